@@ -1,0 +1,263 @@
+namespace LevelForge;
+
+/// <summary>
+/// Random covers of a grid's free cells by simple chains: paths that touch themselves only between
+/// consecutive cells (or across a wall), as the level format needs to read a colour back as one path.
+/// It starts from one path per cell and keeps joining the ends of two neighbouring paths, the shortest
+/// paths first and with the shortest partner they can find, until the wanted number of paths is left
+/// or nothing can join. A short path that is boxed in takes the end cell of a longer neighbour.
+/// </summary>
+public sealed class CoverBuilder
+{
+    private readonly PuzzleGrid grid;
+    private readonly Random random;
+    private readonly int[] owner, linkA, linkB;
+    private readonly int[] endA, endB, length;
+    private readonly bool[] frozen, alive;
+
+    public CoverBuilder(PuzzleGrid grid, Random random)
+    {
+        this.grid = grid;
+        this.random = random;
+        int n = grid.CellCount;
+        owner = new int[n];
+        linkA = new int[n];
+        linkB = new int[n];
+        endA = new int[n];
+        endB = new int[n];
+        length = new int[n];
+        frozen = new bool[n];
+        alive = new bool[n];
+    }
+
+    /// <summary>
+    /// Builds a cover with about <paramref name="paths"/> chains of at least <paramref name="minLength"/>
+    /// cells; <paramref name="fixedPaths"/> are kept as they are. Null when a chain stays too short.
+    /// </summary>
+    public List<int[]>? Build(int paths, int minLength, IReadOnlyList<int[]>? fixedPaths = null)
+    {
+        Reset();
+        int count = grid.FreeCellCount;
+        foreach (var path in fixedPaths ?? [])
+        {
+            for (int i = 1; i < path.Length; i++)
+            {
+                Join(path[i - 1], path[i]);
+                count--;
+            }
+            frozen[owner[path[0]]] = true;
+        }
+
+        var stuck = new HashSet<int>();
+        var options = new List<(int End, int Next)>();
+        int shakes = 0;
+        for (int steps = 0; count > paths && steps < grid.CellCount * 40; steps++)
+        {
+            int pick = PickPath(stuck);
+            if (pick < 0)
+            {
+                // Every path is boxed in: move a few boundaries at random and try again.
+                if (++shakes > MaxShakes) break;
+                Shake(minLength);
+                stuck.Clear();
+                continue;
+            }
+            if (TryGrow(pick, options)) count--;
+            else if (length[pick] >= minLength || !TrySteal(pick, minLength))
+            {
+                stuck.Add(pick);
+                continue;
+            }
+            stuck.Clear();
+        }
+        return Collect(minLength);
+    }
+
+    private const int MaxShakes = 40;
+
+    private void Shake(int minLength)
+    {
+        for (int i = 0; i < grid.CellCount / 4; i++)
+        {
+            int cell = random.Next(grid.CellCount);
+            if (owner[cell] < 0 || frozen[owner[cell]] || !IsEnd(cell)) continue;
+            TrySteal(owner[cell], minLength);
+        }
+    }
+
+    private void Reset()
+    {
+        for (int c = 0; c < grid.CellCount; c++)
+        {
+            bool free = !grid.Blocked[c];
+            owner[c] = free ? c : -1;
+            alive[c] = free;
+            linkA[c] = linkB[c] = -1;
+            endA[c] = endB[c] = c;
+            length[c] = free ? 1 : 0;
+            frozen[c] = false;
+        }
+    }
+
+    /// <summary>A random one among the shortest paths that may still grow, so no path is left behind.</summary>
+    private int PickPath(HashSet<int> stuck)
+    {
+        int best = int.MaxValue, chosen = -1, ties = 0;
+        for (int id = 0; id < grid.CellCount; id++)
+        {
+            if (!alive[id] || frozen[id] || stuck.Contains(id)) continue;
+            int len = length[id];
+            if (len < best)
+            {
+                best = len;
+                chosen = id;
+                ties = 1;
+            }
+            else if (len == best && random.Next(++ties) == 0) chosen = id;
+        }
+        return chosen;
+    }
+
+    private IEnumerable<int> Ends(int path) => length[path] == 1 ? [endA[path]] : [endA[path], endB[path]];
+
+    /// <summary>Joins the path to the end of a neighbouring path, trying the shortest partners first.</summary>
+    private bool TryGrow(int path, List<(int End, int Next)> options)
+    {
+        options.Clear();
+        foreach (int end in Ends(path))
+            for (int d = 0; d < 4; d++)
+            {
+                int n = grid.Neighbour(end, d);
+                if (n >= 0 && owner[n] != path && !frozen[owner[n]] && IsEnd(n)) options.Add((end, n));
+            }
+        Shuffle(options);
+        options.Sort((a, b) => length[owner[a.Next]].CompareTo(length[owner[b.Next]]));
+        foreach (var (end, n) in options)
+        {
+            if (!JoinStaysSimple(path, end, owner[n], n)) continue;
+            Join(end, n);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A boxed-in short path takes over the end cell of a longer neighbouring path.</summary>
+    private bool TrySteal(int path, int minLength)
+    {
+        var options = new List<(int End, int Next)>();
+        foreach (int end in Ends(path))
+            for (int d = 0; d < 4; d++)
+            {
+                int n = grid.Neighbour(end, d);
+                if (n < 0 || owner[n] == path || frozen[owner[n]] || !IsEnd(n) || length[owner[n]] <= minLength) continue;
+                options.Add((end, n));
+            }
+        Shuffle(options);
+        foreach (var (end, n) in options)
+        {
+            if (!TouchesOnlyAt(n, path, end)) continue;
+            Detach(n);
+            owner[n] = path;
+            length[path]++;
+            Link(end, n);
+            if (endA[path] == end) endA[path] = n; else endB[path] = n;
+            return true;
+        }
+        return false;
+    }
+
+    private bool IsEnd(int cell) => linkA[cell] < 0 || linkB[cell] < 0;
+
+    /// <summary>Joining end a of one path to end b of another keeps the chain simple when they touch nowhere else.</summary>
+    private bool JoinStaysSimple(int pathA, int a, int pathB, int b)
+    {
+        int small = length[pathA] <= length[pathB] ? pathA : pathB, other = small == pathA ? pathB : pathA;
+        foreach (int c in Walk(small))
+            for (int d = 0; d < 4; d++)
+            {
+                int n = grid.Neighbour(c, d);
+                if (n >= 0 && owner[n] == other && !((c == a && n == b) || (c == b && n == a))) return false;
+            }
+        return true;
+    }
+
+    /// <summary>A single cell joins a path at its end when it touches the path nowhere else.</summary>
+    private bool TouchesOnlyAt(int cell, int path, int end)
+    {
+        for (int d = 0; d < 4; d++)
+        {
+            int n = grid.Neighbour(cell, d);
+            if (n >= 0 && n != end && owner[n] == path) return false;
+        }
+        return true;
+    }
+
+    private void Join(int a, int b)
+    {
+        int pa = owner[a], pb = owner[b];
+        if (length[pa] < length[pb]) (a, b, pa, pb) = (b, a, pb, pa);
+        int farB = endA[pb] == b ? endB[pb] : endA[pb];
+        foreach (int c in Walk(pb)) owner[c] = pa;
+        Link(a, b);
+        if (endA[pa] == a) endA[pa] = farB; else endB[pa] = farB;
+        length[pa] += length[pb];
+        frozen[pa] |= frozen[pb];
+        alive[pb] = false;
+    }
+
+    private void Link(int a, int b)
+    {
+        if (linkA[a] < 0) linkA[a] = b; else linkB[a] = b;
+        if (linkA[b] < 0) linkA[b] = a; else linkB[b] = a;
+    }
+
+    /// <summary>Takes an end cell off its path.</summary>
+    private void Detach(int cell)
+    {
+        int path = owner[cell];
+        int neighbour = linkA[cell] >= 0 ? linkA[cell] : linkB[cell];
+        if (linkA[neighbour] == cell) linkA[neighbour] = linkB[neighbour];
+        linkB[neighbour] = -1;
+        if (linkA[neighbour] == -1 && linkB[neighbour] >= 0) (linkA[neighbour], linkB[neighbour]) = (linkB[neighbour], -1);
+        linkA[cell] = linkB[cell] = -1;
+        if (endA[path] == cell) endA[path] = neighbour; else endB[path] = neighbour;
+        length[path]--;
+    }
+
+    /// <summary>The cells of a path from its first end.</summary>
+    private List<int> Walk(int path)
+    {
+        var cells = new List<int>(length[path]);
+        int previous = -1, current = endA[path];
+        while (current >= 0)
+        {
+            cells.Add(current);
+            int next = linkA[current] != previous ? linkA[current] : linkB[current];
+            if (next == previous) next = -1;
+            previous = current;
+            current = next;
+        }
+        return cells;
+    }
+
+    private void Shuffle<T>(List<T> items)
+    {
+        for (int i = items.Count - 1; i > 0; i--)
+        {
+            int j = random.Next(i + 1);
+            (items[i], items[j]) = (items[j], items[i]);
+        }
+    }
+
+    private List<int[]>? Collect(int minLength)
+    {
+        var result = new List<int[]>();
+        for (int id = 0; id < grid.CellCount; id++)
+        {
+            if (!alive[id]) continue;
+            if (length[id] < minLength && !frozen[id]) return null;
+            result.Add([.. Walk(id)]);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,137 @@
+namespace LevelForge;
+
+/// <summary>
+/// Makes levels with exactly one solution: a random cover of the board by simple chains becomes a
+/// level, and while the solver finds a second solution the level is mended where the two differ,
+/// either by splitting the chain there into two colours or by a wall across a step that only the
+/// other solution takes. Walls and splits never break the intended solution, so it stays the one.
+/// </summary>
+public static class LevelGenerator
+{
+    /// <summary>Search nodes one proof may take before the candidate is dropped as too slow to prove.</summary>
+    public static long ProofBudget = 300_000;
+
+    private const int MendRounds = 24;
+
+    /// <summary>One attempt with its own seed; null when the attempt failed.</summary>
+    public static GeneratedLevel? TryGenerate(LevelSpec spec, int seed)
+    {
+        var random = new Random(seed);
+        var grid = new PuzzleGrid(spec.Width, spec.Height);
+        int[]? bottom = spec.BottomRowPath ? [.. Enumerable.Range(0, spec.Width)] : null;
+        BoardFeatures.PlaceObstacles(grid, spec.Obstacles, random, bottom);
+        int wallsLeft = spec.Walls;
+        int randomWalls = spec.Walls == 0 ? 0 : random.Next(spec.Walls / 2 + 1);
+        wallsLeft -= BoardFeatures.PlaceWalls(grid, randomWalls, random, bottom);
+
+        int target = random.Next(spec.MinColours, spec.MaxColours + 1);
+        var cover = new CoverBuilder(grid, random).Build(target, spec.MinPathLength, bottom is null ? null : [bottom]);
+        if (cover is null) { Stats.Fail("cover-null"); return null; }
+        if (cover.Count > spec.MaxColours) { Stats.Fail("cover-many:"+cover.Count); return null; }
+        var paths = cover;
+
+        for (int round = 0; round <= MendRounds; round++)
+        {
+            SetPairs(grid, paths);
+            var proof = LevelSolver.Solve(grid, 2, ProofBudget);
+            if (!proof.Complete || proof.Solutions == 0) { Stats.Fail("budget"); return null; }
+            if (proof.Solutions == 1)
+            {
+                if (paths.Count < spec.MinColours) return null;
+                return new GeneratedLevel(grid, proof.First!, proof);
+            }
+
+            var other = proof.Second!;
+            bool preferWall = wallsLeft > 0 && (paths.Count >= spec.MaxColours || random.Next(2) == 0);
+            if (preferWall && AddBlockingWall(grid, paths, other, random)) wallsLeft--;
+            else if (paths.Count < spec.MaxColours && Split(grid, paths, other, spec.MinPathLength, random, bottom) is { } split) paths = split;
+            else if (wallsLeft > 0 && AddBlockingWall(grid, paths, other, random)) wallsLeft--;
+            else { Stats.Fail("nomend"); return null; }
+        }
+        Stats.Fail("rounds");
+        return null;
+    }
+
+    /// <summary>Attempts with seeds derived from <paramref name="seed"/>, in order, until one succeeds.</summary>
+    public static GeneratedLevel? Generate(LevelSpec spec, int seed, int maxAttempts)
+    {
+        for (int attempt = 0; attempt < maxAttempts; attempt++)
+            if (TryGenerate(spec, Seeds.Derive(seed, attempt)) is { } level) return level;
+        return null;
+    }
+
+    /// <summary>
+    /// The same result as <see cref="Generate"/>, with the attempts spread over all cores: they run in
+    /// batches and the lowest successful attempt wins, so the answer does not depend on scheduling.
+    /// </summary>
+    public static GeneratedLevel? GenerateParallel(LevelSpec spec, int seed, int maxAttempts)
+    {
+        int batch = Environment.ProcessorCount * 2;
+        for (int first = 0; first < maxAttempts; first += batch)
+        {
+            int count = Math.Min(batch, maxAttempts - first);
+            var results = new GeneratedLevel?[count];
+            Parallel.For(0, count, i => results[i] = TryGenerate(spec, Seeds.Derive(seed, first + i)));
+            if (results.FirstOrDefault(r => r is not null) is { } level) return level;
+        }
+        return null;
+    }
+
+    private static void SetPairs(PuzzleGrid grid, List<int[]> paths)
+    {
+        grid.Pairs.Clear();
+        foreach (var path in paths) grid.Pairs.Add((path[0], path[^1]));
+    }
+
+    /// <summary>A wall across a step of the other solution that the intended one never takes.</summary>
+    private static bool AddBlockingWall(PuzzleGrid grid, List<int[]> paths, int[][] other, Random random)
+    {
+        var used = new HashSet<(int, int)>();
+        foreach (var path in paths)
+            for (int i = 1; i < path.Length; i++) used.Add(Edge(path[i - 1], path[i]));
+        var candidates = new List<(int, int)>();
+        foreach (var path in other)
+            for (int i = 1; i < path.Length; i++)
+                if (!used.Contains(Edge(path[i - 1], path[i]))) candidates.Add(Edge(path[i - 1], path[i]));
+        if (candidates.Count == 0) return false;
+        var (a, b) = candidates[random.Next(candidates.Count)];
+        grid.AddWall(a, b);
+        return true;
+    }
+
+    private static (int, int) Edge(int a, int b) => a < b ? (a, b) : (b, a);
+
+    /// <summary>Splits an intended path next to a cell that the other solution colours differently.</summary>
+    private static List<int[]>? Split(PuzzleGrid grid, List<int[]> paths, int[][] other, int minLength, Random random, int[]? keep)
+    {
+        var colour = new int[grid.CellCount];
+        for (int p = 0; p < other.Length; p++)
+            foreach (int c in other[p]) colour[c] = p;
+        var choices = new List<(int Path, int Index)>();
+        for (int p = 0; p < paths.Count; p++)
+        {
+            if (keep is not null && paths[p].SequenceEqual(keep)) continue;
+            for (int i = 0; i < paths[p].Length; i++)
+                if (colour[paths[p][i]] != p) choices.Add((p, i));
+        }
+        while (choices.Count > 0)
+        {
+            int pick = random.Next(choices.Count);
+            var (p, i) = choices[pick];
+            choices.RemoveAt(pick);
+            var path = paths[p];
+            // Cut just before or just after the cell, whichever leaves two long enough paths.
+            foreach (int cut in random.Next(2) == 0 ? new[] { i, i + 1 } : [i + 1, i])
+            {
+                if (cut < minLength || path.Length - cut < minLength) continue;
+                var result = new List<int[]>(paths);
+                result[p] = path[..cut];
+                result.Insert(p + 1, path[cut..]);
+                return result;
+            }
+        }
+        return null;
+    }
+}
+
+public static class Stats { public static System.Collections.Concurrent.ConcurrentDictionary<string,int> D = new(); public static void Fail(string k) => D.AddOrUpdate(k.Split(':')[0]=="cover-many" ? k : k, 1, (_, v) => v + 1); }

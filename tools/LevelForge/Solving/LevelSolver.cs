@@ -1,0 +1,401 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace LevelForge;
+
+/// <summary>
+/// Exact search for the game's puzzle: every pair joined by a path of 4-neighbours, every free cell
+/// covered, walls and obstacles respected; a path may touch itself. Both ends of every pair grow
+/// toward each other, and after every move the propagation below runs to a fixpoint. Every rule is
+/// a consequence of the puzzle's own rules, never of the solution being unique, so the count is exact.
+/// <list type="bullet">
+/// <item>An end with no legal move fails; an end with one legal move takes it.</item>
+/// <item>An empty cell needs two path neighbours: with fewer than two candidates it fails, with
+/// exactly two they are forced (an end next to it steps in, two ends of one pair meet through it).</item>
+/// <item>Empty cells form regions bounded by paths. A path that enters a region must leave it at its
+/// partner end, so a region that no pair touches with both ends is stranded, a pair that touches no
+/// region with both ends (and whose ends are not neighbours) is stranded, and an end may only step
+/// into a region that its partner end also touches.</item>
+/// <item>A pair's remaining path lies in one region, so every region needs a pair of its own: a region
+/// that only one pair can serve claims it, and a claimed pair may only move into its region.</item>
+/// </list>
+/// </summary>
+public sealed class LevelSolver
+{
+    private readonly PuzzleGrid grid;
+    private readonly int[] nb;
+    private readonly int cells, pairs;
+    private readonly ulong allPairs;
+    private readonly List<SearchState> stack = [];
+    private readonly int[] component, queue, claim;
+    private ulong[] touchFirst, touchSecond, servedBy;
+    private int[] regionLeft = new int[16];
+
+    private int limit;
+    private long budget, nodes, branches;
+    private bool aborted;
+    private readonly List<int[][]> found = [];
+
+    public LevelSolver(PuzzleGrid grid)
+    {
+        if (grid.Pairs.Count > 64) throw new ArgumentException("the solver handles at most 64 colours");
+        this.grid = grid;
+        nb = grid.NeighbourTable.ToArray();
+        cells = grid.CellCount;
+        pairs = grid.Pairs.Count;
+        allPairs = pairs == 64 ? ulong.MaxValue : (1UL << pairs) - 1;
+        component = new int[cells];
+        queue = new int[cells];
+        claim = new int[Math.Max(1, pairs)];
+        touchFirst = new ulong[16];
+        touchSecond = new ulong[16];
+        servedBy = new ulong[16];
+    }
+
+    /// <summary>Counts solutions up to <paramref name="limit"/> (2 proves uniqueness).</summary>
+    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, long nodeBudget = long.MaxValue) =>
+        new LevelSolver(grid).Count(limit, nodeBudget);
+
+    public SolveResult Count(int solutionLimit = 2, long nodeBudget = long.MaxValue)
+    {
+        var watch = Stopwatch.StartNew();
+        limit = Math.Max(1, solutionLimit);
+        budget = nodeBudget;
+        nodes = branches = 0;
+        aborted = false;
+        found.Clear();
+        var root = StateAt(0);
+        if (Initialise(root)) Search(0);
+        watch.Stop();
+        return new SolveResult(found.Count, nodes, branches, !aborted, watch.Elapsed,
+            found.Count > 0 ? found[0] : null, found.Count > 1 ? found[1] : null);
+    }
+
+    private SearchState StateAt(int depth)
+    {
+        while (stack.Count <= depth) stack.Add(new SearchState(cells, pairs));
+        return stack[depth];
+    }
+
+    private bool Initialise(SearchState s)
+    {
+        int empty = 0;
+        for (int c = 0; c < cells; c++)
+        {
+            s.Colour[c] = grid.Blocked[c] ? SearchState.Obstacle : SearchState.Empty;
+            s.Link[c] = -1;
+            if (!grid.Blocked[c]) empty++;
+        }
+        for (int p = 0; p < pairs; p++)
+        {
+            var (a, b) = grid.Pairs[p];
+            if (a == b || s.Colour[a] != SearchState.Empty || s.Colour[b] != SearchState.Empty) return false;
+            s.Colour[a] = s.Colour[b] = (sbyte)p;
+            s.Tip[2 * p] = a;
+            s.Tip[2 * p + 1] = b;
+            empty -= 2;
+        }
+        s.Done = 0;
+        s.EmptyCells = empty;
+        return true;
+    }
+
+    private void Search(int depth)
+    {
+        var s = stack[depth];
+        if (++nodes > budget)
+        {
+            aborted = true;
+            return;
+        }
+        if (!Propagate(s)) return;
+        if (s.Done == allPairs)
+        {
+            if (s.EmptyCells == 0) found.Add(s.Paths(pairs));
+            return;
+        }
+
+        // Branch on the end with the fewest moves; the labels are fresh after the propagation.
+        int bestPair = -1, bestSide = 0, bestCount = int.MaxValue, bestTie = int.MaxValue;
+        Span<int> moves = stackalloc int[4];
+        for (ulong open = allPairs & ~s.Done; open != 0; open &= open - 1)
+        {
+            int p = BitOperations.TrailingZeroCount(open);
+            for (int k = 0; k < 2; k++)
+            {
+                int count = Moves(s, p, k, moves);
+                if (count > bestCount) continue;
+                int tie = Tie(s, p, k, moves, count);
+                if (Heuristic == 7 ? (count * 8 + tie < bestCount * 8 + bestTie) : (count < bestCount || tie < bestTie))
+                {
+                    bestCount = count;
+                    bestTie = tie;
+                    bestPair = p;
+                    bestSide = k;
+                }
+            }
+        }
+        int n = Moves(s, bestPair, bestSide, moves);
+        if (n > 1) branches++;
+        Span<int> options = stackalloc int[4];
+        moves[..n].CopyTo(options);
+        for (int i = 0; i < n; i++)
+        {
+            var child = StateAt(depth + 1);
+            child.CopyFrom(stack[depth]);
+            child.Move(bestPair, bestSide, options[i]);
+            Search(depth + 1);
+            if (found.Count >= limit || aborted) return;
+        }
+    }
+
+    public static bool NoClaim = Environment.GetEnvironmentVariable("NOCLAIM") != null;
+    public static int Heuristic = int.Parse(Environment.GetEnvironmentVariable("HEUR") ?? "0");
+    private int Tie(SearchState s, int p, int k, Span<int> moves, int count)
+    {
+        switch (Heuristic == 7 ? 1 : Heuristic)
+        {
+            case 1:
+            {
+                int t = s.Tip[2 * p + k], e = 0;
+                for (int i = 0; i < count; i++)
+                    for (int d = 0; d < 4; d++) { int n = nb[moves[i] * 4 + d]; if (n >= 0 && s.Colour[n] == SearchState.Empty) e++; }
+                return e;
+            }
+            case 2:
+            {
+                int e = 0;
+                for (int i = 0; i < count; i++) if (s.Colour[moves[i]] == SearchState.Empty) e += regionLeft[component[moves[i]]];
+                return e;
+            }
+            case 3:
+            {
+                int e = 0;
+                for (int i = 0; i < count; i++)
+                    for (int d = 0; d < 4; d++) { int n = nb[moves[i] * 4 + d]; if (n >= 0 && s.Colour[n] == SearchState.Empty) e++; }
+                return -e;
+            }
+            case 4:
+            {
+                int e = 0;
+                for (int i = 0; i < count; i++)
+                    for (int d = 0; d < 4; d++) { int n = nb[moves[i] * 4 + d]; if (n >= 0 && s.Colour[n] == SearchState.Empty) e++; }
+                return e * 16 + regionLeftOf(s, moves, count);
+            }
+            case 5:
+            {
+                // distance to partner
+                int t = s.Tip[2 * p + k], q = s.Tip[2 * p + 1 - k];
+                return Math.Abs(grid.X(t) - grid.X(q)) + Math.Abs(grid.Y(t) - grid.Y(q));
+            }
+            case 6:
+            {
+                int t = s.Tip[2 * p + k], q = s.Tip[2 * p + 1 - k];
+                return -(Math.Abs(grid.X(t) - grid.X(q)) + Math.Abs(grid.Y(t) - grid.Y(q)));
+            }
+            default: return 0;
+        }
+    }
+
+    private int regionLeftOf(SearchState s, Span<int> moves, int count) { int m = 0; for (int i = 0; i < count; i++) if (s.Colour[moves[i]] == SearchState.Empty) m = Math.Max(m, Math.Min(15, regionLeft[component[moves[i]]])); return m; }
+
+    /// <summary>Legal moves of side k of pair p under the current region labels.</summary>
+    private int Moves(SearchState s, int p, int k, Span<int> moves)
+    {
+        int t = s.Tip[2 * p + k], partner = s.Tip[2 * p + 1 - k];
+        int count = 0;
+        for (int d = 0; d < 4; d++)
+        {
+            int n = nb[t * 4 + d];
+            if (n < 0) continue;
+            if (n == partner)
+            {
+                // A claimed pair may only close once its region is filled (by its own moves in this sweep).
+                if (claim[p] < 0 || regionLeft[claim[p]] == 0) moves[count++] = n;
+            }
+            else if (s.Colour[n] == SearchState.Empty && MayEnter(p, k, component[n])) moves[count++] = n;
+        }
+        return count;
+    }
+
+    /// <summary>Side k of pair p may step into the region: its partner touches it and no other region claims the pair.</summary>
+    private bool MayEnter(int p, int k, int region)
+    {
+        var partnerTouch = k == 0 ? touchSecond : touchFirst;
+        return (partnerTouch[region] & (1UL << p)) != 0 && (claim[p] < 0 || claim[p] == region);
+    }
+
+    /// <summary>
+    /// Runs the rules to a fixpoint. One sweep may apply several forced moves against labels computed
+    /// before them: regions only split as cells fill, so stale labels allow more than the true ones
+    /// and a move forced under them is forced in truth.
+    /// </summary>
+    private bool Propagate(SearchState s)
+    {
+        Span<int> moves = stackalloc int[4];
+        while (true)
+        {
+            if (!Label(s)) return false;
+            bool changed = false;
+
+            for (ulong open = allPairs & ~s.Done; open != 0; open &= open - 1)
+            {
+                int p = BitOperations.TrailingZeroCount(open);
+                for (int k = 0; k < 2 && (s.Done & (1UL << p)) == 0; k++)
+                {
+                    int count = Moves(s, p, k, moves);
+                    if (count == 0) return false;
+                    if (count == 1)
+                    {
+                        Step(s, p, k, moves[0]);
+                        changed = true;
+                    }
+                }
+            }
+
+            for (int c = 0; c < cells; c++)
+            {
+                if (s.Colour[c] != SearchState.Empty) continue;
+                int candidates = 0, endA = -1, endB = -1;
+                int region = component[c];
+                for (int d = 0; d < 4; d++)
+                {
+                    int n = nb[c * 4 + d];
+                    if (n < 0) continue;
+                    int colour = s.Colour[n];
+                    if (colour == SearchState.Empty)
+                    {
+                        candidates++;
+                        continue;
+                    }
+                    if (colour < 0 || (s.Done & (1UL << colour)) != 0) continue;
+                    int side = s.Tip[2 * colour] == n ? 0 : s.Tip[2 * colour + 1] == n ? 1 : -1;
+                    if (side < 0) continue;
+                    if (!MayEnter(colour, side, region)) continue;
+                    candidates++;
+                    if (endA < 0) endA = 2 * colour + side; else endB = 2 * colour + side;
+                }
+                if (candidates < 2) return false;
+                if (candidates > 2 || endA < 0) continue;
+                if (endB >= 0)
+                {
+                    // Two ends around a cell with no other way in: they must meet through it.
+                    if (endA >> 1 != endB >> 1) return false;
+                    Step(s, endA >> 1, endA & 1, c);
+                    Step(s, endB >> 1, endB & 1, c);
+                }
+                else Step(s, endA >> 1, endA & 1, c);
+                changed = true;
+            }
+
+            if (!changed) return true;
+        }
+    }
+
+    /// <summary>A move inside a sweep, keeping count of the cells left in each labelled region.</summary>
+    private void Step(SearchState s, int p, int k, int n)
+    {
+        if (s.Colour[n] == SearchState.Empty) regionLeft[component[n]]--;
+        s.Move(p, k, n);
+    }
+
+    /// <summary>Labels the regions of empty cells and checks that no region and no pair is stranded.</summary>
+    private bool Label(SearchState s)
+    {
+        Array.Fill(component, -1);
+        int regions = 0;
+        ulong served = 0, unfinished = allPairs & ~s.Done;
+        for (int start = 0; start < cells; start++)
+        {
+            if (s.Colour[start] != SearchState.Empty || component[start] >= 0) continue;
+            if (regions == touchFirst.Length)
+            {
+                Array.Resize(ref touchFirst, regions * 2);
+                Array.Resize(ref touchSecond, regions * 2);
+                Array.Resize(ref servedBy, regions * 2);
+                Array.Resize(ref regionLeft, regions * 2);
+            }
+            ulong first = 0, second = 0;
+            int head = 0, tail = 0;
+            queue[tail++] = start;
+            component[start] = regions;
+            while (head < tail)
+            {
+                int c = queue[head++];
+                for (int d = 0; d < 4; d++)
+                {
+                    int n = nb[c * 4 + d];
+                    if (n < 0) continue;
+                    int colour = s.Colour[n];
+                    if (colour == SearchState.Empty)
+                    {
+                        if (component[n] < 0)
+                        {
+                            component[n] = regions;
+                            queue[tail++] = n;
+                        }
+                    }
+                    else if (colour >= 0)
+                    {
+                        if (s.Tip[2 * colour] == n) first |= 1UL << colour;
+                        else if (s.Tip[2 * colour + 1] == n) second |= 1UL << colour;
+                    }
+                }
+            }
+            first &= unfinished;
+            second &= unfinished;
+            if ((first & second) == 0) return false;
+            served |= first & second;
+            touchFirst[regions] = first;
+            touchSecond[regions] = second;
+            servedBy[regions] = first & second;
+            regionLeft[regions] = tail;
+            regions++;
+        }
+
+        if (!NoClaim) { if (!Claim(regions)) return false; } else Array.Fill(claim, -1);
+        for (ulong rest = unfinished & ~served; rest != 0; rest &= rest - 1)
+        {
+            int p = BitOperations.TrailingZeroCount(rest);
+            if (!grid.IsOpen(s.Tip[2 * p], s.Tip[2 * p + 1])) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Gives every region that has a single candidate pair left that pair, until nothing changes.</summary>
+    private bool Claim(int regions)
+    {
+        Array.Fill(claim, -1);
+        ulong claimed = 0;
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            for (int r = 0; r < regions; r++)
+            {
+                ulong left = servedBy[r];
+                if (left == 0) continue;
+                if (BitOperations.PopCount(left) == 1)
+                {
+                    if (claim[BitOperations.TrailingZeroCount(left)] != r)
+                    {
+                        // Another region already holds this pair.
+                        if ((claimed & left) != 0) return false;
+                        claimed |= left;
+                        claim[BitOperations.TrailingZeroCount(left)] = r;
+                        changed = true;
+                    }
+                    continue;
+                }
+                ulong rest = left & ~claimed;
+                if (rest == 0) return false;
+                if (rest != left)
+                {
+                    servedBy[r] = rest;
+                    changed = true;
+                }
+            }
+        }
+        return true;
+    }
+}
