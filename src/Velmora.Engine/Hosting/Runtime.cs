@@ -90,5 +90,6 @@ public sealed class Runtime : IDisposable
         App.Reset();
         MainThread.Reset();
         EventSystem.Reset();
+        RunStatics.ResetAll();
     }
 }
