@@ -26,6 +26,14 @@ public static class CellMath
     public static int Shape(Vector2 cell, Vector2 neighbourA, Vector2 neighbourB) =>
         Direction(neighbourA, cell) | Direction(neighbourB, cell);
 
+    /// <summary>Index of the first entry equal to the cell, or −1.</summary>
+    public static int IndexOf(List<Vector2> cells, Vector2 cell)
+    {
+        for (int i = 0; i < cells.Count; i++)
+            if (SameCell(cells[i], cell)) return i;
+        return -1;
+    }
+
     /// <summary>Index of the last entry equal to the cell, or −1.</summary>
     public static int LastIndexOf(List<Vector2> cells, Vector2 cell)
     {
