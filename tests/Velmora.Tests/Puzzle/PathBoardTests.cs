@@ -145,8 +145,8 @@ public class PathBoardTests
         foreach (var cell in Cells("1,0 2,0 2,1")) board.ExtendPath(cell, 0);
         board.CommitPath(0);
         board.ExtendPath(new Vector2(1, 0), 0);
-        // 4 of the restart, 2 cut from the crossed path, 2 of the step back.
-        Assert.Equal(Enumerable.Repeat(true, 8), seen);
+        // 4 of the restart, 2 cut from the crossed path, 3 of the step back (its target cell included).
+        Assert.Equal(Enumerable.Repeat(true, 9), seen);
     }
 
     [Fact]
