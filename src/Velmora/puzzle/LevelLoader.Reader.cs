@@ -17,7 +17,19 @@ public static partial class LevelLoader
             Log.Warning("Level text is empty");
             return null;
         }
-        return ReadLines(lines);
+        return ReadLines(MirrorForMode(lines));
+    }
+
+    /// <summary>
+    /// Looped campaign levels come back mirrored as the loop cycle says; free play never is.
+    /// Without a running game (the level tools) nothing is mirrored.
+    /// </summary>
+    static string[] MirrorForMode(string[] lines)
+    {
+        if (Runtime.Current == null || LevelManager.Instance?.Mode != GameMode.Campaign) return lines;
+        if (PlayerData.MirrorHorizontal) lines = MirrorLevelLeftRight(lines);
+        if (PlayerData.MirrorVertical) lines = MirrorLevelTopBottom(lines);
+        return lines;
     }
 
     /// <summary>
