@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>An axis-aligned rectangle: X, Y is the bottom-left corner (y up).</summary>
+/// <summary>An axis-aligned rectangle; X, Y is its corner with the smallest coordinates.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)
 {
     public float XMax => X + Width;

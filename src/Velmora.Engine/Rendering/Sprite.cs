@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Velmora.Engine;
 
 /// <summary>
-/// A picture to draw: a region of a texture, a pivot (0..1 from the bottom-left) and the pixels
+/// A picture to draw: a region of a texture (pixels, origin top-left), a pivot (0..1 from the sprite's bottom-left) and the pixels
 /// per world unit (100 by default). A border (left, bottom, right, top in pixels) makes it
 /// nine-sliced when a UI image stretches it. In JSON assets a sprite is written as its resource path.
 /// </summary>

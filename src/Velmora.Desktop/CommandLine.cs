@@ -1,0 +1,63 @@
+namespace Velmora.Desktop;
+
+/// <summary>The executable's flags.</summary>
+public sealed record CommandLine(string? DataDir, int Width, int Height, int? Frames, string? ScreenshotPath)
+{
+    public const string Usage = "usage: Velmora.Desktop [--data-dir DIR] [--size WxH] [--frames N] [--screenshot PATH]";
+
+    /// <summary>Parses the flags; null (with a reason) when they make no sense.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        string? dataDir = null, shot = null;
+        int width = 540, height = 960;
+        int? frames = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? value = i + 1 < args.Count ? args[i + 1] : null;
+            if (flag is not ("--data-dir" or "--size" or "--frames" or "--screenshot"))
+            {
+                error = $"unknown flag: {flag}";
+                return null;
+            }
+            if (value == null)
+            {
+                error = $"{flag} needs a value";
+                return null;
+            }
+            i++;
+            switch (flag)
+            {
+                case "--data-dir": dataDir = value; break;
+                case "--screenshot": shot = value; break;
+                case "--frames":
+                    if (!int.TryParse(value, out var n) || n < 1) { error = "--frames needs a whole number above 0"; return null; }
+                    frames = n;
+                    break;
+                case "--size":
+                    var parts = value.ToLowerInvariant().Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height)
+                        || width < 100 || height < 100 || width > 8192 || height > 8192)
+                    {
+                        error = "--size needs WIDTHxHEIGHT, e.g. 540x960";
+                        return null;
+                    }
+                    break;
+            }
+        }
+        return new CommandLine(dataDir, width, height, frames, shot);
+    }
+
+    /// <summary>The player's data folder of this desktop, unless --data-dir named one.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Velmora");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", "Velmora");
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, "velmora");
+    }
+}

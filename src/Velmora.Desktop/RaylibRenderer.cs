@@ -1,0 +1,170 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Engine;
+
+namespace Velmora.Desktop;
+
+/// <summary>Draws the engine's frames in the window: world (with bloom when it glows), then the interface.</summary>
+public sealed class RaylibRenderer(string? fontFile) : IRenderer, IDisposable
+{
+    readonly RaylibTextures textures = new();
+    readonly RaylibFonts fonts = new(fontFile);
+    BloomPass? bloom;
+    bool clipping;
+    RectF clip;
+
+    public void Render(RenderFrame frame)
+    {
+        Raylib.BeginDrawing();
+        var clear = RaylibColors.From(frame.ClearColor);
+        bool glow = frame.BloomIntensity > 0.01f && (bloom ??= new BloomPass()).Ready;
+        if (glow)
+        {
+            bloom!.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Raylib.ClearBackground(clear);
+            DrawRange(frame, 0, frame.WorldItemCount);
+            bloom.End(frame.BloomIntensity, frame.BloomThreshold);
+        }
+        else
+        {
+            Raylib.ClearBackground(clear);
+            DrawRange(frame, 0, frame.WorldItemCount);
+        }
+        DrawRange(frame, frame.WorldItemCount, frame.Items.Count);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves what the window shows now as a PNG (after the frame was presented).</summary>
+    public void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // Raylib writes the screenshot into the working folder under the bare file name.
+        var name = Path.GetFileName(full);
+        Raylib.TakeScreenshot(name);
+        var written = Path.Combine(Environment.CurrentDirectory, name);
+        if (!string.Equals(written, full, StringComparison.Ordinal) && File.Exists(written)) File.Move(written, full, overwrite: true);
+        Log.Info($"Screenshot saved: {full}");
+    }
+
+    void DrawRange(RenderFrame frame, int from, int to)
+    {
+        var items = frame.Items;
+        for (int i = from; i < to; i++)
+        {
+            var item = items[i];
+            SetClip(item);
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite: DrawSprite(item); break;
+                case DrawKind.Rect: DrawRect(item); break;
+                case DrawKind.Text: fonts.Draw(item); break;
+            }
+        }
+        SetClip(default);
+    }
+
+    void SetClip(in DrawItem item)
+    {
+        if (item.Clipped == clipping && (!clipping || item.Clip == clip)) return;
+        if (clipping) Raylib.EndScissorMode();
+        clipping = item.Clipped;
+        clip = item.Clip;
+        if (clipping) Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+    }
+
+    void DrawSprite(in DrawItem item)
+    {
+        if (textures.Get(item.Texture!) is not { } tex) return;
+        var tint = RaylibColors.From(item.Color);
+        var src = new Rectangle(item.Source.X, item.Source.Y, item.Source.Width, item.Source.Height);
+        bool upright = MathF.Abs(item.Rotation) < 0.01f;
+        if (item.Border != Vector4.Zero && upright) { DrawSliced(tex, item, tint); return; }
+        if (item.RadialFill is > 0f and < 1f && upright) { DrawRadial(tex, item, tint); return; }
+        Raylib.DrawTexturePro(tex, src, new Rectangle(item.Position.X, item.Position.Y, item.Size.X, item.Size.Y), item.Origin, item.Rotation, tint);
+    }
+
+    static void DrawRect(in DrawItem item)
+    {
+        var tint = RaylibColors.From(item.Color);
+        if (item.Roundness > 0 && MathF.Abs(item.Rotation) < 0.01f)
+        {
+            var r = new Rectangle(item.Position.X - item.Origin.X, item.Position.Y - item.Origin.Y, item.Size.X, item.Size.Y);
+            Raylib.DrawRectangleRounded(r, item.Roundness, 16, tint);
+            return;
+        }
+        Raylib.DrawRectanglePro(new Rectangle(item.Position.X, item.Position.Y, item.Size.X, item.Size.Y), item.Origin, item.Rotation, tint);
+    }
+
+    /// <summary>Nine slices: corners keep their (scaled) size, edges and centre stretch.</summary>
+    static void DrawSliced(Texture2D tex, in DrawItem item, Raylib_cs.Color tint)
+    {
+        var s = item.Source;
+        float x0 = item.Position.X - item.Origin.X, y0 = item.Position.Y - item.Origin.Y;
+        float w = item.Size.X, h = item.Size.Y;
+        float k = item.BorderScale;
+        float l = item.Border.X, b = item.Border.Y, r = item.Border.Z, t = item.Border.W;
+        float dl = Math.Min(l * k, w / 2), dr = Math.Min(r * k, w / 2), dt = Math.Min(t * k, h / 2), db = Math.Min(b * k, h / 2);
+        Span<float> sx = [s.X, s.X + l, s.X + s.Width - r, s.X + s.Width];
+        Span<float> sy = [s.Y, s.Y + t, s.Y + s.Height - b, s.Y + s.Height];
+        Span<float> dx = [x0, x0 + dl, x0 + w - dr, x0 + w];
+        Span<float> dy = [y0, y0 + dt, y0 + h - db, y0 + h];
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                float dw = dx[col + 1] - dx[col], dh = dy[row + 1] - dy[row];
+                if (dw <= 0 || dh <= 0) continue;
+                Raylib.DrawTexturePro(tex, new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]),
+                    new Rectangle(dx[col], dy[row], dw, dh), Vector2.Zero, 0, tint);
+            }
+    }
+
+    /// <summary>A clockwise wedge from the top, as textured triangles around the centre.</summary>
+    static void DrawRadial(Texture2D tex, in DrawItem item, Raylib_cs.Color tint)
+    {
+        const int Segments = 72;
+        float x0 = item.Position.X - item.Origin.X, y0 = item.Position.Y - item.Origin.Y;
+        var centre = new Vector2(x0 + item.Size.X / 2, y0 + item.Size.Y / 2);
+        var size = item.Size;
+        var half = size / 2;
+        var s = item.Source;
+        int texW = tex.Width, texH = tex.Height;
+        Vector2 Uv(Vector2 p) => new((s.X + (p.X - x0) / size.X * s.Width) / texW, (s.Y + (p.Y - y0) / size.Y * s.Height) / texH);
+        Vector2 Edge(float angle)
+        {
+            var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+            float scale = MathF.Min(MathF.Abs(d.X) > 1e-5f ? half.X / MathF.Abs(d.X) : float.MaxValue,
+                                    MathF.Abs(d.Y) > 1e-5f ? half.Y / MathF.Abs(d.Y) : float.MaxValue);
+            return centre + d * scale;
+        }
+        float fill = item.RadialFill;
+        int steps = Math.Max(1, (int)MathF.Ceiling(Segments * fill));
+        float end = fill * MathF.Tau;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var previous = Edge(0);
+        for (int i = 1; i <= steps; i++)
+        {
+            var next = Edge(Math.Min(end, i * MathF.Tau / Segments));
+            foreach (var p in (ReadOnlySpan<Vector2>)[centre, previous, next])
+            {
+                var uv = Uv(p);
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        bloom?.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,90 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// The application around the game: identity, device id, data folder, life-cycle notifications
+/// (pause when minimised or hidden, focus, quit) and opening URLs.
+/// </summary>
+public static class App
+{
+    public static AppIdentity Identity { get; internal set; } = new("com.velmora.game", "Velmora", "1.0.0", AppIdentity.CurrentPlatform);
+    public static string Identifier => Identity.Identifier;
+    public static string ProductName => Identity.ProductName;
+    public static string Version => Identity.Version;
+    public static string Platform => Identity.Platform;
+    public static string DeviceId { get; internal set; } = "";
+    /// <summary>The player's data folder; null for in-memory runs.</summary>
+    public static string? DataPath { get; internal set; }
+    public static int TargetFrameRate { get; set; } = 60;
+    public static bool IsPaused { get; private set; }
+    public static bool HasFocus { get; private set; } = true;
+    public static bool IsQuitting { get; private set; }
+    internal static IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+    internal static bool QuitRequested { get; private set; }
+
+    public static event Action<bool>? PauseChanged;
+    public static event Action<bool>? FocusChanged;
+    public static event Action? Quitting;
+
+    public static void OpenUrl(string url) => UrlOpener.Open(url);
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    internal static void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+
+    internal static void NotifyFocus(bool focus)
+    {
+        if (HasFocus == focus) return;
+        HasFocus = focus;
+        FocusChanged?.Invoke(focus);
+    }
+
+    internal static void NotifyQuit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Quitting?.Invoke();
+    }
+
+    internal static void Reset()
+    {
+        IsPaused = false;
+        HasFocus = true;
+        IsQuitting = false;
+        QuitRequested = false;
+        TargetFrameRate = 60;
+        PauseChanged = null;
+        FocusChanged = null;
+        Quitting = null;
+    }
+
+    /// <summary>A GUID made once per data folder and kept there.</summary>
+    public static string LoadOrCreateDeviceId(string? dataPath)
+    {
+        if (dataPath == null) return Guid.NewGuid().ToString("N");
+        var file = Path.Combine(dataPath, "device-id");
+        try
+        {
+            if (File.Exists(file))
+            {
+                var text = File.ReadAllText(file).Trim();
+                if (Guid.TryParse(text, out _)) return text;
+                Log.Warning("device-id file unreadable; making a new one");
+            }
+            var id = Guid.NewGuid().ToString("N");
+            Directory.CreateDirectory(dataPath);
+            File.WriteAllText(file, id);
+            return id;
+        }
+        catch (IOException e)
+        {
+            Log.Error($"device-id not kept: {e.Message}");
+            return Guid.NewGuid().ToString("N");
+        }
+    }
+}

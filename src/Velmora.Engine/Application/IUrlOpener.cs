@@ -1,0 +1,6 @@
+namespace Velmora.Engine;
+
+public interface IUrlOpener
+{
+    void Open(string url);
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>Input that tests and the headless host set by hand.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    public bool PointerDown { get; set; }
+    public Vector2 PointerPosition { get; set; }
+    public bool CancelNext { get; set; }
+    public HashSet<Key> Held { get; } = [];
+    public string PendingText { get; set; } = "";
+
+    public void Poll(InputFrame frame)
+    {
+        frame.PointerDown = PointerDown;
+        frame.PointerPosition = PointerPosition;
+        frame.PointerCancelled = CancelNext;
+        CancelNext = false;
+        frame.KeysDown.Clear();
+        frame.KeysDown.UnionWith(Held);
+        frame.Typed.Append(PendingText);
+        PendingText = "";
+    }
+}

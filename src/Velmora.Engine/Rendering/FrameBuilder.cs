@@ -1,0 +1,115 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// Builds the frame's draw list: world renderers sorted by layer, order and activation, then each
+/// canvas's graphics in hierarchy order. Reuses its buffers so an unchanged frame allocates nothing.
+/// </summary>
+internal sealed class FrameBuilder
+{
+    readonly RenderFrame frame = new();
+    readonly RenderContext context;
+    long[] keys = new long[256];
+    Renderer[] sorted = new Renderer[256];
+    Canvas[] canvases = new Canvas[8];
+
+    public FrameBuilder() => context = new RenderContext(frame);
+
+    public RenderFrame Build(Scene scene)
+    {
+        frame.Clear();
+        var camera = scene.Find<Camera>();
+        if (camera != null)
+        {
+            frame.ClearColor = camera.BackgroundColor;
+            if (camera.GetComponent<Bloom>() is { IsActiveAndEnabled: true } bloom)
+            {
+                frame.BloomIntensity = bloom.Intensity;
+                frame.BloomThreshold = bloom.Threshold;
+            }
+            CollectWorld(scene.Renderers, camera);
+        }
+        frame.WorldItemCount = frame.Items.Count;
+        CollectCanvases(scene.Canvases);
+        return frame;
+    }
+
+    void CollectWorld(RendererRegistry renderers, Camera camera)
+    {
+        int n = renderers.Count;
+        if (keys.Length < n)
+        {
+            keys = new long[n * 2];
+            sorted = new Renderer[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var r = renderers[i];
+            keys[i] = ((long)(r.SortingLayer + 0x8000) << 48) | ((long)(r.SortingOrder + 0x8000) << 32) | (r.sequence & 0xFFFFFFFF);
+            sorted[i] = r;
+        }
+        Array.Sort(keys, sorted, 0, n);
+        context.ToScreen = camera.WorldToScreenMatrix;
+        for (int i = 0; i < n; i++)
+        {
+            var r = sorted[i];
+            sorted[i] = null!;
+            if (r.Mask is { IsActiveAndEnabled: true } mask)
+            {
+                context.Clipped = true;
+                context.Clip = mask.ScreenBounds(context);
+            }
+            else context.Clipped = false;
+            r.Collect(context);
+        }
+        context.Clipped = false;
+    }
+
+    void CollectCanvases(List<Canvas> list)
+    {
+        int n = list.Count;
+        if (canvases.Length < n) canvases = new Canvas[n * 2];
+        list.CopyTo(canvases);
+        // Insertion sort: few canvases, and it keeps equal orders in activation order.
+        for (int i = 1; i < n; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].SortingOrder > c.SortingOrder) { canvases[j + 1] = canvases[j]; j--; }
+            canvases[j + 1] = c;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var canvas = canvases[i];
+            canvases[i] = null!;
+            canvas.Refresh();
+            context.ToScreen = canvas.CanvasToScreen;
+            context.Clipped = false;
+            CollectTree(canvas.SceneObject);
+        }
+        context.Clipped = false;
+    }
+
+    void CollectTree(SceneObject node)
+    {
+        bool wasClipped = context.Clipped;
+        var oldClip = context.Clip;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is Graphic g) g.Collect(context);
+            else if (c is RectMask)
+            {
+                var bounds = context.ScreenBounds(node.Transform.WorldMatrix, node.Rect.Rect);
+                context.Clip = wasClipped ? oldClip.Intersect(bounds) : bounds;
+                context.Clipped = true;
+            }
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveInHierarchy) CollectTree(children[i]);
+        context.Clipped = wasClipped;
+        context.Clip = oldClip;
+    }
+}

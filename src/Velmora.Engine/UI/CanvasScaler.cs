@@ -1,0 +1,22 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// Scales a canvas so that the 1080 × 1920 reference frame fits the screen: with
+/// <see cref="Match"/> 0 the widths match, with 1 the heights, in between a blend.
+/// </summary>
+public sealed class CanvasScaler : Component
+{
+    public float ReferenceWidth { get; set; } = 1080;
+    public float ReferenceHeight { get; set; } = 1920;
+    public float Match { get; set; } = 0.5f;
+
+    public float ScaleFactor
+    {
+        get
+        {
+            float w = MathF.Log2(Screen.Width / ReferenceWidth);
+            float h = MathF.Log2(Screen.Height / ReferenceHeight);
+            return MathF.Pow(2, w + (h - w) * Math.Clamp(Match, 0, 1));
+        }
+    }
+}

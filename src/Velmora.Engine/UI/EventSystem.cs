@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Routes the pointer to the interface: a press goes to the top-most raycast target under it
+/// (the last one drawn) and from there up to the nearest object that handles it.
+/// </summary>
+public static class EventSystem
+{
+    /// <summary>Pixels the pointer must travel before a press becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    static readonly PointerEvent pointer = new();
+    static IPointerDownHandler? downTarget;
+    static IPointerUpHandler? upTarget;
+    static IPointerClickHandler? clickTarget;
+    static IDragHandler? dragTarget;
+    static bool dragging;
+
+    /// <summary>True while the current press began on an interface element.</summary>
+    public static bool PointerCapturedByUI { get; private set; }
+
+    /// <summary>The top-most raycast target under a screen point, or null.</summary>
+    public static Graphic? Raycast(Scene scene, Vector2 screen)
+    {
+        Graphic? hit = null;
+        var canvases = scene.Canvases.OrderBy(c => c.SortingOrder).ToList();
+        foreach (var canvas in canvases)
+        {
+            var p = canvas.ScreenToCanvas(screen);
+            Visit(canvas.SceneObject, p, ref hit);
+        }
+        return hit;
+    }
+
+    static void Visit(SceneObject node, Vector2 canvasPoint, ref Graphic? hit)
+    {
+        if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && !node.Rect.ContainsWorldPoint(canvasPoint)) return;
+        foreach (var c in node.Components)
+            if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.Rect.ContainsWorldPoint(canvasPoint))
+                hit = g;
+        foreach (var child in node.Children)
+            if (child.ActiveInHierarchy && child.Transform is RectTransform) Visit(child, canvasPoint, ref hit);
+    }
+
+    static T? FindHandler<T>(Graphic? from) where T : class
+    {
+        for (var node = from?.SceneObject; node != null; node = node.Parent)
+            foreach (var c in node.Components)
+                if (c is T t && c.IsActiveAndEnabled) return t;
+        return null;
+    }
+
+    internal static void Process(Scene scene)
+    {
+        if (Input.TouchCount == 0) return;
+        var touch = Input.GetTouch();
+        pointer.Position = touch.Position;
+        pointer.Delta = touch.DeltaPosition;
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                var hit = Raycast(scene, touch.Position);
+                pointer.PressPosition = touch.Position;
+                pointer.PressedGraphic = hit;
+                PointerCapturedByUI = hit != null;
+                downTarget = FindHandler<IPointerDownHandler>(hit);
+                upTarget = FindHandler<IPointerUpHandler>(hit);
+                clickTarget = FindHandler<IPointerClickHandler>(hit);
+                dragTarget = FindHandler<IDragHandler>(hit);
+                dragging = false;
+                downTarget?.OnPointerDown(pointer);
+                break;
+            case TouchPhase.Moved:
+                if (dragTarget == null) break;
+                if (!dragging && Vector2.Distance(touch.Position, pointer.PressPosition) >= DragThreshold)
+                {
+                    dragging = true;
+                    dragTarget.OnBeginDrag(pointer);
+                }
+                if (dragging) dragTarget.OnDrag(pointer);
+                break;
+            case TouchPhase.Ended:
+            case TouchPhase.Canceled:
+                upTarget?.OnPointerUp(pointer);
+                if (dragging) dragTarget?.OnEndDrag(pointer);
+                else if (touch.Phase == TouchPhase.Ended && clickTarget != null && clickTarget is Component target && !target.IsDestroyed
+                    && FindHandler<IPointerClickHandler>(Raycast(scene, touch.Position)) == clickTarget)
+                    clickTarget.OnPointerClick(pointer);
+                downTarget = null; upTarget = null; clickTarget = null; dragTarget = null;
+                dragging = false;
+                PointerCapturedByUI = false;
+                break;
+        }
+    }
+
+    internal static void Reset()
+    {
+        downTarget = null; upTarget = null; clickTarget = null; dragTarget = null;
+        dragging = false;
+        PointerCapturedByUI = false;
+    }
+}

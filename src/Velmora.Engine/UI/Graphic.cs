@@ -1,0 +1,19 @@
+namespace Velmora.Engine;
+
+/// <summary>A drawable part of the interface, sized by its object's rectangle.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Whether the pointer can hit it (and so reach the handlers above it).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public float Opacity
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    public RectTransform Rect => (RectTransform)Transform;
+
+    internal abstract void Collect(RenderContext context);
+}

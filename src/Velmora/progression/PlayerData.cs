@@ -1,0 +1,104 @@
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The player-level flags, counters and dates kept in the store: launch count, switches set by
+/// remote configuration, reward spacing, and the first-week (newbie) attendance record.
+/// </summary>
+public sealed class PlayerData : SingletonDontDestroy<PlayerData>
+{
+    static readonly StoredInt playCount = new("PLAY_COUNT", 0, flush: false);
+    static readonly StoredInt rewardOffsetCoin = new("REWARD_OFFSET_COIN", 20, flush: false);
+    static readonly StoredInt rewardOffsetHint = new("REWARD_OFFSET_HINT", 20, flush: false);
+    static readonly StoredInt campaignIndex = new("CAMPAIGN_INDEX", 3, flush: false);
+    static readonly StoredInt powerUpSuggest = new("POWER_UP_SUGGEST", 10, flush: true);
+    static readonly StoredInt buyHintType = new("BUY_HINT_TYPE", 2, flush: true);
+    static readonly StoredInt displayDifficulty = new("DISPLAY_DIFFICULTY", 0, flush: true);
+    static readonly StoredInt enableRank = new("ENABLE_RANK", 0, flush: true);
+    static readonly StoredInt showInterAnim = new("SHOW_INTER_ANIM", 0, flush: true);
+    static readonly StoredInt checkFirstReward = new("CHECK_FIRST_REWARD", 1, flush: true);
+    static readonly StoredInt newbieReward = new("NEWBIE_REWARD", 1, flush: false);
+    static readonly StoredInt freshAttendanceCount = new("FreshAttendanceCount", -1, flush: true);
+    static string? freshAttendanceTime;
+
+    static PlayerData() => RunStatics.Register(() => freshAttendanceTime = null);
+
+    public int PlayCount { get => playCount.Value; set => playCount.Value = value; }
+    public int RewardOffsetCoin => rewardOffsetCoin.Value;
+    public int RewardOffsetHint => rewardOffsetHint.Value;
+
+    public static int CampaignIndex { get => campaignIndex.Value; set => campaignIndex.Value = value; }
+
+    /// <summary>Seconds the hint suggestion counts down from; stored truncated to whole seconds.</summary>
+    public static float PowerUpSuggest { get => powerUpSuggest.Value; set => powerUpSuggest.Value = (int)value; }
+    public static int BuyHintType { get => buyHintType.Value; set => buyHintType.Value = value; }
+    public static int DisplayDifficulty { get => displayDifficulty.Value; set => displayDifficulty.Value = value; }
+    public static int EnableRank { get => enableRank.Value; set => enableRank.Value = value; }
+    public static int ShowInterAnim { get => showInterAnim.Value; set => showInterAnim.Value = value; }
+    public static int CheckFirstReward { get => checkFirstReward.Value; set => checkFirstReward.Value = value; }
+    public static bool IsCheckFirstReward => CheckFirstReward == 1;
+    public static int NewbieReward { get => newbieReward.Value; set => newbieReward.Value = value; }
+    public static int FreshAttendanceCount { get => freshAttendanceCount.Value; set => freshAttendanceCount.Value = value; }
+
+    /// <summary>Unix seconds (UTC) of the last newbie claim; 0 means never, and so does an unreadable entry.</summary>
+    public static long FreshAttendanceTime
+    {
+        get
+        {
+            freshAttendanceTime ??= Prefs.GetString("FreshAttendanceTime", "0");
+            return long.TryParse(freshAttendanceTime, System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0;
+        }
+        set
+        {
+            freshAttendanceTime = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Prefs.SetString("FreshAttendanceTime", freshAttendanceTime);
+            Prefs.Save();
+        }
+    }
+
+    /// <summary>Mirror mode of looped campaign levels, 0–3, from the loop cycle.</summary>
+    public static int LoopMirrorMode
+    {
+        get
+        {
+            int mode = LevelManager.LoopCycle % 4;
+            return mode <= 0 ? 0 : mode;
+        }
+    }
+
+    /// <summary>Each row of a looped level is reversed (left–right mirror).</summary>
+    public static bool MirrorHorizontal => (LoopMirrorMode & 1) != 0;
+    /// <summary>The rows of a looped level come in reverse order (top–bottom mirror).</summary>
+    public static bool MirrorVertical => (LoopMirrorMode & 2) != 0;
+
+    /// <summary>Whether a newbie reward can be claimed now, and which day it is (or the last claimed one).</summary>
+    public static bool CanClaimNewbieReward(DateTime now, out int day)
+    {
+        day = 7;
+        int count = FreshAttendanceCount;
+        if (count >= 6) return false;
+        if (count < 0) { day = 0; return true; }
+        if (IsLaterDay(now, FreshAttendanceTime, 0)) { day = count + 1; return true; }
+        day = count;
+        return false;
+    }
+
+    /// <summary>Whether the local calendar date of `date` is later than that of the stored time by more than `margin`.</summary>
+    public static bool IsLaterDay(DateTime date, double referenceSeconds, int margin = 0)
+    {
+        var a = date.Date;
+        var b = UnixSecondsToLocalTime(referenceSeconds).Date;
+        return a.CompareTo(b) > margin;
+    }
+
+    public static void RecordNewbieClaim()
+    {
+        FreshAttendanceTime = WallClock.UnixSeconds;
+        FreshAttendanceCount += 1;
+    }
+
+    public static DateTime UnixSecondsToLocalTime(double seconds) =>
+        WallClock.ToLocal(DateTime.UnixEpoch.AddSeconds(seconds));
+}
