@@ -14,6 +14,7 @@ public sealed class CoverBuilder
     private readonly int[] owner, linkA, linkB;
     private readonly int[] endA, endB, length;
     private readonly bool[] frozen, alive;
+    private readonly Stack<int> freeIds = new();
 
     public CoverBuilder(PuzzleGrid grid, Random random)
     {
@@ -58,7 +59,7 @@ public sealed class CoverBuilder
             {
                 // Every path is boxed in: move a few boundaries at random and try again.
                 if (++shakes > MaxShakes) break;
-                Shake(minLength);
+                Shake();
                 stuck.Clear();
                 continue;
             }
@@ -73,23 +74,85 @@ public sealed class CoverBuilder
         return Collect(minLength);
     }
 
-    private const int MaxShakes = 40;
+    private const int MaxShakes = 100;
 
-    private void Shake(int minLength)
+    /// <summary>
+    /// Reshapes paths without changing their number: a path end next to a cell of another path joins
+    /// that cell, which takes the cell's path from there to one of its ends along; the rest of that path
+    /// stays behind on its own.
+    /// </summary>
+    private void Shake()
     {
-        for (int i = 0; i < grid.CellCount / 4; i++)
+        for (int i = 0; i < grid.CellCount / 2; i++)
         {
-            int cell = random.Next(grid.CellCount);
-            if (owner[cell] < 0 || frozen[owner[cell]] || !IsEnd(cell)) continue;
-            TrySteal(owner[cell], minLength);
+            int end = random.Next(grid.CellCount);
+            if (owner[end] < 0 || frozen[owner[end]] || !IsEnd(end) || freeIds.Count == 0) continue;
+            int x = grid.Neighbour(end, random.Next(4));
+            if (x < 0 || owner[x] == owner[end] || frozen[owner[x]] || length[owner[x]] == 1) continue;
+            // The neighbour of x on the side that stays behind.
+            int behind = random.Next(2) == 0 ? linkA[x] : linkB[x];
+            if (behind < 0) behind = linkA[x] >= 0 ? linkA[x] : linkB[x];
+            Cut(x, behind);
+            if (JoinStaysSimple(owner[end], end, owner[x], x)) Join(end, x);
+            else Join(x, behind);
         }
+    }
+
+    /// <summary>Splits a path between two consecutive cells; the piece without <paramref name="a"/> gets a free id.</summary>
+    private void Cut(int a, int b)
+    {
+        int path = owner[a];
+        int otherEnd = FarEnd(b, a);
+        int keptEnd = FarEnd(a, b);
+        Unlink(a, b);
+        int id = freeIds.Pop();
+        alive[id] = true;
+        frozen[id] = false;
+        int count = 0;
+        int previous = -1, current = b;
+        while (current >= 0)
+        {
+            owner[current] = id;
+            count++;
+            int next = linkA[current] != previous ? linkA[current] : linkB[current];
+            if (next == previous) next = -1;
+            previous = current;
+            current = next;
+        }
+        endA[id] = b;
+        endB[id] = otherEnd;
+        length[id] = count;
+        endA[path] = keptEnd;
+        endB[path] = a;
+        length[path] -= count;
+    }
+
+    /// <summary>The end of the path reached from <paramref name="from"/> walking away from <paramref name="away"/>.</summary>
+    private int FarEnd(int from, int away)
+    {
+        int previous = away, current = from;
+        while (true)
+        {
+            int next = linkA[current] != previous ? linkA[current] : linkB[current];
+            if (next < 0 || next == previous) return current;
+            previous = current;
+            current = next;
+        }
+    }
+
+    private void Unlink(int a, int b)
+    {
+        if (linkA[a] == b) (linkA[a], linkB[a]) = (linkB[a], -1); else linkB[a] = -1;
+        if (linkA[b] == a) (linkA[b], linkB[b]) = (linkB[b], -1); else linkB[b] = -1;
     }
 
     private void Reset()
     {
+        freeIds.Clear();
         for (int c = 0; c < grid.CellCount; c++)
         {
             bool free = !grid.Blocked[c];
+            if (!free) freeIds.Push(c);
             owner[c] = free ? c : -1;
             alive[c] = free;
             linkA[c] = linkB[c] = -1;
@@ -203,6 +266,7 @@ public sealed class CoverBuilder
         length[pa] += length[pb];
         frozen[pa] |= frozen[pb];
         alive[pb] = false;
+        freeIds.Push(pb);
     }
 
     private void Link(int a, int b)
@@ -216,10 +280,7 @@ public sealed class CoverBuilder
     {
         int path = owner[cell];
         int neighbour = linkA[cell] >= 0 ? linkA[cell] : linkB[cell];
-        if (linkA[neighbour] == cell) linkA[neighbour] = linkB[neighbour];
-        linkB[neighbour] = -1;
-        if (linkA[neighbour] == -1 && linkB[neighbour] >= 0) (linkA[neighbour], linkB[neighbour]) = (linkB[neighbour], -1);
-        linkA[cell] = linkB[cell] = -1;
+        Unlink(cell, neighbour);
         if (endA[path] == cell) endA[path] = neighbour; else endB[path] = neighbour;
         length[path]--;
     }

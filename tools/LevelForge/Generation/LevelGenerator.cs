@@ -9,7 +9,7 @@ namespace LevelForge;
 public static class LevelGenerator
 {
     /// <summary>Search nodes one proof may take before the candidate is dropped as too slow to prove.</summary>
-    public static long ProofBudget = 300_000;
+    public static long ProofBudget = 30_000;
 
     private const int MendRounds = 24;
 

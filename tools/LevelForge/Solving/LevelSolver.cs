@@ -16,6 +16,10 @@ namespace LevelForge;
 /// partner end, so a region that no pair touches with both ends is stranded, a pair that touches no
 /// region with both ends (and whose ends are not neighbours) is stranded, and an end may only step
 /// into a region that its partner end also touches.</item>
+/// <item>Parity: colour the cells like a chessboard. The rest of a pair's path alternates shades, so
+/// its ends fix its shade balance (ends of one shade: one more cell of the other; mixed: even).
+/// Each region's balance must be reachable by the pairs that may serve it, and all regions'
+/// balances must add up to the pairs'.</item>
 /// <item>A pair's remaining path lies in one region, so every region needs a pair of its own: a region
 /// that only one pair can serve claims it, and a claimed pair may only move into its region.</item>
 /// </list>
@@ -28,8 +32,12 @@ public sealed class LevelSolver
     private readonly ulong allPairs;
     private readonly List<SearchState> stack = [];
     private readonly int[] component, queue, claim;
-    private ulong[] touchFirst, touchSecond, servedBy;
-    private int[] regionLeft = new int[16];
+    private readonly sbyte[] shade;
+
+    // Per region of the last labelling: the pairs touching it with their first and second end, the
+    // pairs that may serve it, its empty cells left and its chessboard balance.
+    private readonly ulong[] touchFirst, touchSecond, servedBy;
+    private readonly int[] regionLeft, balance;
 
     private int limit;
     private long budget, nodes, branches;
@@ -47,9 +55,13 @@ public sealed class LevelSolver
         component = new int[cells];
         queue = new int[cells];
         claim = new int[Math.Max(1, pairs)];
-        touchFirst = new ulong[16];
-        touchSecond = new ulong[16];
-        servedBy = new ulong[16];
+        shade = new sbyte[cells];
+        for (int c = 0; c < cells; c++) shade[c] = (sbyte)(((grid.X(c) + grid.Y(c)) & 1) == 0 ? 1 : -1);
+        touchFirst = new ulong[cells];
+        touchSecond = new ulong[cells];
+        servedBy = new ulong[cells];
+        regionLeft = new int[cells];
+        balance = new int[cells];
     }
 
     /// <summary>Counts solutions up to <paramref name="limit"/> (2 proves uniqueness).</summary>
@@ -115,7 +127,7 @@ public sealed class LevelSolver
             return;
         }
 
-        // Branch on the end with the fewest moves; the labels are fresh after the propagation.
+        // Branch on the end with the fewest moves, in the tightest spot; the labels are fresh after the propagation.
         int bestPair = -1, bestSide = 0, bestCount = int.MaxValue, bestTie = int.MaxValue;
         Span<int> moves = stackalloc int[4];
         for (ulong open = allPairs & ~s.Done; open != 0; open &= open - 1)
@@ -125,8 +137,8 @@ public sealed class LevelSolver
             {
                 int count = Moves(s, p, k, moves);
                 if (count > bestCount) continue;
-                int tie = Tie(s, p, k, moves, count);
-                if (Heuristic == 7 ? (count * 8 + tie < bestCount * 8 + bestTie) : (count < bestCount || tie < bestTie))
+                int tie = Tie(s, moves, count);
+                if (count < bestCount || tie < bestTie)
                 {
                     bestCount = count;
                     bestTie = tie;
@@ -149,55 +161,18 @@ public sealed class LevelSolver
         }
     }
 
-    public static bool NoClaim = Environment.GetEnvironmentVariable("NOCLAIM") != null;
-    public static int Heuristic = int.Parse(Environment.GetEnvironmentVariable("HEUR") ?? "0");
-    private int Tie(SearchState s, int p, int k, Span<int> moves, int count)
+    /// <summary>Tie-break between ends with as many moves: fewer empty cells around the moves means a tighter spot.</summary>
+    private int Tie(SearchState s, Span<int> moves, int count)
     {
-        switch (Heuristic == 7 ? 1 : Heuristic)
-        {
-            case 1:
+        int empty = 0;
+        for (int i = 0; i < count; i++)
+            for (int d = 0; d < 4; d++)
             {
-                int t = s.Tip[2 * p + k], e = 0;
-                for (int i = 0; i < count; i++)
-                    for (int d = 0; d < 4; d++) { int n = nb[moves[i] * 4 + d]; if (n >= 0 && s.Colour[n] == SearchState.Empty) e++; }
-                return e;
+                int n = nb[moves[i] * 4 + d];
+                if (n >= 0 && s.Colour[n] == SearchState.Empty) empty++;
             }
-            case 2:
-            {
-                int e = 0;
-                for (int i = 0; i < count; i++) if (s.Colour[moves[i]] == SearchState.Empty) e += regionLeft[component[moves[i]]];
-                return e;
-            }
-            case 3:
-            {
-                int e = 0;
-                for (int i = 0; i < count; i++)
-                    for (int d = 0; d < 4; d++) { int n = nb[moves[i] * 4 + d]; if (n >= 0 && s.Colour[n] == SearchState.Empty) e++; }
-                return -e;
-            }
-            case 4:
-            {
-                int e = 0;
-                for (int i = 0; i < count; i++)
-                    for (int d = 0; d < 4; d++) { int n = nb[moves[i] * 4 + d]; if (n >= 0 && s.Colour[n] == SearchState.Empty) e++; }
-                return e * 16 + regionLeftOf(s, moves, count);
-            }
-            case 5:
-            {
-                // distance to partner
-                int t = s.Tip[2 * p + k], q = s.Tip[2 * p + 1 - k];
-                return Math.Abs(grid.X(t) - grid.X(q)) + Math.Abs(grid.Y(t) - grid.Y(q));
-            }
-            case 6:
-            {
-                int t = s.Tip[2 * p + k], q = s.Tip[2 * p + 1 - k];
-                return -(Math.Abs(grid.X(t) - grid.X(q)) + Math.Abs(grid.Y(t) - grid.Y(q)));
-            }
-            default: return 0;
-        }
+        return empty;
     }
-
-    private int regionLeftOf(SearchState s, Span<int> moves, int count) { int m = 0; for (int i = 0; i < count; i++) if (s.Colour[moves[i]] == SearchState.Empty) m = Math.Max(m, Math.Min(15, regionLeft[component[moves[i]]])); return m; }
 
     /// <summary>Legal moves of side k of pair p under the current region labels.</summary>
     private int Moves(SearchState s, int p, int k, Span<int> moves)
@@ -308,20 +283,14 @@ public sealed class LevelSolver
         for (int start = 0; start < cells; start++)
         {
             if (s.Colour[start] != SearchState.Empty || component[start] >= 0) continue;
-            if (regions == touchFirst.Length)
-            {
-                Array.Resize(ref touchFirst, regions * 2);
-                Array.Resize(ref touchSecond, regions * 2);
-                Array.Resize(ref servedBy, regions * 2);
-                Array.Resize(ref regionLeft, regions * 2);
-            }
             ulong first = 0, second = 0;
-            int head = 0, tail = 0;
+            int head = 0, tail = 0, shades = 0;
             queue[tail++] = start;
             component[start] = regions;
             while (head < tail)
             {
                 int c = queue[head++];
+                shades += shade[c];
                 for (int d = 0; d < 4; d++)
                 {
                     int n = nb[c * 4 + d];
@@ -350,16 +319,41 @@ public sealed class LevelSolver
             touchSecond[regions] = second;
             servedBy[regions] = first & second;
             regionLeft[regions] = tail;
+            balance[regions] = shades;
             regions++;
         }
 
-        if (!NoClaim) { if (!Claim(regions)) return false; } else Array.Fill(claim, -1);
+        if (!Claim(regions)) return false;
+        if (!Parity(s, regions, unfinished)) return false;
         for (ulong rest = unfinished & ~served; rest != 0; rest &= rest - 1)
         {
             int p = BitOperations.TrailingZeroCount(rest);
             if (!grid.IsOpen(s.Tip[2 * p], s.Tip[2 * p + 1])) return false;
         }
         return true;
+    }
+
+    /// <summary>The chessboard balance test of every region and of the board as a whole.</summary>
+    private bool Parity(SearchState s, int regions, ulong unfinished)
+    {
+        ulong plus = 0, minus = 0;
+        for (ulong open = unfinished; open != 0; open &= open - 1)
+        {
+            int p = BitOperations.TrailingZeroCount(open);
+            int a = shade[s.Tip[2 * p]], b = shade[s.Tip[2 * p + 1]];
+            if (a != b) continue;
+            // Ends on one shade: the path between them has one more cell of the other shade.
+            if (a < 0) plus |= 1UL << p; else minus |= 1UL << p;
+        }
+        int total = 0;
+        for (int r = 0; r < regions; r++)
+        {
+            int b = balance[r];
+            total += b;
+            ulong may = servedBy[r];
+            if (b > BitOperations.PopCount(may & plus) || -b > BitOperations.PopCount(may & minus)) return false;
+        }
+        return total == BitOperations.PopCount(plus) - BitOperations.PopCount(minus);
     }
 
     /// <summary>Gives every region that has a single candidate pair left that pair, until nothing changes.</summary>

@@ -1,0 +1,24 @@
+namespace LevelForge;
+
+/// <summary>The usage text and the exit codes of the command line.</summary>
+public static class Usage
+{
+    public const int Ok = 0, Failed = 1, BadUsage = 2;
+
+    public const string Text = """
+        usage: LevelForge <verb> [arguments]
+          solve FILE [--limit N] [--out LEVEL]     solve a level file or a plain "W H" puzzle
+          check DIR...                             check every level under the folders
+          generate --size WxH [--colours A-B] [--obstacles N] [--walls N] [--seed N] [--count N] [--out DIR]
+          build [--recipe FILE] [--content DIR] [--verify]
+                                                   regenerate all shipped levels from the recipe
+          stats [DIR]                              table of sizes, colours and difficulty per set
+        """;
+
+    public static int Fail(string message)
+    {
+        Console.Error.WriteLine($"LevelForge: {message}");
+        Console.Error.WriteLine(Text);
+        return BadUsage;
+    }
+}

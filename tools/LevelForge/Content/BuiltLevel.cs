@@ -1,0 +1,5 @@
+namespace LevelForge;
+
+/// <summary>One level made by the build: where it goes, its text and its grade.</summary>
+/// <param name="Path">Path under content, with the extension, e.g. "LevelsV3/Level 7.txt".</param>
+public sealed record BuiltLevel(string Set, int Number, string Path, string Text, LevelGrade Grade, int Code);

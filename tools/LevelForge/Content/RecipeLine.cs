@@ -1,0 +1,48 @@
+namespace LevelForge;
+
+/// <summary>
+/// One stretch of levels of one set in the recipe: which levels, the board sizes spread evenly over
+/// them, the average path length (which sets the colour range), obstacles and walls growing from the
+/// first level to the last, and the difficulty code. Every tenth level may be picked harder.
+/// </summary>
+/// <param name="Set">The set's folder under content, e.g. "LevelsV3" or "LevelsFreePlay/HardPack".</param>
+/// <param name="Pick">Which of the candidates to keep, from 0 (the easiest) to 1 (the hardest).</param>
+/// <param name="TenthCode">Difficulty code of every tenth level, which is then picked hardest; null for no bump.</param>
+/// <param name="Candidates">Unique levels generated per level to pick from.</param>
+/// <param name="Tutorial">Level 1's special board: one colour along the whole bottom row.</param>
+public sealed record RecipeLine(
+    string Set,
+    bool Campaign,
+    int First,
+    int Last,
+    IReadOnlyList<(int Width, int Height)> Sizes,
+    double MinLength,
+    double MaxLength,
+    (int From, int To) Obstacles,
+    (int From, int To) Walls,
+    int Code,
+    double Pick,
+    int? TenthCode,
+    int Candidates,
+    bool Tutorial)
+{
+    /// <summary>The spec of level <paramref name="level"/> of this stretch.</summary>
+    public LevelSpec SpecFor(int level)
+    {
+        double t = Last == First ? 0 : (double)(level - First) / (Last - First);
+        var (w, h) = Sizes[Math.Min(Sizes.Count - 1, (int)(t * Sizes.Count))];
+        int obstacles = (int)Math.Round(Obstacles.From + t * (Obstacles.To - Obstacles.From));
+        int walls = (int)Math.Round(Walls.From + t * (Walls.To - Walls.From));
+        int free = w * h - obstacles;
+        int minColours = Math.Clamp((int)Math.Ceiling(free / MaxLength), 1, LevelSpec.MaxColourLimit);
+        int maxColours = Math.Clamp((int)Math.Floor(free / MinLength), minColours, LevelSpec.MaxColourLimit);
+        int minPath = Math.Min(3, (int)Math.Floor(MinLength));
+        return new LevelSpec(w, h, minColours, maxColours, obstacles, walls, minPath, Tutorial && level == 1);
+    }
+
+    public bool IsTenth(int level) => TenthCode is not null && level % 10 == 0;
+
+    public int CodeFor(int level) => IsTenth(level) ? TenthCode!.Value : Code;
+
+    public double PickFor(int level) => IsTenth(level) ? 1.0 : Pick;
+}

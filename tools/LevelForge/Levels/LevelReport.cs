@@ -1,0 +1,9 @@
+namespace LevelForge;
+
+/// <summary>The outcome of checking one level file.</summary>
+/// <param name="Problem">Why the level is bad, or null for a good level.</param>
+/// <param name="Grade">Size, colours, features and proof effort of a level that could be read.</param>
+public sealed record LevelReport(string Path, string? Problem, LevelGrade? Grade, TimeSpan ProofTime)
+{
+    public bool IsGood => Problem is null;
+}
