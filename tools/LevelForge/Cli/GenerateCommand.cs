@@ -9,7 +9,7 @@ public static class GenerateCommand
 {
     public static int Run(IEnumerable<string> arguments)
     {
-        var args = CommandArgs.Parse(arguments, new HashSet<string> { "size", "colours", "obstacles", "walls", "seed", "count", "out" },
+        var args = CommandArgs.Parse(arguments, new HashSet<string> { "size", "colours", "obstacles", "walls", "seed", "count", "out", "budget" },
             new HashSet<string>(), out var error);
         if (args is null) return Usage.Fail(error!);
         if (args.Positional.Count > 0) return Usage.Fail($"unexpected argument '{args.Positional[0]}'");
@@ -18,7 +18,7 @@ public static class GenerateCommand
         try
         {
             var sizeText = args.Get("size") ?? throw new FormatException("generate needs --size WxH");
-            var recipe = Recipe.Parse($"seed 0\nfreeplay Expert 1-1 sizes={sizeText} obstacles={args.Get("obstacles", "0")} walls={args.Get("walls", "0")}");
+            var recipe = Recipe.Parse($"seed 0\nfreeplay Expert 1-1 sizes={sizeText} obstacles={args.Get("obstacles", "0")} walls={args.Get("walls", "0")} budget={args.Get("budget", LevelSpec.DefaultProofBudget.ToString(CultureInfo.InvariantCulture))}");
             spec = recipe.Lines[0].SpecFor(1);
             if (args.Get("colours") is { } colours)
             {

@@ -9,7 +9,8 @@ public static class Usage
         usage: LevelForge <verb> [arguments]
           solve FILE [--limit N] [--out LEVEL]     solve a level file or a plain "W H" puzzle
           check DIR...                             check every level under the folders
-          generate --size WxH [--colours A-B] [--obstacles N] [--walls N] [--seed N] [--count N] [--out DIR]
+          generate --size WxH [--colours A-B] [--obstacles N] [--walls N] [--seed N] [--count N]
+                   [--budget NODES] [--out DIR]
           build [--recipe FILE] [--content DIR] [--verify]
                                                    regenerate all shipped levels from the recipe
           stats [DIR]                              table of sizes, colours and difficulty per set

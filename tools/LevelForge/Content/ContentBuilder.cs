@@ -54,7 +54,7 @@ public static class ContentBuilder
     {
         var spec = line.SpecFor(number);
         int seed = Seeds.Derive(recipeSeed, Seeds.Of($"{line.Set}/{number}/{salt}"));
-        int wanted = line.IsTenth(number) ? line.Candidates * 2 : line.Candidates;
+        int wanted = line.CandidatesFor(number);
         var candidates = new List<GeneratedLevel>();
         for (int attempt = 0; attempt < MaxAttempts && candidates.Count < wanted; attempt++)
             if (LevelGenerator.TryGenerate(spec, Seeds.Derive(seed, attempt)) is { } level) candidates.Add(level);

@@ -7,7 +7,7 @@ namespace LevelForge;
 /// <code>
 /// seed 20261230
 /// campaign 3 1-1 sizes=4x4 length=4-4 code=0 tutorial
-/// campaign 3 2-40 sizes=4x4,5x5,6x6 length=3-5 obstacles=0-1 walls=0-0 code=0 pick=0.5 tenth=1
+/// campaign 3 2-40 sizes=4x4,5x5,6x6 length=3-5 obstacles=0-1 walls=0-0 code=0 pick=0.5 tenth=1 oneshot=25
 /// freeplay Hard 1-120 sizes=9x9,10x10,10x11 length=6-9 walls=0-4 code=2
 /// </code>
 /// </summary>
@@ -85,11 +85,15 @@ public sealed record Recipe(int Seed, IReadOnlyList<RecipeLine> Lines)
         var tenthText = Take("tenth", "");
         int? tenth = tenthText.Length > 0 ? Int(tenthText) : null;
         int candidates = Int(Take("candidates", "3"));
+        var oneShotText = Take("oneshot", "");
+        var oneShots = oneShotText.Length == 0 ? new HashSet<int>() : oneShotText.Split(',').Select(Int).ToHashSet();
+        if (oneShots.Any(n => n < first || n > last)) throw new FormatException("oneshot levels lie inside the line's levels");
+        long budget = long.Parse(Take("budget", LevelSpec.DefaultProofBudget.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
         if (options.Count > 0) throw new FormatException($"unknown key '{options.Keys.First()}'");
         if (minLength < 2 || maxLength < minLength) throw new FormatException("length needs 2 ≤ min ≤ max");
         if (code is < 0 or > 4 || tenth is < 0 or > 4) throw new FormatException("difficulty codes run from 0 to 4");
-        if (pick is < 0 or > 1 || candidates < 1) throw new FormatException("pick lies in 0…1 and candidates ≥ 1");
-        return new RecipeLine(set, campaign, first, last, sizes, minLength, maxLength, obstacles, walls, code, pick, tenth, candidates, tutorial);
+        if (pick is < 0 or > 1 || candidates < 1 || budget < 1) throw new FormatException("pick lies in 0…1, candidates and budget are at least 1");
+        return new RecipeLine(set, campaign, first, last, sizes, minLength, maxLength, obstacles, walls, code, pick, tenth, candidates, tutorial, oneShots, budget);
     }
 
     private static (int, int) Size(string text)

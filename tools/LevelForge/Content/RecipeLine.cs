@@ -10,6 +10,8 @@ namespace LevelForge;
 /// <param name="TenthCode">Difficulty code of every tenth level, which is then picked hardest; null for no bump.</param>
 /// <param name="Candidates">Unique levels generated per level to pick from.</param>
 /// <param name="Tutorial">Level 1's special board: one colour along the whole bottom row.</param>
+/// <param name="ProofBudget">Search nodes a candidate's proof may take.</param>
+/// <param name="OneShots">"One Shot" levels: few colours with long winding paths, the hardest candidate.</param>
 public sealed record RecipeLine(
     string Set,
     bool Campaign,
@@ -24,8 +26,12 @@ public sealed record RecipeLine(
     double Pick,
     int? TenthCode,
     int Candidates,
-    bool Tutorial)
+    bool Tutorial,
+    IReadOnlySet<int> OneShots,
+    long ProofBudget)
 {
+    private const double OneShotLength = 1.6;
+
     /// <summary>The spec of level <paramref name="level"/> of this stretch.</summary>
     public LevelSpec SpecFor(int level)
     {
@@ -34,15 +40,21 @@ public sealed record RecipeLine(
         int obstacles = (int)Math.Round(Obstacles.From + t * (Obstacles.To - Obstacles.From));
         int walls = (int)Math.Round(Walls.From + t * (Walls.To - Walls.From));
         int free = w * h - obstacles;
-        int minColours = Math.Clamp((int)Math.Ceiling(free / MaxLength), 1, LevelSpec.MaxColourLimit);
-        int maxColours = Math.Clamp((int)Math.Floor(free / MinLength), minColours, LevelSpec.MaxColourLimit);
+        double stretch = OneShots.Contains(level) ? OneShotLength : 1;
+        int minColours = Math.Clamp((int)Math.Ceiling(free / (MaxLength * stretch)), 1, LevelSpec.MaxColourLimit);
+        int maxColours = Math.Clamp((int)Math.Floor(free / (MinLength * stretch)), minColours, LevelSpec.MaxColourLimit);
         int minPath = Math.Min(3, (int)Math.Floor(MinLength));
-        return new LevelSpec(w, h, minColours, maxColours, obstacles, walls, minPath, Tutorial && level == 1);
+        return new LevelSpec(w, h, minColours, maxColours, obstacles, walls, minPath, Tutorial && level == 1, ProofBudget);
     }
 
-    public bool IsTenth(int level) => TenthCode is not null && level % 10 == 0;
+    public bool IsTenth(int level) => TenthCode is not null && level % 10 == 0 && !OneShots.Contains(level);
 
-    public int CodeFor(int level) => IsTenth(level) ? TenthCode!.Value : Code;
+    /// <summary>Special levels are picked from twice the candidates.</summary>
+    public int CandidatesFor(int level) => IsTenth(level) || OneShots.Contains(level) ? Candidates * 2 : Candidates;
 
-    public double PickFor(int level) => IsTenth(level) ? 1.0 : Pick;
+    public int CodeFor(int level) => OneShots.Contains(level) ? OneShotCode : IsTenth(level) ? TenthCode!.Value : Code;
+
+    public double PickFor(int level) => IsTenth(level) || OneShots.Contains(level) ? 1.0 : Pick;
+
+    public const int OneShotCode = 4;
 }

@@ -8,9 +8,6 @@ namespace LevelForge;
 /// </summary>
 public static class LevelGenerator
 {
-    /// <summary>Search nodes one proof may take before the candidate is dropped as too slow to prove.</summary>
-    public static long ProofBudget = 30_000;
-
     private const int MendRounds = 24;
 
     /// <summary>One attempt with its own seed; null when the attempt failed.</summary>
@@ -33,7 +30,7 @@ public static class LevelGenerator
         for (int round = 0; round <= MendRounds; round++)
         {
             SetPairs(grid, paths);
-            var proof = LevelSolver.Solve(grid, 2, ProofBudget);
+            var proof = LevelSolver.Solve(grid, 2, spec.ProofBudget);
             if (!proof.Complete || proof.Solutions == 0) { Stats.Fail("budget"); return null; }
             if (proof.Solutions == 1)
             {

@@ -7,6 +7,7 @@ namespace LevelForge;
 /// <param name="Walls">Most walls: some placed at random, the rest spent to rule out other solutions.</param>
 /// <param name="MinPathLength">Shortest path allowed, dots included.</param>
 /// <param name="BottomRowPath">Level 1 of the tutorial: one colour runs straight along the bottom row.</param>
+/// <param name="ProofBudget">Search nodes a proof may take; slower candidates are dropped, which keeps every shipped proof quick.</param>
 public sealed record LevelSpec(
     int Width,
     int Height,
@@ -15,9 +16,11 @@ public sealed record LevelSpec(
     int Obstacles = 0,
     int Walls = 0,
     int MinPathLength = 3,
-    bool BottomRowPath = false)
+    bool BottomRowPath = false,
+    long ProofBudget = LevelSpec.DefaultProofBudget)
 {
     public const int MaxColourLimit = 15;
+    public const long DefaultProofBudget = 4_000;
 
     public int Cells => Width * Height;
 }

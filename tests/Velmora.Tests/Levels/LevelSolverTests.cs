@@ -1,0 +1,96 @@
+using LevelForge;
+
+namespace Velmora.Tests.Levels;
+
+public class LevelSolverTests
+{
+    [Theory]
+    // One pair across the top of an open 3 x 3: two ways round, both touching themselves.
+    [InlineData("3 3\nA.A\n...\n...", 2)]
+    // The only way to fill 2 x 3 from the two bottom cells runs up and back, touching itself.
+    [InlineData("2 3\n..\n..\nAA", 1)]
+    [InlineData("3 3\nA.B\n...\nB.A", 0)]
+    [InlineData("4 1\nA..A", 1)]
+    [InlineData("3 2\nAB.\nAB.", 1)]
+    public void Counts_solutions_of_small_puzzles(string puzzle, int expected)
+    {
+        var grid = PlainPuzzle.Parse(puzzle);
+        var result = LevelSolver.Solve(grid, 100);
+        Assert.True(result.Complete);
+        Assert.Equal(expected, result.Solutions);
+        Assert.Equal(expected, BruteForce.Count(grid));
+        Assert.Equal(expected == 1, LevelSolver.Solve(grid).IsUnique);
+    }
+
+    [Fact]
+    public void Found_solutions_are_valid_and_differ()
+    {
+        var grid = PlainPuzzle.Parse("3 3\nA.A\n...\n...");
+        var result = LevelSolver.Solve(grid, 2);
+        Assert.True(SolutionCheck.IsSolution(grid, result.First!));
+        Assert.True(SolutionCheck.IsSolution(grid, result.Second!));
+        Assert.NotEqual(result.First![0], result.Second![0]);
+    }
+
+    [Fact]
+    public void Walls_and_obstacles_close_off_ways()
+    {
+        var grid = PlainPuzzle.Parse("3 3\nA.A\n...\n...");
+        grid.AddWall(grid.Index(0, 1), grid.Index(1, 1));
+        Assert.Equal(1, LevelSolver.Solve(grid, 100).Solutions);
+
+        var blocked = PlainPuzzle.Parse("3 2\nA.A\n...");
+        blocked.SetBlocked(blocked.Index(1, 0), true);
+        Assert.Equal(1, LevelSolver.Solve(blocked, 100).Solutions);
+        blocked.AddWall(blocked.Index(0, 1), blocked.Index(0, 0));
+        Assert.Equal(0, LevelSolver.Solve(blocked, 100).Solutions);
+    }
+
+    [Fact]
+    public void Stops_at_the_limit_and_reports_a_spent_budget()
+    {
+        var open = PlainPuzzle.Parse("5 5\nA...A\n.....\n.....\n.....\n.....");
+        var limited = LevelSolver.Solve(open, 3);
+        Assert.Equal(3, limited.Solutions);
+        Assert.True(limited.Complete);
+
+        var spent = LevelSolver.Solve(open, 1000, nodeBudget: 2);
+        Assert.False(spent.Complete);
+        Assert.False(spent.IsUnique);
+    }
+
+    [Fact]
+    public void Pairs_that_share_a_cell_have_no_solution()
+    {
+        var grid = new PuzzleGrid(3, 1);
+        grid.Pairs.Add((0, 0));
+        grid.Pairs.Add((1, 2));
+        Assert.Equal(0, LevelSolver.Solve(grid).Solutions);
+    }
+
+    /// <summary>Every pruning rule must keep the count exact: compare with plain enumeration on many small random puzzles.</summary>
+    [Fact]
+    public void Counts_match_brute_force_on_random_puzzles()
+    {
+        for (int seed = 0; seed < 400; seed++)
+        {
+            var random = new Random(seed);
+            var grid = new PuzzleGrid(random.Next(2, 6), random.Next(2, 5));
+            BoardFeatures.PlaceObstacles(grid, random.Next(3), random, null);
+            BoardFeatures.PlaceWalls(grid, random.Next(4), random, null);
+            var cover = new CoverBuilder(grid, random).Build(random.Next(1, 5), 2);
+            if (cover is null) continue;
+            foreach (var path in cover) grid.Pairs.Add((path[0], path[^1]));
+            // Move some dots off their cover so that puzzles without solutions come up too.
+            if (random.Next(3) == 0)
+            {
+                var (a, _) = grid.Pairs[0];
+                int n = grid.Neighbour(a, random.Next(4));
+                if (n >= 0 && !grid.Pairs.Any(p => p.A == n || p.B == n)) grid.Pairs[0] = (n, grid.Pairs[0].B);
+            }
+            var result = LevelSolver.Solve(grid, 100_000);
+            Assert.True(result.Complete);
+            Assert.Equal(BruteForce.Count(grid), result.Solutions);
+        }
+    }
+}
