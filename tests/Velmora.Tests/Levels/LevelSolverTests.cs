@@ -1,4 +1,5 @@
 using LevelForge;
+using Xunit;
 
 namespace Velmora.Tests.Levels;
 
@@ -40,7 +41,7 @@ public class LevelSolverTests
         Assert.Equal(1, LevelSolver.Solve(grid, 100).Solutions);
 
         var blocked = PlainPuzzle.Parse("3 2\nA.A\n...");
-        blocked.SetBlocked(blocked.Index(1, 0), true);
+        blocked.SetBlocked(blocked.Index(1, 1), true);
         Assert.Equal(1, LevelSolver.Solve(blocked, 100).Solutions);
         blocked.AddWall(blocked.Index(0, 1), blocked.Index(0, 0));
         Assert.Equal(0, LevelSolver.Solve(blocked, 100).Solutions);
