@@ -1,0 +1,175 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora;
+
+public static partial class LevelLoader
+{
+    /// <summary>
+    /// Reads a level text. Dots, colour numbers and solution paths come from the drawing itself.
+    /// Text that cannot form a grid gives none and one log line; never throws.
+    /// </summary>
+    public static MapData? LoadMapByString(string? text)
+    {
+        var lines = LevelLines(text);
+        if (lines.Length == 0)
+        {
+            Log.Warning("Level text is empty");
+            return null;
+        }
+        return ReadLines(MirrorForMode(lines));
+    }
+
+    /// <summary>
+    /// Looped campaign levels come back mirrored as the loop cycle says; free play never is.
+    /// Without a running game (the level tools) nothing is mirrored.
+    /// </summary>
+    static string[] MirrorForMode(string[] lines)
+    {
+        if (Runtime.Current == null || LevelManager.Instance?.Mode != GameMode.Campaign) return lines;
+        if (PlayerData.MirrorHorizontal) lines = MirrorLevelLeftRight(lines);
+        if (PlayerData.MirrorVertical) lines = MirrorLevelTopBottom(lines);
+        return lines;
+    }
+
+    /// <summary>
+    /// The non-blank lines of the text, trimmed. Trimming before any mirroring keeps Windows line
+    /// ends and blank lines from shifting cells and walls.
+    /// </summary>
+    static string[] LevelLines(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return [];
+        var lines = new List<string>();
+        foreach (var raw in text.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line.Length > 0) lines.Add(line);
+        }
+        return [.. lines];
+    }
+
+    static MapData? ReadLines(string[] lines)
+    {
+        int rows = lines.Length;
+        var obstacles = new List<Vector2>();
+        var verticalWalls = new List<Vector2>();
+        var horizontalWalls = new List<Vector2>();
+        var cellChars = new List<char>(rows * lines[^1].Length);
+        string? problem = null;
+        int col = -1;
+
+        for (int r = 0; r < rows; r++)
+        {
+            var line = lines[rows - 1 - r];
+            int l = 0;
+            foreach (char c in line)
+            {
+                switch (c)
+                {
+                    case 'X' or 'x':
+                        cellChars.Add(c);
+                        obstacles.Add(new Vector2(l, r));
+                        l++;
+                        break;
+                    case '_':
+                        if (l == 0 || r == 0) problem ??= $"Level text: wall marker '_' without a cell below it in row {r}, ignored";
+                        else AddOnce(verticalWalls, new Vector2(l - 1, r - 1));
+                        break;
+                    case '|':
+                        if (l == 0) problem ??= $"Level text: wall marker '|' at the start of row {r}, ignored";
+                        else AddOnce(horizontalWalls, new Vector2(l - 1, r));
+                        break;
+                    default:
+                        if (char.IsWhiteSpace(c))
+                        {
+                            Log.Warning($"Level text: white space inside row {r}, no level");
+                            return null;
+                        }
+                        cellChars.Add(c);
+                        l++;
+                        break;
+                }
+            }
+            if (col >= 0 && l != col)
+            {
+                Log.Warning($"Level text: row {r} has {l} cells, row 0 has {col}; no level");
+                return null;
+            }
+            col = l;
+        }
+        if (col == 0)
+        {
+            Log.Warning("Level text has no cells");
+            return null;
+        }
+        if (problem != null) Log.Warning(problem);
+
+        var map = new MapData
+        {
+            Row = rows,
+            Col = col,
+            Obstacles = obstacles,
+            VerticalWalls = verticalWalls,
+            HorizontalWalls = horizontalWalls,
+        };
+        TraceSolutions(map, [.. cellChars]);
+        return map;
+    }
+
+    static void AddOnce(List<Vector2> walls, Vector2 key)
+    {
+        if (!walls.Contains(key)) walls.Add(key);
+    }
+
+    /// <summary>Finds the dots (cells with fewer than two joined same-character neighbours) and walks each colour's chain.</summary>
+    static void TraceSolutions(MapData map, char[] cells)
+    {
+        var grid = new CharGrid(map, cells);
+        int count = cells.Length;
+
+        var dots = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            char c = cells[i];
+            if (c is '-' or '0' or 'X' or 'x') continue;
+            int same = 0;
+            for (int d = 0; d < 4; d++)
+                if (grid.Joined(i, d) is int n && cells[n] == c) same++;
+            if (same < 2) dots.Add(i);
+        }
+        // Stable: dots of one character keep their scan order.
+        var sorted = dots.Select((cell, order) => (cell, order))
+            .OrderBy(d => cells[d.cell]).ThenBy(d => d.order).Select(d => d.cell);
+
+        var pathOf = new int[count];
+        Array.Fill(pathOf, -1);
+        var solutions = map.Solutions;
+        foreach (int dot in sorted)
+        {
+            if (pathOf[dot] >= 0) continue;
+            int id = solutions.Count;
+            var path = new List<Vector2> { grid.Cell(dot) };
+            pathOf[dot] = id;
+            int current = dot;
+            while (true)
+            {
+                int next = -1;
+                for (int d = 0; d < 4 && next < 0; d++)
+                    if (grid.Joined(current, d) is int n && cells[n] == cells[current] && pathOf[n] != id) next = n;
+                if (next < 0 || pathOf[next] >= 0) break;
+                path.Add(grid.Cell(next));
+                pathOf[next] = id;
+                current = next;
+            }
+            solutions.Add(path);
+        }
+
+        var targets = map.Targets;
+        targets.Clear();
+        foreach (var path in solutions)
+        {
+            targets.Add(path[0]);
+            targets.Add(path[^1]);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Velmora.Engine;
+
+namespace Velmora.Tests.Puzzle;
+
+/// <summary>A temporary content folder mounted as the resource library; the previous one comes back on dispose.</summary>
+sealed class TempContent : IDisposable
+{
+    readonly ResourceLibrary previous = Resources.Library;
+
+    public TempContent()
+    {
+        Root = Directory.CreateTempSubdirectory("velmora-content-").FullName;
+        Resources.Library = new ResourceLibrary(Root);
+    }
+
+    public string Root { get; }
+
+    /// <summary>Writes the text resource at a resource path (".txt" added).</summary>
+    public TempContent Text(string path, string text)
+    {
+        var file = Path.Combine(Root, path + ".txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Resources.Library = previous;
+        Directory.Delete(Root, recursive: true);
+    }
+}
