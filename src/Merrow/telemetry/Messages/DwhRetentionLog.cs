@@ -1,0 +1,19 @@
+using System.Text.Json.Serialization;
+
+namespace Merrow;
+
+public sealed class DwhRetentionLog : DwhMessage
+{
+    public const string Endpoint = "/retention-log";
+
+    public DwhRetentionLog(int day, DateTime localDate)
+    {
+        Day = day;
+        LocalDate = MerrowTime.FormatDate(localDate);
+    }
+
+    [JsonPropertyOrder(1)] public int Day { get; }
+    [JsonPropertyOrder(1)] public string LocalDate { get; }
+
+    public override string Path => Endpoint;
+}
