@@ -29,6 +29,11 @@ internal static class MerrowMainThread
         lock (routines) routines.Add(new Routine(step, interval) { Due = clock.Elapsed + interval });
     }
 
+    internal static bool HasRoutines
+    {
+        get { lock (routines) return routines.Count > 0; }
+    }
+
     public static void Tick()
     {
         while (actions.TryDequeue(out var action)) Guard(action);

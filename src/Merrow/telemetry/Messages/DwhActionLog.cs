@@ -7,6 +7,7 @@ public sealed class DwhActionLog : DwhMessage
     public const string Endpoint = "/action-log";
 
     public DwhActionLog(string? from, string? to, int time, int priority)
+        : base(Endpoint)
     {
         DwhCheck.That(priority >= 0, "Merrow Log detect error : Action priority must not be negative");
         DwhCheck.Length(from, 2, 50, "Merrow Log detect error : Action Log from length must be between 2 and 50");
@@ -22,6 +23,4 @@ public sealed class DwhActionLog : DwhMessage
     [JsonPropertyOrder(1)] public string To { get; }
     [JsonPropertyOrder(1)] public int Time { get; }
     [JsonPropertyOrder(1)] public int Priority { get; }
-
-    public override string Path => Endpoint;
 }

@@ -9,6 +9,7 @@ public sealed class DwhFunnelLog : DwhMessage
     public const string Endpoint = "/funnel-log";
 
     public DwhFunnelLog(int maxPassedLevel, string? funnelName, string? action, int priority)
+        : base(Endpoint)
     {
         DwhCheck.Length(funnelName, 2, 200, "Merrow Log detect error : Funnel Log funnelName length must be between 2 and 200");
         DwhCheck.Length(action, 2, 200, "Merrow Log detect error : Funnel Log action length must be between 2 and 200");
@@ -33,8 +34,6 @@ public sealed class DwhFunnelLog : DwhMessage
     [JsonPropertyOrder(1)] public int Priority { get; }
     [JsonPropertyOrder(1)] public string FunnelDay { get; }
     [JsonPropertyOrder(1)] public int Level { get; }
-
-    public override string Path => Endpoint;
 
     static string StepKey(string funnelName, int step) => funnelName + step.ToString(CultureInfo.InvariantCulture);
 }

@@ -8,6 +8,7 @@ public sealed class DwhLevelLog : DwhMessage
     public const string Endpoint = "/level-log";
 
     public DwhLevelLog(int level, int duration, int wave, string? difficulty, LevelStatus status)
+        : base(Endpoint)
     {
         string passedKey = "HasPassedLevel" + level.ToString(CultureInfo.InvariantCulture);
         DwhCheck.Length(difficulty, 2, 20, "Merrow Log detect error : Level difficulty length must be between 2 and 20");
@@ -27,6 +28,4 @@ public sealed class DwhLevelLog : DwhMessage
     [JsonPropertyOrder(1)] public int Wave { get; }
     [JsonPropertyOrder(1)] public string Difficulty { get; }
     [JsonPropertyOrder(1)] public string Status { get; }
-
-    public override string Path => Endpoint;
 }

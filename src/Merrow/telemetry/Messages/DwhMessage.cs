@@ -9,8 +9,9 @@ namespace Merrow;
 /// </summary>
 public abstract class DwhMessage
 {
-    protected DwhMessage()
+    protected DwhMessage(string path)
     {
+        Path = path;
         GameId = MerrowMessageInit.GameId;
         GameName = MerrowMessageInit.GameName;
         Platform = MerrowMessageInit.Platform;
@@ -38,7 +39,7 @@ public abstract class DwhMessage
 
     /// <summary>The endpoint path under the warehouse host.</summary>
     [JsonIgnore]
-    public abstract string Path { get; }
+    public string Path { get; }
 
     /// <summary>Numbers the record within its type (the count survives restarts) and wraps it for sending.</summary>
     public DataWrapper Wrap()

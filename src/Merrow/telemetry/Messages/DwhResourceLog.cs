@@ -7,6 +7,7 @@ public sealed class DwhResourceLog : DwhMessage
     public const string Endpoint = "/resource-log";
 
     public DwhResourceLog(int maxPassedLevel, FlowType flowType, string? itemType, string? itemId, string? currency, long amount)
+        : base(Endpoint)
     {
         DwhCheck.Length(itemType, 2, 20, "Merrow Log detect error : Resource Log itemType length must be between 2 and 20");
         // Item ids of up to 50 characters are accepted; the message keeps its historical wording.
@@ -27,6 +28,4 @@ public sealed class DwhResourceLog : DwhMessage
     [JsonPropertyOrder(1)] public string Currency { get; }
     [JsonPropertyOrder(1)] public long Amount { get; }
     [JsonPropertyOrder(1)] public int Level { get; }
-
-    public override string Path => Endpoint;
 }

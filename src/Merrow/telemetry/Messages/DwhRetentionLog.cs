@@ -7,6 +7,7 @@ public sealed class DwhRetentionLog : DwhMessage
     public const string Endpoint = "/retention-log";
 
     public DwhRetentionLog(int day, DateTime localDate)
+        : base(Endpoint)
     {
         Day = day;
         LocalDate = MerrowTime.FormatDate(localDate);
@@ -14,6 +15,4 @@ public sealed class DwhRetentionLog : DwhMessage
 
     [JsonPropertyOrder(1)] public int Day { get; }
     [JsonPropertyOrder(1)] public string LocalDate { get; }
-
-    public override string Path => Endpoint;
 }

@@ -11,6 +11,7 @@ public sealed class DwhSessionLog : DwhMessage
     static int runSessionId;
 
     public DwhSessionLog(int maxPassedLevel, int sessionTime, string? gameMode)
+        : base(Endpoint)
     {
         // Exactly 5 seconds is accepted; the message keeps its historical wording.
         DwhCheck.That(sessionTime >= 5, "Merrow Log detect error : Session time must be greater than 5");
@@ -25,8 +26,6 @@ public sealed class DwhSessionLog : DwhMessage
     [JsonPropertyOrder(1)] public string GameMode { get; }
     [JsonPropertyOrder(1)] public int Level { get; }
     [JsonPropertyOrder(1)] public int SessionId { get; }
-
-    public override string Path => Endpoint;
 
     /// <summary>The first session record of a run counts a new session; the rest of the run shares its id.</summary>
     static int RunSessionId()
