@@ -14,7 +14,7 @@ public sealed class SafeArea : Component
 
     protected override void OnEnable() => Fit();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Screen.SafeArea != appliedArea || Screen.Width != appliedWidth || Screen.Height != appliedHeight) Fit();
     }

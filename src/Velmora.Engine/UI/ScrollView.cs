@@ -107,7 +107,7 @@ public sealed class ScrollView : Component, IDragHandler
         StopMovement();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Content == null) return;
         // A touch on the list catches it mid-glide, whichever of its items takes the press.

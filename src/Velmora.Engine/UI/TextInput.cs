@@ -61,7 +61,7 @@ public sealed class TextInput : Component, IPointerClickHandler
 
     protected override void OnDisable() => Unfocus();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!focused) return;
         if ((PointerPress.Began(SceneObject, out bool onField) && !onField) || Input.GetKeyDown(Key.Escape))

@@ -99,6 +99,17 @@ public sealed class PlayerData : SingletonDontDestroy<PlayerData>
         FreshAttendanceCount += 1;
     }
 
-    public static DateTime UnixSecondsToLocalTime(double seconds) =>
-        WallClock.ToLocal(DateTime.UnixEpoch.AddSeconds(seconds));
+    static readonly double MinUnixSeconds = (DateTime.MinValue - DateTime.UnixEpoch).TotalSeconds;
+    static readonly double MaxUnixSeconds = (DateTime.MaxValue - DateTime.UnixEpoch).TotalSeconds;
+
+    /// <summary>A time beyond the calendar (a damaged entry) reads as 0, never, like an unreadable one.</summary>
+    public static DateTime UnixSecondsToLocalTime(double seconds)
+    {
+        if (!(seconds >= MinUnixSeconds && seconds < MaxUnixSeconds))
+        {
+            Log.Warning($"PlayerData: time {seconds} is out of range; read as 0");
+            seconds = 0;
+        }
+        return WallClock.ToLocal(DateTime.UnixEpoch.AddSeconds(seconds));
+    }
 }

@@ -9,11 +9,8 @@ public sealed class DeSpawnByTime : Component
     /// <summary>Seconds of game time; set on the scene object.</summary>
     public float lifetime;
 
-    protected override void OnEnable()
-    {
-        StopAllRoutines();
-        StartRoutine(DespawnLater());
-    }
+    // Deactivation stops the pending wait, so each activation counts the lifetime afresh.
+    protected override void OnEnable() => StartRoutine(DespawnLater());
 
     IEnumerator DespawnLater()
     {

@@ -9,7 +9,7 @@ namespace Velmora;
 /// pulse. Scale animations set x and y and flatten z to 0; image fades change the opacity only,
 /// unless said otherwise. Positions are local, in the parent's space.
 /// </summary>
-public static class UIAnim
+public static partial class UIAnim
 {
     public static Tween FadeIn(RectTransform rect, float duration, float from = 0, float to = 1) => Fade(rect, from, to, duration);
 

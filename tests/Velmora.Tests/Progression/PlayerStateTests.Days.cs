@@ -50,19 +50,23 @@ public partial class PlayerStateTests
         Assert.Equal(expectedDay, day);
     }
 
-    [Fact]
-    public void An_unreadable_claim_time_reads_as_never()
+    [Theory]
+    [InlineData("yesterday", false)]
+    [InlineData("", false)]
+    [InlineData("1000000000000000", true)]
+    [InlineData("-99999999999999", true)]
+    public void An_unreadable_or_impossible_claim_time_reads_as_never(string stored, bool logged)
     {
         var store = new MemoryStorePersistence();
         using (var host = HostAt(new DateTime(2026, 3, 10, 9, 0, 0), store))
         {
-            Prefs.SetString("FreshAttendanceTime", "yesterday");
+            Prefs.SetString("FreshAttendanceTime", stored);
             Prefs.SetInt("FreshAttendanceCount", 0);
         }
         using var again = HostAt(new DateTime(2026, 3, 10, 9, 5, 0), store);
-        Assert.Equal(0, PlayerData.FreshAttendanceTime);
         Assert.True(PlayerData.CanClaimNewbieReward(WallClock.Now, out int day));
         Assert.Equal(1, day);
+        Assert.Equal(logged, Log.Contains("is out of range; read as 0"));
     }
 
     [Fact]

@@ -106,22 +106,25 @@ public partial class PlayerStateTests
     }
 
     [Fact]
-    public void A_one_frame_delay_runs_at_the_end_of_the_frame_it_was_asked_in()
+    public void A_one_frame_delay_runs_after_the_frames_late_update_and_within_that_frame()
     {
         using var host = new HeadlessHost();
         var (manager, _) = BuildGame();
         var probe = Probe.On();
         int askedIn = -1, ranIn = -1;
-        bool ranBeforeUpdateEnded = false;
+        bool ranBeforeLateUpdate = false;
         probe.OnUpdate = () =>
         {
             if (askedIn >= 0) return;
             askedIn = Time.FrameCount;
             manager.DelayOneframe(() => ranIn = Time.FrameCount);
-            ranBeforeUpdateEnded = ranIn >= 0;
+        };
+        probe.OnLateUpdate = () =>
+        {
+            if (Time.FrameCount == askedIn) ranBeforeLateUpdate = ranIn >= 0;
         };
         host.Step(3);
-        Assert.False(ranBeforeUpdateEnded);
+        Assert.False(ranBeforeLateUpdate);
         Assert.Equal(askedIn, ranIn);
     }
 
