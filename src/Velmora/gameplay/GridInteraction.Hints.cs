@@ -65,8 +65,17 @@ public sealed partial class GridInteraction
             path.RemoveAt(path.Count - 1);
         }
         StartRoutine(SolutionFX(map.Solutions[color], color, HintDrawSeconds));
-        Analytics.LogHintUse(levels);
-        Missions.AddHintUsed();
+        LogHintUse(levels);
+        RankSystem.AddMissionProgress(MissionKind.HintUsed, 1);
+    }
+
+    static void LogHintUse(LevelManager? levels)
+    {
+        var analytics = FirebaseManager.Instance;
+        if (levels == null || analytics == null) return;
+        if (levels.Mode == GameMode.FreePlay)
+            analytics.LogUseHintFreeplay(levels.Mode.ToString(), levels.FreeplayDifficulty, levels.CurrentLevel);
+        else analytics.LogUseHint(levels.Mode.ToString(), levels.DisplayLevel);
     }
 
     public IEnumerator SolutionFX(List<Vector2> solution, int color, float duration)

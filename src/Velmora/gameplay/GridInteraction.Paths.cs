@@ -82,7 +82,7 @@ public sealed partial class GridInteraction
         var path = pathBoard.GetPath(color)!;
         SetPathFill(path, color, true);
         SetPathGlow(color, true);
-        AudioManager.Instance?.PlayNextPathConnected();
+        AudioManager.Instance?.PlayNextNote();
         BoardUtils.FlickerFX(path, cells, skin, flashCurve, map.Col, () => ClearDotLooksIfOpen(color));
         Haptics.Vibrate(ConnectVibrationMs);
     }
@@ -126,7 +126,7 @@ public sealed partial class GridInteraction
             return;
         }
         tutorialActive = false;
-        ScreenManager.Instance?.SetIngameVisible(true);
+        UIManager.Instance?.SetIngameVisible(true);
         if (tutorial != null) SmartPool.Instance?.Despawn(tutorial.SceneObject);
         tutorial = null;
         gameEvents.RaiseLevelSolved();

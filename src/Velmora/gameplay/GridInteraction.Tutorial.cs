@@ -12,7 +12,7 @@ public sealed partial class GridInteraction
         int level = levels?.DisplayLevel ?? 0;
         tutorialActive = level < 3 && levels?.Mode == GameMode.Campaign;
         if (level != 1 || !tutorialActive) return;
-        ScreenManager.Instance?.SetIngameVisible(false);
+        UIManager.Instance?.SetIngameVisible(false);
         // A restart of level 1 keeps the tutorial it already has rather than stacking a second one.
         if (tutorial == null || tutorial.IsDestroyed)
         {
