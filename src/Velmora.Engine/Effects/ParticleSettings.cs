@@ -9,7 +9,7 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class ParticleSettings
 {
-    /// <summary>Particles alive at once at most; the rest of an emission is dropped.</summary>
+    /// <summary>Particles alive at once at most (from the next play on); the rest of an emission is dropped.</summary>
     public int MaxParticles { get; set; } = 256;
     /// <summary>Seconds of one emission cycle; without <see cref="Loop"/> emission stops after it.</summary>
     public float Duration { get; set; } = 1f;

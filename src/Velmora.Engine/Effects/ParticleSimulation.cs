@@ -40,7 +40,7 @@ internal sealed class ParticleSimulation
         time = 0;
         rateCarry = 0;
         IsEmitting = true;
-        EmitBursts(0, 0, objectToSpace);
+        EmitBurstsAtStart(objectToSpace);
     }
 
     public void Stop() => IsEmitting = false;
@@ -100,15 +100,21 @@ internal sealed class ParticleSimulation
         }
         // A new cycle; a frame longer than a whole cycle fires its bursts once.
         time = (to - s.Duration) % s.Duration;
-        EmitBursts(0, 0, objectToSpace);
+        EmitBurstsAtStart(objectToSpace);
         EmitBursts(0, time, objectToSpace);
     }
 
-    /// <summary>Bursts due after <paramref name="from"/> up to <paramref name="to"/>; equal bounds fire those at that very time.</summary>
+    /// <summary>Bursts due after <paramref name="from"/> up to and including <paramref name="to"/>.</summary>
     void EmitBursts(float from, float to, Matrix3x2 objectToSpace)
     {
         foreach (var burst in Settings.Bursts)
-            if (from == to ? burst.Time == from : burst.Time > from && burst.Time <= to) Emit(burst.Count, objectToSpace);
+            if (burst.Time > from && burst.Time <= to) Emit(burst.Count, objectToSpace);
+    }
+
+    void EmitBurstsAtStart(Matrix3x2 objectToSpace)
+    {
+        foreach (var burst in Settings.Bursts)
+            if (burst.Time <= 0) Emit(burst.Count, objectToSpace);
     }
 
     Particle Spawn(Matrix3x2 objectToSpace)

@@ -47,6 +47,7 @@ public class ParticleSystemTests
     [InlineData(30f, 1f, true, 2f, 100, 60)]
     [InlineData(0f, 0.5f, true, 1.2f, 100, 15)]
     [InlineData(100f, 5f, false, 1f, 40, 40)]
+    [InlineData(0f, 0f, false, 1f, 100, 5)]
     public void RateAndBurstsEmitPerCycleUpToTheCapacity(float rate, float duration, bool loop, float seconds, int capacity, int expected)
     {
         var settings = new ParticleSettings
