@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Tests.Engine.Widgets;
+using Velmora.Tests.Puzzle;
 using Xunit;
 
 namespace Velmora.Tests.Engine.Animation;
@@ -36,7 +37,7 @@ public class AnimationPlayerTests
         """;
 
     static TempContent Content(string asset = Gift) =>
-        new TempContent().Png("Anim/box", 100, 80).Png("Anim/lid", 120, 40).Png("Anim/shine", 200, 200).Write("Animations/Gift.json", asset);
+        new TempContent().Png("Anim/box", 100, 80).Png("Anim/lid", 120, 40).Png("Anim/shine", 200, 200).Json("Animations/Gift", asset);
 
     static HeadlessHost Boot(TempContent content, out AnimationPlayer player, bool ui = false)
     {
