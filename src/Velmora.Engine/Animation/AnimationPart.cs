@@ -13,11 +13,11 @@ internal sealed class AnimationPart
     readonly Image? image;
     Color color;
 
-    public AnimationPart(AnimationPartData data, SceneObject owner, string name)
+    public AnimationPart(AnimationPartData data, SceneObject owner)
     {
         this.data = data;
         bool ui = owner.Transform is RectTransform;
-        Object = new SceneObject(name, ui);
+        Object = new SceneObject(data.Name ?? "", ui);
         Object.SetParent(owner);
         if (ui) image = Object.AddComponent(new Image { RaycastTarget = false, Enabled = false });
         else renderer = Object.AddComponent<SpriteRenderer>();

@@ -63,7 +63,7 @@ public sealed class AnimationPlayer : Component
                 continue;
             }
             index[data.Name] = parts.Count;
-            parts.Add(new AnimationPart(data, SceneObject, data.Name));
+            parts.Add(new AnimationPart(data, SceneObject));
         }
         foreach (var part in parts) Attach(part, index);
         foreach (var part in parts)
