@@ -34,7 +34,7 @@ public static class BoardScene
             board = board,
         });
         board.skin = inventory.CurrentSkin;
-        new SceneObject("AudioManager").AddComponent(new AudioManager { gameEvents = gameEvents, uiEvents = uiEvents });
+        BoardSounds.Build(gameEvents, uiEvents);
         new SceneObject("SmartPool").AddComponent<SmartPool>();
         new SceneObject("UIManager").AddComponent<UIManager>();
         return board;

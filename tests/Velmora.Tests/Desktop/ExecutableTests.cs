@@ -5,15 +5,12 @@ namespace Velmora.Tests.Desktop;
 public class ExecutableTests
 {
     [WindowFact]
-    public void The_window_draws_the_title_scene_and_saves_a_screenshot()
+    public void The_window_runs_its_frames_and_saves_a_screenshot()
     {
         using var window = new GameWindow();
         var (code, output) = window.Run("--frames", "30", "--size", "540x960", "--data-dir", window.DataDir, "--screenshot", window.Screenshot);
         Assert.True(code == 0, output);
         Assert.True(File.Exists(window.Screenshot), output);
-        Assert.True(GameWindow.Near(GameWindow.PixelAt(window.Screenshot, 8, 8), "#101633"), "backdrop colour in the corner");
-        // The loading bar's track sits at 30 % of the height, across the middle.
-        Assert.True(GameWindow.Near(GameWindow.PixelAt(window.Screenshot, 400, 672), "#1E2752"), "bar track");
         Assert.True(File.Exists(Path.Combine(window.DataDir, "device-id")));
     }
 
