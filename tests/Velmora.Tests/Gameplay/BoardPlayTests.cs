@@ -198,4 +198,27 @@ public class BoardPlayTests
         game.Events.RaiseUndoRequested();
         Assert.Equal(afterFirst, game.PathsText());
     }
+
+    [Fact]
+    public void Leaving_during_tutorial_level_2_starts_the_tutorial_at_level_1_again()
+    {
+        var store = new MemoryStorePersistence();
+        using (var game = new BoardGame(TestLevels.Campaign(3), store: store))
+        {
+            game.PlaySolutions();
+            game.Host.StepSeconds(1.6f);
+            Assert.Equal(2, game.Levels.DisplayLevel);
+        }
+        using var again = new BoardGame(TestLevels.Campaign(3), store: store);
+        Assert.Equal(1, again.Levels.DisplayLevel);
+        Assert.True(again.Board.tutorialActive);
+        Assert.Equal(Tutorial.DragText, again.Board.tutorial!.Text);
+        // A restart of level 1 keeps the one tutorial it has.
+        var tutorial = again.Board.tutorial;
+        again.Host.PressKey(Key.R);
+        Assert.Same(tutorial, again.Board.tutorial);
+        Assert.Single(again.Host.Scene.Roots.SelectMany(Descendants), o => o.GetComponent<Tutorial>() != null);
+    }
+
+    static IEnumerable<SceneObject> Descendants(SceneObject root) => [root, .. root.Children.SelectMany(Descendants)];
 }
