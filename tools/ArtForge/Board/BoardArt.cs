@@ -28,7 +28,7 @@ public static class BoardArt
             o.Sprite(FrameEdges[i], FrameSprites.Edge(), "`frameEdges` entry " + i + ", horizontal: turn the left and right edges by 90° in the scene");
         o.Sprite("Gameplay/FingerMarker", Markers.Finger(), "`fingerMarker` default disc (skins give a tinted one per colour)");
         o.Sprite("Gameplay/HintMark", Markers.HintMark(), "`hintedMark`: check over a dot whose hinted path matches its solution");
-        o.Sprite("Gameplay/TutorialHand", TutorialHand.Draw(), "tutorial hand of the \"Gameplay/Tutorial\" object, pivot at the fingertip", TutorialHand.Meta);
+        o.Sprite("Gameplay/TutorialHand", TutorialHand.Draw(), "tutorial hand (the `Gameplay/Tutorial` object shows it), pivot at the fingertip", TutorialHand.Meta);
         o.Sprite("UI/HintPointer", HintPointer.Draw(), "`hintTutorialPointer` arrow, pivot at the tip", HintPointer.Meta);
     }
 }

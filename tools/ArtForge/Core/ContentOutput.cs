@@ -14,7 +14,13 @@ public sealed class ContentOutput(string root)
     /// <summary>Folders whose every file comes from here; anything else in them is stale.</summary>
     public static readonly string[] OwnedFolders = ["ItemDatas", "Gameplay", "UI", "Sounds", "Animations", "RankIcons"];
 
-    static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true, IncludeFields = true };
+    static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        IncludeFields = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+    };
 
     readonly ConcurrentDictionary<string, byte> written = new();
     readonly ConcurrentDictionary<string, string> notes = new();

@@ -11,9 +11,9 @@ public static class FieldPainter
 {
     public const int Samples = 4;
 
-    public static SKBitmap Paint(int width, int height, Func<float, float, Rgba> field, int samples = Samples)
+    public static SKBitmap Paint(int width, int height, Func<float, float, Rgba> field, int samples = Samples, bool opaque = false)
     {
-        var bmp = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var bmp = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul));
         var px = new byte[width * height * 4];
         float step = 1f / samples, inv = 1f / (samples * samples);
         for (int y = 0; y < height; y++)

@@ -14,9 +14,10 @@ public sealed class CandyStyle : SkinStyle
         float n = p.D / Width;
         if (n > 1) return Rgba.Clear;
         float h = Shade.Dome(n);
-        // Stripes cross the centre line at every period mark, so the twist lines up at both edges.
+        // Stripes cross the centre line at every period mark, so the twist lines up at both edges;
+        // the slope follows the period so that every piece crosses an edge with the same stripes.
         float period = p.Period(37.5f);
-        float ph = MathF.Abs(Shade.Wrap(p.S - p.T * 0.9f, period));
+        float ph = MathF.Abs(Shade.Wrap(p.S - p.T * 0.9f * period / 37.5f, period));
         float stripe = Shade.Smooth(0.2f, 0.14f, ph);
         var paint = Rgba.Mix(c.Base, c.Pale, stripe * 0.9f);
         var col = Rgba.Mix(paint.Scale(0.62f), paint, Shade.Smooth(0, 0.65f, h));

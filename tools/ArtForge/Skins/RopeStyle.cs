@@ -14,9 +14,10 @@ public sealed class RopeStyle : SkinStyle
         float n = p.D / Width;
         if (n > 1) return Rgba.Clear;
         float h = Shade.Dome(n);
-        // Strand grooves cross the centre line at the period marks, lining up at both edges.
+        // Strand grooves cross the centre line at the period marks, lining up at both edges;
+        // the slope follows the period so that every piece crosses an edge with the same grooves.
         float period = p.Period(22f);
-        float ph = Shade.Wrap(p.S - p.T * 1.15f, period);
+        float ph = Shade.Wrap(p.S - p.T * 1.15f * period / 22f, period);
         float strand = Shade.Dome(MathF.Abs(ph) * 2);
         var col = Rgba.Mix(c.Deep, c.Base, Shade.Smooth(0, 0.8f, strand * h));
         col = Rgba.Mix(col, c.Light, Shade.Smooth(0.75f, 1, strand * h) * 0.5f);

@@ -41,7 +41,7 @@ public static class SkinWriter
             o.Sprite(job.Path, bmp);
         });
         for (int id = 0; id < SkinCatalog.Styles.Length; id++)
-            o.Json(SkinPaths.Asset(id), Asset(id), $"`SkinSO` \"{SkinCatalog.Styles[id].Name}\": {SkinCatalog.Styles[id].Description}");
+            o.Json(SkinPaths.Asset(id), Asset(id));
     }
 
     /// <summary>The linked-path fill: the tile's shape washed with the colour.</summary>
