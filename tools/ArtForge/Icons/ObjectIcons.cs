@@ -103,7 +103,15 @@ public static class ObjectIcons
     static void Check(SKCanvas c)
     {
         c.DrawCircle(64, 68, 50, Soft());
+        CheckDisc(c);
+    }
+
+    /// <summary>A green disc with a white tick in the 128 px icon square; with a rim for badges over pictures.</summary>
+    public static void CheckDisc(SKCanvas c, bool rim = false)
+    {
         using (var disc = Ink.Vertical(14, 114, Ink.C("#5CF0B4"), Ink.C("#16B07A"))) c.DrawCircle(64, 64, 50, disc);
+        if (rim)
+            using (var ring = Ink.Stroke(SKColors.White, 6)) c.DrawCircle(64, 64, 50, ring);
         using var tick = Shapes.Poly(false, (40, 66), (57, 83), (90, 48));
         c.DrawPath(tick, Ink.Stroke(SKColors.White, 14));
     }

@@ -57,13 +57,13 @@ public static class ContactSheet
             painter.Draw(c, x + 290, top + 50, 70, Demo, id);
             for (int col = 0; col < PathPalette.Count; col++)
             {
-                float dx = x + 680 + col % 8 * 60, dy = top + 60 + col / 8 * 70;
+                float dx = x + 660 + col % 8 * 58, dy = top + 60 + col / 8 * 70;
                 Draw(c, sprites, SkinPaths.Dot(id, col, false), dx, dy, 58, 58);
             }
             for (int col = 0; col < 8; col++)
-                Draw(c, sprites, SkinPaths.Piece(id, col * 2, PieceKind.Straight, false), x + 680 + col * 60, top + 210, 60, 60);
+                Draw(c, sprites, SkinPaths.Piece(id, col * 2, PieceKind.Straight, false), x + 660 + col * 58, top + 210, 58, 58);
             for (int col = 0; col < 8; col++)
-                Draw(c, sprites, SkinPaths.Piece(id, col * 2 + 1, PieceKind.Corner, true), x + 680 + col * 60, top + 280, 60, 60);
+                Draw(c, sprites, SkinPaths.Piece(id, col * 2 + 1, PieceKind.Corner, true), x + 660 + col * 58, top + 280, 58, 58);
         }
         y += 5 * skinRow;
 

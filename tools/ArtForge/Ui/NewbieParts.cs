@@ -35,9 +35,7 @@ public static class NewbieParts
         var c = ink.Canvas;
         using (var veil = Ink.Fill(new SKColor(8, 10, 30, 150))) c.DrawRoundRect(new SKRoundRect(new SKRect(14, 14, 206, 246), 32), veil);
         c.Translate(46, 66);
-        using (var disc = Ink.Vertical(0, 128, Ink.C("#5CF0B4"), Ink.C("#16B07A"))) c.DrawCircle(64, 64, 52, disc);
-        using var tick = Shapes.Poly(false, (38, 66), (56, 84), (92, 46));
-        c.DrawPath(tick, Ink.Stroke(SKColors.White, 15));
+        ObjectIcons.CheckDisc(c);
         return ink.Done();
     }
 

@@ -11,19 +11,10 @@ public static class PackLevelParts
     {
         o.Sprite("UI/PackLevel/Button", Outline(150, new SKColor(255, 255, 255, 90)), "level button base: outline tile");
         o.Sprite("UI/PackLevel/Background", Plate.Draw(150, 150, 30, Palette.Secondary), "`background`: filled tile of a level not yet done (0.4 opacity when locked)");
-        o.Sprite("UI/PackLevel/Done", Small(ObjectIconsCheck), "done badge on a finished level");
+        o.Sprite("UI/PackLevel/Done", Small(c => ObjectIcons.CheckDisc(c, rim: true)), "done badge on a finished level");
         o.Sprite("UI/Inventory/Slot", Plate.Draw(280, 280, 40, Palette.Card, gloss: false), "inventory item slot");
         o.Sprite("UI/Inventory/Selected", Outline(280, Ink.C("#FFD65A"), 8), "selection highlight round the selected item");
         o.Sprite("UI/Inventory/Empty", Outline(280, new SKColor(255, 255, 255, 45), 4, dashed: true), "empty-slot look");
-    }
-
-    static void ObjectIconsCheck(SKCanvas c)
-    {
-        using (var disc = Ink.Vertical(14, 114, Ink.C("#5CF0B4"), Ink.C("#16B07A"))) c.DrawCircle(64, 64, 50, disc);
-        using var rim = Ink.Stroke(SKColors.White, 6);
-        c.DrawCircle(64, 64, 50, rim);
-        using var tick = Shapes.Poly(false, (40, 66), (57, 83), (90, 48));
-        c.DrawPath(tick, Ink.Stroke(SKColors.White, 14));
     }
 
     static SKBitmap Small(Action<SKCanvas> draw)
