@@ -50,12 +50,11 @@ public class LevelProgressionTests
 
         game.Levels.CompleteLevel();
         Assert.Equal(2, game.Levels.CurrentLevel);
-        var restarted = game.Restart();
+        using var restarted = game.Restart();
         Assert.Equal(2, LevelManager.StoredCampaignLevel);
         Assert.Equal(1, PlayerData.Instance!.PlayCount);
         restarted.Host.Step();
         Assert.Equal(2, PlayerData.Instance!.PlayCount);
-        restarted.Dispose();
     }
 
     [Theory]

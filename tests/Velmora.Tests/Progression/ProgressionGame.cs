@@ -32,6 +32,7 @@ sealed class ProgressionGame : IDisposable
     public SceneObject Board { get; private set; } = null!;
     public Transform BoardRoot { get; private set; } = null!;
     public Bloom Bloom { get; private set; } = null!;
+    public SpriteRenderer Background { get; private set; } = null!;
 
     public LevelManager Levels => LevelManager.Instance!;
     public InventoryManager Inventory => InventoryManager.Instance!;
@@ -45,10 +46,21 @@ sealed class ProgressionGame : IDisposable
         BoardRoot = new SceneObject("Board Root").Transform;
         Board = new SceneObject("Board");
         Board.SetParent(BoardRoot.SceneObject);
+        var background = new SceneObject("Background");
+        background.SetParent(BoardRoot.SceneObject);
+        Background = background.AddComponent<SpriteRenderer>();
         new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = BoardRoot });
         new SceneObject("LevelManager").AddComponent(new LevelManager { board = Board.AddComponent<Probe>() });
-        new SceneObject("InventoryManager").AddComponent(new InventoryManager { gameEvents = Game });
+        new SceneObject("InventoryManager").AddComponent(new InventoryManager { gameEvents = Game, backgroundRenderer = Background, board = Board.GetComponent<Probe>() });
         new SceneObject("AudioManager").AddComponent(new AudioManager { gameEvents = Game, uiEvents = UI });
+    }
+
+    /// <summary>Writes a file of any kind at a resource path with its extension.</summary>
+    public static void WriteFile(TempContent content, string pathWithExtension, byte[] bytes)
+    {
+        var file = Path.Combine(content.Root, pathWithExtension);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
     }
 
     /// <summary>The same store and content after the game was closed.</summary>
