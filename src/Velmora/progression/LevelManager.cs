@@ -21,7 +21,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
     static readonly StoredInt newbiePopupLevel = new("LVL_POPUP_NEWBIE_REWARD", 14, flush: true);
 
     /// <summary>The board; set in the scene. Shown and hidden here, and handed every level.</summary>
-    public Component? board;
+    public GridInteraction? board;
     /// <summary>Peak bloom intensity of the win flash.</summary>
     public float flashPeak = 10f;
     /// <summary>Length of the win flash in seconds; the board waits this long before going on.</summary>
@@ -264,6 +264,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         }
         LoadedLevel = map;
         SetBoardVisible(true);
+        board?.SetupBoard(map);
     }
 
     static void Notice(string text) => NotificationPanel.Instance?.ShowNotice(text);

@@ -14,4 +14,9 @@ public sealed class FirebaseManager : SingletonDontDestroy<FirebaseManager>
 
     public void LogLevelWinFreeplay(string gameMode, int pack, int level, int time) =>
         Log.Info($"Analytics: free-play level win {gameMode} {pack} {level} {time}s");
+
+    public void LogUseHint(string gameMode, int level) => Log.Info($"Analytics: use hint {gameMode} {level}");
+
+    public void LogUseHintFreeplay(string gameMode, int pack, int level) =>
+        Log.Info($"Analytics: use hint free-play {gameMode} {pack} {level}");
 }
