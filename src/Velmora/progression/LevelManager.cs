@@ -121,9 +121,6 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         }
     }
 
-    /// <summary>The level last handed to the board.</summary>
-    public MapData? LoadedLevel { get; private set; }
-
     static bool IsLoopWindowUsable(int w) => w > 0 && w < LastCampaignLevel;
 
     protected override void Awake()
@@ -262,7 +259,6 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
             Log.Error($"LevelManager: {what} could not be loaded");
             return;
         }
-        LoadedLevel = map;
         SetBoardVisible(true);
         board?.SetupBoard(map);
     }

@@ -44,7 +44,7 @@ public class FreeplayTests
         Assert.Equal(open, game.Levels.StartMode(GameMode.FreePlay));
         Assert.Equal(!open, Log.Contains("Notice: Unlock at level 10"));
         Assert.Equal(open ? GameMode.FreePlay : GameMode.None, game.Levels.Mode);
-        Assert.Equal(open, game.Levels.LoadedLevel != null);
+        Assert.Equal(open, game.Board.Map.Row > 0);
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public class FreeplayTests
         game.Levels.SelectFreeplayDifficulty(0);
 
         Assert.True(game.Levels.StartFreeplay(index));
-        Assert.Equal(columns, game.Levels.LoadedLevel!.Col);
+        Assert.Equal(columns, game.Board.Map.Col);
         Assert.Equal(index + 1, game.Levels.DisplayLevel);
         Assert.Equal(GameState.Playing, GameManager.State);
 
@@ -160,7 +160,7 @@ public class FreeplayTests
         Assert.False(game.Levels.PlayFreeplayLevel(1, 31));
         Assert.False(game.Levels.PlayFreeplayLevel(1, -1));
         Assert.Empty(Log.Recent());
-        Assert.Null(game.Levels.LoadedLevel);
+        Assert.Equal(0, game.Board.Map.Row);
     }
 
     [Fact]
@@ -177,6 +177,6 @@ public class FreeplayTests
         Assert.True(Log.Contains("Notice: You have finished !"));
 
         Assert.True(game.Levels.StartMode(GameMode.Campaign));
-        Assert.Equal(2, game.Levels.LoadedLevel!.Row);
+        Assert.Equal(2, game.Board.Map.Row);
     }
 }

@@ -21,7 +21,7 @@ public class LevelProgressionTests
         .Text("LevelsV3/Difficulty", "Difficulty\n2\n4")
         .Text("Config/PacksData", "Packs\n1\n1\n1\n1");
 
-    static string? Drawn(ProgressionGame game) => LevelLoader.MapToString(game.Levels.LoadedLevel!);
+    static string? Drawn(ProgressionGame game) => LevelLoader.MapToString(game.Board.Map);
 
     static string Mirrored(string text, bool leftRight, bool topBottom)
     {
@@ -44,7 +44,7 @@ public class LevelProgressionTests
         Assert.Equal(1, game.Levels.DisplayLevel);
         Assert.Equal(Mirrored(File101, false, false), Drawn(game));
         Assert.Equal(GameState.Playing, GameManager.State);
-        Assert.True(game.Board.ActiveSelf);
+        Assert.True(game.BoardShown);
         Assert.Equal(2, game.Levels.CurrentDifficulty);
         Assert.Equal("Hard", game.Levels.CurrentDifficultyName);
 
@@ -95,8 +95,8 @@ public class LevelProgressionTests
         Assert.True(Log.Contains("Notice: More levels are incoming!"));
         Assert.True(Log.Contains("UIManager: home"));
         Assert.Equal(GameMode.None, game.Levels.Mode);
-        Assert.False(game.Board.ActiveSelf);
-        Assert.Null(game.Levels.LoadedLevel);
+        Assert.False(game.BoardShown);
+        Assert.Equal(0, game.Board.Map.Row);
         if (window == 200) Assert.Equal(0, LevelManager.LoopCycle);
         Assert.Equal(201, game.Levels.CampaignFileLevel);
     }
@@ -154,7 +154,7 @@ public class LevelProgressionTests
 
         game.Levels.ExitLevel();
         Assert.Equal(GameMode.None, game.Levels.Mode);
-        Assert.False(game.Board.ActiveSelf);
+        Assert.False(game.BoardShown);
         Assert.Equal(2, game.Levels.DisplayLevel);
     }
 

@@ -1,13 +1,11 @@
 using Velmora.Engine;
 using Velmora.Tests.Puzzle;
-using Velmora.Tests.Screens;
 
 namespace Velmora.Tests.Progression;
 
 /// <summary>
-/// The managers in a headless game over a small content folder: camera, board root with the
-/// board, game manager, level progression, inventory and audio, wired to the two channels.
-/// A second game on the same store and content plays a restart.
+/// The game's board scene in a headless host over a small content folder. A second game on the
+/// same store and content plays a restart.
 /// </summary>
 sealed class ProgressionGame : IDisposable
 {
@@ -21,39 +19,24 @@ sealed class ProgressionGame : IDisposable
         Host = new HeadlessHost(_ =>
         {
             beforeScene?.Invoke();
-            Build();
+            Board = BoardScene.Build();
         }, store, clock ?? new FakeWallClock(new DateTime(2026, 6, 15, 15, 0, 0, DateTimeKind.Utc), Zone), contentRoot: content.Root);
     }
 
     public TempContent Content { get; }
     public HeadlessHost Host { get; }
-    public GameEventSO Game { get; } = new();
-    public UIEventSO UI { get; } = new();
-    public SceneObject Board { get; private set; } = null!;
-    public Transform BoardRoot { get; private set; } = null!;
-    public Bloom Bloom { get; private set; } = null!;
-    public SpriteRenderer Background { get; private set; } = null!;
+    public GridInteraction Board { get; private set; } = null!;
+
+    public GameEventSO Game => Board.GameEvents;
+    public UIEventSO UI => Audio.uiEvents!;
+    public Transform BoardRoot => GameManager.Instance!.boardRoot!;
+    public SpriteRenderer Background => Inventory.backgroundRenderer!;
+    public Bloom Bloom => Camera.Main!.GetComponent<Bloom>()!;
+    public bool BoardShown => Board.SceneObject.ActiveSelf;
 
     public LevelManager Levels => LevelManager.Instance!;
     public InventoryManager Inventory => InventoryManager.Instance!;
     public AudioManager Audio => AudioManager.Instance!;
-
-    void Build()
-    {
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera>();
-        Bloom = camera.AddComponent<Bloom>();
-        BoardRoot = new SceneObject("Board Root").Transform;
-        Board = new SceneObject("Board");
-        Board.SetParent(BoardRoot.SceneObject);
-        var background = new SceneObject("Background");
-        background.SetParent(BoardRoot.SceneObject);
-        Background = background.AddComponent<SpriteRenderer>();
-        new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = BoardRoot });
-        new SceneObject("LevelManager").AddComponent(new LevelManager { board = Board.AddComponent<Probe>() });
-        new SceneObject("InventoryManager").AddComponent(new InventoryManager { gameEvents = Game, backgroundRenderer = Background, board = Board.GetComponent<Probe>() });
-        new SceneObject("AudioManager").AddComponent(new AudioManager { gameEvents = Game, uiEvents = UI });
-    }
 
     /// <summary>Writes a file of any kind at a resource path with its extension.</summary>
     public static void WriteFile(TempContent content, string pathWithExtension, byte[] bytes)
