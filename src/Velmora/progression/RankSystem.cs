@@ -149,17 +149,13 @@ public static partial class RankSystem
     public static void LoadMissionsState()
     {
         int count = Missions.Count;
-        var stored = Prefs.GetString(MissionsStateKey, "");
-        var elements = stored.Split(',');
-        missionsClaimed = new bool[count];
-        if (count < 1 || elements.Length != count) return;
-        for (int i = 0; i < count; i++)
-            missionsClaimed[i] = LevelLoader.TryParseInt(elements[i], out int v) && v == 1;
+        var stored = LevelManager.ParseProgress(Prefs.GetString(MissionsStateKey, ""));
+        missionsClaimed = count >= 1 && stored.Length == count ? stored : new bool[count];
     }
 
     public static void SaveMissionsState()
     {
-        Prefs.SetString(MissionsStateKey, string.Join(",", MissionsClaimed.Select(f => f ? "1" : "0")));
+        Prefs.SetString(MissionsStateKey, LevelManager.FormatProgress(MissionsClaimed));
         Prefs.Save();
     }
 }
