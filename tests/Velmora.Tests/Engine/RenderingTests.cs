@@ -99,4 +99,12 @@ public class RenderingTests
         Assert.True(item.Clipped);
         Assert.Equal(new RectF(220, 430, 100, 100), item.Clip);
     }
+
+    [Fact]
+    public void A_canvas_is_sized_by_its_scaler_before_the_first_frame()
+    {
+        Canvas? canvas = null;
+        using var host = new HeadlessHost(_ => canvas = EngineFixtures.Canvas(), width: 540, height: 960);
+        Assert.Equal(new Vector2(1080, 1920), canvas!.SceneObject.Rect.Size);
+    }
 }
