@@ -233,7 +233,9 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         var glow = bloom;
         if (glow == null) return;
         glow.Enabled = true;
-        Tween.Float(0, 180, flashDuration, v => glow.Intensity = MathF.Sin(v * MathF.PI / 180f) * flashPeak).SetTarget(glow);
+        Tween.Float(0, 180, flashDuration, v => glow.Intensity = MathF.Sin(v * MathF.PI / 180f) * flashPeak)
+            .SetEase(Ease.Linear)
+            .SetTarget(glow);
         GameManager.Instance?.DelayByTime(flashDuration, () => glow.Enabled = false, SceneObject);
     }
 

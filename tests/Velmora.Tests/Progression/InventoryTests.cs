@@ -1,5 +1,5 @@
-using System.Text;
 using Velmora.Engine;
+using Velmora.Tests.Engine.Animation;
 using Velmora.Tests.Puzzle;
 using Xunit;
 
@@ -8,9 +8,6 @@ namespace Velmora.Tests.Progression;
 /// <summary>Coins, hints, and skins and backgrounds bought, granted, claimed and selected.</summary>
 public class InventoryTests
 {
-    static readonly byte[] OnePixelPng = Convert.FromBase64String(
-        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg==");
-
     /// <summary>Skins 12 (500) and 3 (80) for sale, premium skin 9; backgrounds 2 (50), 4 (60), 7 (700), premium 8.</summary>
     static TempContent Items()
     {
@@ -19,10 +16,8 @@ public class InventoryTests
             .Text("Config/ItemsCoinBgs", "Id\tPrice\n2\t50\n4\t60\n7\t700")
             .Text("Config/PremiumContent/Skin", "Id\n9")
             .Text("Config/PremiumContent/Bg", "Id\n8");
-        foreach (int n in new[] { 1, 6 })
-            ProgressionGame.WriteFile(content, $"ItemDatas/Skins/Skin {n}.json", Encoding.UTF8.GetBytes($"{{\"name\":\"skin {n}\"}}"));
-        foreach (int n in new[] { 1, 3 })
-            ProgressionGame.WriteFile(content, $"ItemDatas/Bgs/Imgs/background{n}.png", OnePixelPng);
+        foreach (int n in new[] { 1, 6 }) content.Json($"ItemDatas/Skins/Skin {n}", $"{{\"name\":\"skin {n}\"}}");
+        foreach (int n in new[] { 1, 3 }) content.Png($"ItemDatas/Bgs/Imgs/background{n}", 4, 4);
         return content;
     }
 

@@ -169,14 +169,16 @@ public class LevelProgressionTests
 
         game.Levels.CompleteLevel();
         Assert.True(game.Bloom.Enabled);
-        float peak = 0;
+        var glow = new List<float>();
         for (int i = 0; i < 100; i++)
         {
             game.Host.Step();
-            if (game.Bloom.Enabled) peak = MathF.Max(peak, game.Bloom.Intensity);
+            if (game.Bloom.Enabled) glow.Add(game.Bloom.Intensity);
         }
 
-        Assert.InRange(peak, 9.9f, 10f);
+        // The peak comes at mid-flash, 0.75 s in.
+        Assert.InRange(glow.Max(), 9.99f, 10f);
+        Assert.InRange(glow.IndexOf(glow.Max()), 43, 46);
         Assert.False(game.Bloom.Enabled);
         Assert.InRange(game.Bloom.Intensity, -1e-3f, 1e-3f);
     }

@@ -38,14 +38,6 @@ sealed class ProgressionGame : IDisposable
     public InventoryManager Inventory => InventoryManager.Instance!;
     public AudioManager Audio => AudioManager.Instance!;
 
-    /// <summary>Writes a file of any kind at a resource path with its extension.</summary>
-    public static void WriteFile(TempContent content, string pathWithExtension, byte[] bytes)
-    {
-        var file = Path.Combine(content.Root, pathWithExtension);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, bytes);
-    }
-
     /// <summary>The same store and content after the game was closed.</summary>
     public ProgressionGame Restart(FakeWallClock? clock = null)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Engine;
+using Velmora.Tests.Engine.Animation;
 using Velmora.Tests.Puzzle;
 using Xunit;
 
@@ -154,8 +155,7 @@ public class RankSystemTests
     public void Unreadable_table_numbers_read_as_zero_and_rank_icons_count_from_one()
     {
         using var content = Ranks("x\t2\t?\n1\tmany\t10");
-        ProgressionGame.WriteFile(content, "RankIcons/1.png", Convert.FromBase64String(
-            "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg=="));
+        content.Png("RankIcons/1", 4, 4);
         using var game = new ProgressionGame(content);
 
         Assert.Equal([new MissionInfo(MissionKind.LevelCompleted, 2, 0), new MissionInfo(MissionKind.HintUsed, 0, 10)], RankSystem.Missions);
