@@ -42,8 +42,8 @@ public sealed class GameManager : SingletonDontDestroy<GameManager>
         App.TargetFrameRate = 60;
         Input.MultiTouchEnabled = false;
         FitBoardToScreen();
-        // The level-reward schedule and the rank tables with their daily reset are loaded here
-        // once their managers (LevelRewardManager, RankManager) exist.
+        // The level-reward schedule is loaded here once its manager (LevelRewardManager) exists.
+        RankSystem.InitRanks();
     }
 
     void FitBoardToScreen()
