@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Engine;
 
 namespace Velmora;
