@@ -29,7 +29,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
     /// <summary>The board background's renderer; set in the scene.</summary>
     public SpriteRenderer? backgroundRenderer;
     /// <summary>The board; set in the scene.</summary>
-    public Component? board;
+    public GridInteraction? board;
 
     int coins = -1;
 
@@ -39,7 +39,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
     protected override void Awake()
     {
         ShowBackground(SelectedBackground);
-        CurrentSkin = LevelLoader.LoadSkin(SelectedSkin);
+        ApplySkin(SelectedSkin);
         LoadTables();
     }
 
@@ -109,7 +109,13 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
     public void SelectSkin(int id)
     {
         SelectedSkin = id;
+        ApplySkin(id);
+    }
+
+    void ApplySkin(int id)
+    {
         CurrentSkin = LevelLoader.LoadSkin(id);
+        if (board != null) board.skin = CurrentSkin;
     }
 
     public void SelectBackground(int id)

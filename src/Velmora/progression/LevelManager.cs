@@ -121,9 +121,6 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         }
     }
 
-    /// <summary>The level last handed to the board.</summary>
-    public MapData? LoadedLevel { get; private set; }
-
     static bool IsLoopWindowUsable(int w) => w > 0 && w < LastCampaignLevel;
 
     protected override void Awake()
@@ -236,7 +233,9 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         var glow = bloom;
         if (glow == null) return;
         glow.Enabled = true;
-        Tween.Float(0, 180, flashDuration, v => glow.Intensity = MathF.Sin(v * MathF.PI / 180f) * flashPeak).SetTarget(glow);
+        Tween.Float(0, 180, flashDuration, v => glow.Intensity = MathF.Sin(v * MathF.PI / 180f) * flashPeak)
+            .SetEase(Ease.Linear)
+            .SetTarget(glow);
         GameManager.Instance?.DelayByTime(flashDuration, () => glow.Enabled = false, SceneObject);
     }
 
@@ -262,7 +261,6 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
             Log.Error($"LevelManager: {what} could not be loaded");
             return;
         }
-        LoadedLevel = map;
         SetBoardVisible(true);
         board?.SetupBoard(map);
     }

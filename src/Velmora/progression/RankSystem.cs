@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Engine;
 
 namespace Velmora;
@@ -19,14 +18,13 @@ public static partial class RankSystem
     static readonly StoredInt dailyLevelPlayed = new("DailyLevelPlayed", 0, flush: true);
     static readonly StoredInt dailyHintUsed = new("DailyHintUsed", 0, flush: true);
     static readonly StoredInt dailyAdsWatched = new("DailyAdsWatched", 0, flush: true);
-    const string DailyMissionTimeKey = "RankDailyMissionTime";
+    static readonly StoredUnixSeconds dailyMissionTime = new("RankDailyMissionTime");
     const string MissionsStateKey = "MissionsState";
 
     static List<RankInfo>? ranks;
     static List<MissionInfo>? missions;
     static List<RewardInfo>? rankRewards;
     static bool[]? missionsClaimed;
-    static string? dailyMissionTime;
 
     static RankSystem() => RunStatics.Register(() =>
     {
@@ -34,7 +32,6 @@ public static partial class RankSystem
         missions = null;
         rankRewards = null;
         missionsClaimed = null;
-        dailyMissionTime = null;
     });
 
     public static int PlayerExp { get => playerExp.Value; set => playerExp.Value = value; }
@@ -44,20 +41,7 @@ public static partial class RankSystem
     public static int DailyAdsWatched { get => dailyAdsWatched.Value; set => dailyAdsWatched.Value = value; }
 
     /// <summary>Unix seconds (UTC) of the last daily reset; 0 means never, and so does an unreadable entry.</summary>
-    public static long DailyMissionTime
-    {
-        get
-        {
-            dailyMissionTime ??= Prefs.GetString(DailyMissionTimeKey, "0");
-            return long.TryParse(dailyMissionTime, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
-        }
-        set
-        {
-            dailyMissionTime = value.ToString(CultureInfo.InvariantCulture);
-            Prefs.SetString(DailyMissionTimeKey, dailyMissionTime);
-            Prefs.Save();
-        }
-    }
+    public static long DailyMissionTime { get => dailyMissionTime.Value; set => dailyMissionTime.Value = value; }
 
     public static List<RankInfo> Ranks => ranks ??= LoadRanks();
     public static List<MissionInfo> Missions => missions ??= LoadMissions();
@@ -149,17 +133,13 @@ public static partial class RankSystem
     public static void LoadMissionsState()
     {
         int count = Missions.Count;
-        var stored = Prefs.GetString(MissionsStateKey, "");
-        var elements = stored.Split(',');
-        missionsClaimed = new bool[count];
-        if (count < 1 || elements.Length != count) return;
-        for (int i = 0; i < count; i++)
-            missionsClaimed[i] = LevelLoader.TryParseInt(elements[i], out int v) && v == 1;
+        var stored = LevelManager.ParseProgress(Prefs.GetString(MissionsStateKey, ""));
+        missionsClaimed = count >= 1 && stored.Length == count ? stored : new bool[count];
     }
 
     public static void SaveMissionsState()
     {
-        Prefs.SetString(MissionsStateKey, string.Join(",", MissionsClaimed.Select(f => f ? "1" : "0")));
+        Prefs.SetString(MissionsStateKey, LevelManager.FormatProgress(MissionsClaimed));
         Prefs.Save();
     }
 }

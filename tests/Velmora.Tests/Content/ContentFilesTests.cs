@@ -71,6 +71,9 @@ public sealed class ContentFilesTests
         var clips = new HashSet<string>();
         foreach (var file in ContentFixture.Files("*.json").Where(f => f.Contains("/Animations/", StringComparison.Ordinal)))
         {
+            var asset = Resources.LoadJson<AnimationAsset>(ContentFixture.PathOf(file));
+            Assert.True(asset?.Parts is { Count: > 0 } && asset.Clips is { Count: > 0 }, $"{file} is not an animation");
+            Assert.All(asset.Parts, p => Assert.NotNull(p.Sprite));
             var json = Resources.LoadJson<JsonObject>(ContentFixture.PathOf(file))!;
             var parts = json["parts"]!.AsArray().Select(p => (string)p!["name"]!).ToHashSet();
             foreach (var clip in json["clips"]!.AsArray())
