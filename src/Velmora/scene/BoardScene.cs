@@ -27,13 +27,13 @@ public static class BoardScene
 
         var board = BuildBoard(boardRoot, gameEvents, uiEvents);
         new SceneObject("LevelManager").AddComponent(new LevelManager { board = board });
-        var inventory = new SceneObject("InventoryManager").AddComponent(new InventoryManager
+        // The inventory hands the selected skin to the board as it starts.
+        new SceneObject("InventoryManager").AddComponent(new InventoryManager
         {
             gameEvents = gameEvents,
             backgroundRenderer = backdrop,
             board = board,
         });
-        board.skin = inventory.CurrentSkin;
         BoardSounds.Build(gameEvents, uiEvents);
         new SceneObject("SmartPool").AddComponent<SmartPool>();
         new SceneObject("UIManager").AddComponent<UIManager>();
