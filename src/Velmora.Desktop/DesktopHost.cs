@@ -26,7 +26,7 @@ public sealed class DesktopHost(CommandLine options)
         Raylib.SetWindowMinSize(270, 480);
 
         var audio = RaylibAudio.Open();
-        var renderer = new RaylibRenderer(FontLocator.Find(Environment.GetEnvironmentVariable("VELMORA_FONTPATH")));
+        var renderer = new RaylibRenderer(FontLocator.Find(Settings.Get("fontPath")));
         var input = new RaylibInput();
         int exitCode = 0;
         using (var runtime = new Runtime(new RuntimeOptions

@@ -43,8 +43,8 @@ public abstract class Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
@@ -109,6 +109,9 @@ public abstract class Component
         StopAllRoutines();
         OnDisable();
     }
+
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
 
     internal void RunStart()
     {

@@ -77,7 +77,7 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.Update();
+            if (c.Started && c.IsActiveAndEnabled) c.RunUpdate();
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+            if (c.Started && c.IsActiveAndEnabled) c.RunLateUpdate();
         }
     }
 

@@ -10,6 +10,9 @@ public sealed class CanvasScaler : Component
     public float ReferenceHeight { get; set; } = 1920;
     public float Match { get; set; } = 0.5f;
 
+    // The canvas sized itself before the scaler came; resize it now, not at the next frame.
+    protected override void OnEnable() => GetComponent<Canvas>()?.Refresh();
+
     public float ScaleFactor
     {
         get

@@ -2,21 +2,43 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>Decides which level is played and records what was played.</summary>
-public sealed class LevelManager : SingletonDontDestroy<LevelManager>
+/// <summary>
+/// Decides which level is played and records what was played: the numbered campaign (looping a
+/// mirrored window of earlier levels after 200) and free play in packs of 30 per difficulty.
+/// </summary>
+public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
 {
     public const int FreeplayUnlockLevel = 10;
     public const int LastCampaignLevel = 200;
     public const int LevelsPerPack = 30;
+    public const string DifficultyListPath = "LevelsV{0}/Difficulty";
+    public const string PacksDataPath = "Config/PacksData";
+
+    public static readonly string[] CampaignDifficultyNames = ["Easy", "Medium", "Hard", "Expert", "One Shot"];
 
     static readonly StoredInt loopLevel = new("CAMPAIGN_LOOP_LEVEL", 100, flush: true);
+    static readonly StoredInt hintTutorialLevel = new("HINT_TUTORIAL_LEVEL", 14, flush: true);
+    static readonly StoredInt newbiePopupLevel = new("LVL_POPUP_NEWBIE_REWARD", 14, flush: true);
 
-    public GameMode Mode { get; set; }
+    /// <summary>The board; set in the scene. Shown and hidden here, and handed every level.</summary>
+    public GridInteraction? board;
+    /// <summary>Peak bloom intensity of the win flash.</summary>
+    public float flashPeak = 10f;
+    /// <summary>Length of the win flash in seconds; the board waits this long before going on.</summary>
+    public float flashDuration = 1.5f;
 
-    /// <summary>The campaign level to play next; 0 when none was ever started.</summary>
-    public static int StoredCampaignLevel => Prefs.GetInt("CAMPAGIN_LEVEL", 0);
+    int currentLevel;
+    GameMode mode;
+    float playTime;
+    bool timerRunning;
+    bool hintInProgress;
+    List<int> campaignDifficulties = [];
+    List<int> packCounts = [];
+    Bloom? bloom;
 
-    public static bool IsFreeplayUnlocked => StoredCampaignLevel > 9;
+    public static int StoredCampaignLevel => Prefs.GetInt(GameManager.CAMPAGIN_LEVEL, 0);
+
+    public static bool IsFreeplayUnlocked => StoredCampaignLevel > FreeplayUnlockLevel - 1;
 
     /// <summary>First level of the replay window after level 200; a cached value below 1 is read again.</summary>
     public static int LoopLevel
@@ -29,7 +51,21 @@ public sealed class LevelManager : SingletonDontDestroy<LevelManager>
         set => loopLevel.Value = value;
     }
 
-    /// <summary>How many times the campaign has gone round its replay window.</summary>
+    /// <summary>Campaign level of the hint tutorial; a cached value of 2 or less is read again.</summary>
+    public static int HintTutorialLevel
+    {
+        get
+        {
+            if (hintTutorialLevel.Value <= 2) hintTutorialLevel.Forget();
+            return hintTutorialLevel.Value;
+        }
+        set => hintTutorialLevel.Value = value;
+    }
+
+    /// <summary>Campaign level after whose win the newbie reward popup may open.</summary>
+    public static int NewbiePopupLevel { get => newbiePopupLevel.Value; set => newbiePopupLevel.Value = value; }
+
+    /// <summary>How many times the stored campaign level has gone round the replay window.</summary>
     public static int LoopCycle
     {
         get
@@ -39,4 +75,195 @@ public sealed class LevelManager : SingletonDontDestroy<LevelManager>
             return n == 0 ? 0 : (StoredCampaignLevel - w - 1) / n;
         }
     }
+
+    public int CurrentLevel => currentLevel;
+
+    /// <summary>The level number shown to the player: counted from 1 in both modes.</summary>
+    public int DisplayLevel => mode == GameMode.Campaign ? currentLevel : currentLevel + 1;
+
+    public GameMode Mode { get => mode; set => mode = value; }
+    public float FlashDuration => flashDuration;
+    public bool HintInProgress { get => hintInProgress; set => hintInProgress = value; }
+    public float PlayTime => playTime;
+
+    /// <summary>
+    /// The level file played for the current campaign level: itself up to 200, then the replay
+    /// window. An unusable window (the campaign ends at 200) loops nothing.
+    /// </summary>
+    public int CampaignFileLevel
+    {
+        get
+        {
+            int w = LoopLevel;
+            int n = LastCampaignLevel - w;
+            if (currentLevel <= LastCampaignLevel || !IsLoopWindowUsable(w)) return currentLevel;
+            return w + currentLevel % n;
+        }
+    }
+
+    /// <summary>Difficulty code of the campaign level being played; 0 when the list has no entry for it.</summary>
+    public int CurrentDifficulty
+    {
+        get
+        {
+            int i = CampaignFileLevel - 1;
+            return i >= 0 && i < campaignDifficulties.Count ? campaignDifficulties[i] : 0;
+        }
+    }
+
+    /// <summary>Name of the current difficulty; an unknown code reads as the first name.</summary>
+    public string CurrentDifficultyName
+    {
+        get
+        {
+            int code = CurrentDifficulty;
+            return CampaignDifficultyNames[code >= 0 && code < CampaignDifficultyNames.Length ? code : 0];
+        }
+    }
+
+    static bool IsLoopWindowUsable(int w) => w > 0 && w < LastCampaignLevel;
+
+    protected override void Awake()
+    {
+        mode = GameMode.None;
+        bloom = WinBloom();
+        if (bloom != null) bloom.Enabled = false;
+        playTime = 0;
+        timerRunning = false;
+        packCounts = LevelLoader.LoadIntList(PacksDataPath);
+    }
+
+    protected override void Start()
+    {
+        var player = PlayerData.Instance;
+        if (player != null) player.PlayCount += 1;
+    }
+
+    protected override void Update()
+    {
+        if (timerRunning && GameManager.State == GameState.Playing) playTime += Time.DeltaTime;
+    }
+
+    /// <summary>Enters a mode from the home screen; free play stays shut before campaign level 10.</summary>
+    public bool StartMode(GameMode newMode)
+    {
+        if (newMode == GameMode.FreePlay) return StartFreeplayMode();
+        SetBoardVisible(true);
+        if (newMode == GameMode.Campaign)
+        {
+            currentLevel = Prefs.GetInt(GameManager.CAMPAGIN_LEVEL, 1);
+            campaignDifficulties = LevelLoader.LoadIntList(string.Format(DifficultyListPath, PlayerData.CampaignIndex));
+        }
+        mode = newMode;
+        UIManager.Instance?.SetIngameVisible(true);
+        PlayCampaignLevel();
+        return true;
+    }
+
+    /// <summary>
+    /// Free play entered through <see cref="StartMode"/> plays the stored start index of the
+    /// current difficulty as a free-play level (never as a campaign file).
+    /// </summary>
+    bool StartFreeplayMode()
+    {
+        if (Prefs.GetInt(GameManager.CAMPAGIN_LEVEL, 0) <= FreeplayUnlockLevel - 1)
+        {
+            Notice(string.Format("Unlock at level {0}", FreeplayUnlockLevel));
+            return false;
+        }
+        SelectFreeplayDifficulty(freeplayDifficulty);
+        return StartFreeplay(Prefs.GetInt(GameManager.FREEPLAY_LEVEL, 1));
+    }
+
+    public void PlayCampaignLevel()
+    {
+        SetBoardVisible(true);
+        hintInProgress = false;
+        if (!IsLoopWindowUsable(LoopLevel) && currentLevel > LastCampaignLevel)
+        {
+            UIManager.Instance?.GoHome();
+            Notice("More levels are incoming!");
+            return;
+        }
+        playTime = 0;
+        timerRunning = true;
+        FirebaseManager.Instance?.LogStartLevel(mode.ToString(), DisplayLevel);
+        ShowLevel(LevelLoader.LoadCampaignLevel(CampaignFileLevel, PlayerData.CampaignIndex),
+            $"campaign level {currentLevel} (file {CampaignFileLevel})");
+        AdsManager.Instance?.ShowBanner();
+    }
+
+    public void RestartLevel()
+    {
+        if (mode == GameMode.Campaign) PlayCampaignLevel();
+        else if (mode == GameMode.FreePlay) PlayFreeplayLevel(freeplayDifficulty, currentLevel);
+    }
+
+    /// <summary>Credits the level just won: counters, records, the daily mission, and the win flash.</summary>
+    public void CompleteLevel()
+    {
+        timerRunning = false;
+        AudioManager.Instance?.PlaySound(SoundKind.LevelComplete);
+        int seconds = (int)playTime;
+        if (mode == GameMode.Campaign)
+        {
+            MerrowTracking.Instance?.LogLevel(DisplayLevel, seconds, 0, "Campaign", false);
+            FirebaseManager.Instance?.LogLevelWin(mode.ToString(), DisplayLevel, seconds);
+            currentLevel += 1;
+            Prefs.SetInt(GameManager.CAMPAGIN_LEVEL, currentLevel);
+            Prefs.Save();
+        }
+        else if (mode == GameMode.FreePlay) CompleteFreeplayLevel(seconds);
+        RankSystem.AddMissionProgress(MissionKind.LevelCompleted);
+        PlayWinFlash();
+    }
+
+    public void ExitLevel()
+    {
+        mode = GameMode.None;
+        SetBoardVisible(false);
+    }
+
+    public void SetBoardVisible(bool visible) => board?.SceneObject.SetActive(visible);
+
+    /// <summary>The bloom rises to its peak at mid-flash and falls back to nothing.</summary>
+    public void PlayWinFlash()
+    {
+        bloom ??= WinBloom();
+        var glow = bloom;
+        if (glow == null) return;
+        glow.Enabled = true;
+        Tween.Float(0, 180, flashDuration, v => glow.Intensity = MathF.Sin(v * MathF.PI / 180f) * flashPeak)
+            .SetEase(Ease.Linear)
+            .SetTarget(glow);
+        GameManager.Instance?.DelayByTime(flashDuration, () => glow.Enabled = false, SceneObject);
+    }
+
+    /// <summary>The camera's bloom, made on first use and kept off outside the flash.</summary>
+    static Bloom? WinBloom()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return null;
+        var glow = camera.GetComponent<Bloom>();
+        if (glow == null)
+        {
+            glow = camera.SceneObject.AddComponent<Bloom>();
+            glow.Enabled = false;
+            glow.Intensity = 1;
+        }
+        return glow;
+    }
+
+    void ShowLevel(MapData? map, string what)
+    {
+        if (map == null)
+        {
+            Log.Error($"LevelManager: {what} could not be loaded");
+            return;
+        }
+        SetBoardVisible(true);
+        board?.SetupBoard(map);
+    }
+
+    static void Notice(string text) => NotificationPanel.Instance?.ShowNotice(text);
 }

@@ -20,9 +20,7 @@ public sealed class PlayerData : SingletonDontDestroy<PlayerData>
     static readonly StoredInt checkFirstReward = new("CHECK_FIRST_REWARD", 1, flush: true);
     static readonly StoredInt newbieReward = new("NEWBIE_REWARD", 1, flush: false);
     static readonly StoredInt freshAttendanceCount = new("FreshAttendanceCount", -1, flush: true);
-    static string? freshAttendanceTime;
-
-    static PlayerData() => RunStatics.Register(() => freshAttendanceTime = null);
+    static readonly StoredUnixSeconds freshAttendanceTime = new("FreshAttendanceTime");
 
     public int PlayCount { get => playCount.Value; set => playCount.Value = value; }
     public int RewardOffsetCoin => rewardOffsetCoin.Value;
@@ -42,21 +40,7 @@ public sealed class PlayerData : SingletonDontDestroy<PlayerData>
     public static int FreshAttendanceCount { get => freshAttendanceCount.Value; set => freshAttendanceCount.Value = value; }
 
     /// <summary>Unix seconds (UTC) of the last newbie claim; 0 means never, and so does an unreadable entry.</summary>
-    public static long FreshAttendanceTime
-    {
-        get
-        {
-            freshAttendanceTime ??= Prefs.GetString("FreshAttendanceTime", "0");
-            return long.TryParse(freshAttendanceTime, System.Globalization.NumberStyles.Integer,
-                System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0;
-        }
-        set
-        {
-            freshAttendanceTime = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Prefs.SetString("FreshAttendanceTime", freshAttendanceTime);
-            Prefs.Save();
-        }
-    }
+    public static long FreshAttendanceTime { get => freshAttendanceTime.Value; set => freshAttendanceTime.Value = value; }
 
     /// <summary>Mirror mode of looped campaign levels, 0–3, from the loop cycle.</summary>
     public static int LoopMirrorMode
@@ -99,6 +83,17 @@ public sealed class PlayerData : SingletonDontDestroy<PlayerData>
         FreshAttendanceCount += 1;
     }
 
-    public static DateTime UnixSecondsToLocalTime(double seconds) =>
-        WallClock.ToLocal(DateTime.UnixEpoch.AddSeconds(seconds));
+    static readonly double MinUnixSeconds = (DateTime.MinValue - DateTime.UnixEpoch).TotalSeconds;
+    static readonly double MaxUnixSeconds = (DateTime.MaxValue - DateTime.UnixEpoch).TotalSeconds;
+
+    /// <summary>A time beyond the calendar (a damaged entry) reads as 0, never, like an unreadable one.</summary>
+    public static DateTime UnixSecondsToLocalTime(double seconds)
+    {
+        if (!(seconds >= MinUnixSeconds && seconds < MaxUnixSeconds))
+        {
+            Log.Warning($"PlayerData: time {seconds} is out of range; read as 0");
+            seconds = 0;
+        }
+        return WallClock.ToLocal(DateTime.UnixEpoch.AddSeconds(seconds));
+    }
 }

@@ -18,6 +18,12 @@ public static class PathSolver
 
     [ThreadStatic] static SearchGrid? scratch;
 
+    static PathSolver() => RunStatics.Register(() =>
+    {
+        map = null;
+        pathBoard = null;
+    });
+
     public static void SetLevel(MapData level, PathBoard board)
     {
         map = level;

@@ -1,0 +1,14 @@
+using System.Text.Json;
+
+namespace Merrow;
+
+/// <summary>Sample: once the A/B answer is in, logs the sample configuration as it was filled.</summary>
+public sealed class MerrowAbConfig
+{
+    public void Start() => MerrowMainThread.StartRoutine(TimeSpan.Zero, () =>
+    {
+        if (!MerrowConfig.UpdatedFromNet) return false;
+        MerrowLogUtils.Log(JsonSerializer.Serialize(MerrowConfig.Instance<RealConfig>(), MerrowJson.WithFields));
+        return true;
+    });
+}

@@ -1,0 +1,3 @@
+namespace Merrow;
+
+public enum MerrowLogLevel { Info, Warning, Error }

@@ -1,0 +1,185 @@
+namespace Merrow;
+
+/// <summary>
+/// Builds the records into two bounded queues and sends them from worker threads: the waiting
+/// queue is retried and kept across app pauses, the no-wait queue (summed resource records) is
+/// sent once.
+/// </summary>
+public sealed class DWHLog : ILog, IMerrowInit
+{
+    public const int QueueLimit = 100;
+    const string RequestQueueKey = "Request_Queue";
+    const int FailuresBeforeStop = 3;
+
+    static readonly object waitQueueLock = new();
+    static readonly SemaphoreSlim waitPass = new(1, 1);
+    static readonly SemaphoreSlim noWaitPass = new(1, 1);
+    static volatile DWHLog? instance;
+
+    internal static LimitQueue<DataWrapper> WaitQueue { get; } = new(QueueLimit);
+    internal static LimitQueue<DataWrapper> NoWaitQueue { get; } = new(QueueLimit);
+
+    /// <summary>The running instance once start-up reached it, else none.</summary>
+    public static DWHLog? Instance => instance;
+
+    /// <summary>The log to use: this one once the package is ready, before that the cache that replays later.</summary>
+    public static ILog Log
+    {
+        get
+        {
+            var ready = instance;
+            if (MerrowMain.InitComplete && ready != null) return ready;
+            MerrowLogUtils.Warning("Merrow SDK initialization incomplete, please check the value of MerrowMain.InitComplete before calling!!!");
+            return DwhLogCache.Instance;
+        }
+    }
+
+    public int Priority => 100;
+    public bool InitInMainThread => false;
+
+    public void Init()
+    {
+        instance = this;
+        MerrowLifecycle.OnStop(2, SaveRequest);
+        MerrowLifecycle.OnContinue(2, LoadRequests);
+        // Requests saved when the app last quit would otherwise wait for a pause and resume.
+        LoadRequests();
+        var interval = MerrowMain.Timings.FlushInterval;
+        MerrowScheduler.Every(interval, "Merrow waiting queue flush", FlushWaitQueue);
+        MerrowScheduler.Every(interval, "Merrow no-wait queue flush", FlushNoWaitQueue);
+    }
+
+    public void ActionLog(string? from, string? to, int time, int priority) =>
+        Add(WaitQueue, () => new DwhActionLog(from, to, time, priority));
+
+    public void AdsLog(int maxPassedLevel, AdType type, string? adWhere) =>
+        Add(WaitQueue, () => new DwhAdsLog(maxPassedLevel, type, adWhere));
+
+    public void FunnelLog(int maxPassedLevel, string? funnelName, string? action, int priority) =>
+        Add(WaitQueue, () => new DwhFunnelLog(maxPassedLevel, funnelName, action, priority));
+
+    public void LevelLog(int level, int duration, int wave, string? difficulty, LevelStatus status) =>
+        Add(WaitQueue, () => new DwhLevelLog(level, duration, wave, difficulty, status));
+
+    public void PropertyLog(int maxPassedLevel, string? name, string? value, int priority) =>
+        Add(WaitQueue, () => new DwhPropertyLog(maxPassedLevel, name, value, priority));
+
+    public void ResourceLog(int maxPassedLevel, FlowType flowType, string? itemType, string? itemId, string? currency, long amount) =>
+        ResourceCounter.Instance.Summarize(maxPassedLevel, flowType, itemType, itemId, currency, amount);
+
+    public void SessionLog(int maxPassedLevel, int sessionTime, string? gameMode) =>
+        Add(WaitQueue, () => new DwhSessionLog(maxPassedLevel, sessionTime, gameMode));
+
+    /// <summary>Builds, validates and wraps a record into a queue; a refused record is logged and dropped.</summary>
+    internal static void Add(LimitQueue<DataWrapper> queue, Func<DwhMessage> build)
+    {
+        try { queue.Enqueue(build().Wrap()); }
+        catch (DwhMessageException e) { MerrowLogUtils.Error(e.Message); }
+        catch (Exception e) { MerrowLogUtils.Error("Merrow record could not be built: " + e.Message); }
+    }
+
+    /// <summary>
+    /// One pass over the waiting queue: each request is visited at most once, a request that
+    /// already failed in this run waits for the next run, and three failures in a row end the pass.
+    /// </summary>
+    public async Task FlushWaitQueue(CancellationToken token = default)
+    {
+        await waitPass.WaitAsync(token).ConfigureAwait(false);
+        try
+        {
+            int visits = WaitQueue.Count;
+            if (visits > 0) MerrowLogUtils.Log(visits + " requests is waiting in the main execute queue");
+            int streak = 0;
+            while (visits-- > 0 && streak < FailuresBeforeStop && WaitQueue.TryDequeue(out var request))
+            {
+                if (request.Sent)
+                {
+                    WaitQueue.Enqueue(request);
+                    continue;
+                }
+                try
+                {
+                    await request.Send(token).ConfigureAwait(false);
+                    streak = 0;
+                }
+                catch (OperationCanceledException) when (token.IsCancellationRequested)
+                {
+                    WaitQueue.Enqueue(request);
+                    throw;
+                }
+                catch (Exception e)
+                {
+                    streak++;
+                    if (DataWrapper.IsNetworkFailure(e)) MerrowLogUtils.Warning("Sending message to server fail count " + streak);
+                    else MerrowLogUtils.Error("Sending message to server fail count " + streak + ": " + e.Message);
+                    request.FailCount++;
+                    request.Sent = true;
+                    if (request.IsLegal()) WaitQueue.Enqueue(request);
+                }
+                await Task.Delay(MerrowMain.Timings.SendPause, token).ConfigureAwait(false);
+            }
+            if (streak >= FailuresBeforeStop) MerrowLogUtils.Warning("The connection to server is unstable");
+        }
+        finally { waitPass.Release(); }
+    }
+
+    /// <summary>Sends every no-wait request once, oldest first; a failed one is gone.</summary>
+    public async Task FlushNoWaitQueue(CancellationToken token = default)
+    {
+        await noWaitPass.WaitAsync(token).ConfigureAwait(false);
+        try
+        {
+            int visits = NoWaitQueue.Count;
+            while (visits-- > 0 && NoWaitQueue.TryDequeue(out var request))
+            {
+                try { await request.Send(token).ConfigureAwait(false); }
+                catch (Exception e) when (!token.IsCancellationRequested)
+                {
+                    MerrowLogUtils.Warning("Sending message to server fail : " + e.Message);
+                }
+            }
+        }
+        finally { noWaitPass.Release(); }
+    }
+
+    /// <summary>
+    /// App stop: the waiting requests move to the store. A list kept by an earlier stop with no
+    /// continue in between is extended, not overwritten.
+    /// </summary>
+    internal static void SaveRequest()
+    {
+        lock (waitQueueLock)
+        {
+            var waiting = WaitQueue.DequeueAll();
+            var earlier = MerrowData.Get<List<DataWrapper>>(RequestQueueKey, []);
+            MerrowData.Set(RequestQueueKey, earlier.Concat(waiting).TakeLast(QueueLimit + 1).ToList());
+            MerrowLogUtils.Log("Unsent requests Save success : " + waiting.Count + " requests");
+        }
+    }
+
+    /// <summary>App continue: the stored requests go back into the waiting queue, ready to be sent again.</summary>
+    internal static void LoadRequests()
+    {
+        lock (waitQueueLock)
+        {
+            if (!MerrowData.HasKey(RequestQueueKey)) return;
+            var stored = MerrowData.Get<List<DataWrapper>?>(RequestQueueKey, null);
+            MerrowData.Delete(RequestQueueKey);
+            if (stored == null)
+            {
+                MerrowLogUtils.Error("Unsent requests could not be read, they are dropped");
+                return;
+            }
+            foreach (var request in stored) request.Sent = false;
+            WaitQueue.EnqueueAll(stored);
+            MerrowLogUtils.Log("Unsent requests Load success : " + stored.Count + " requests");
+        }
+    }
+
+    internal static void Reset()
+    {
+        instance = null;
+        WaitQueue.Clear();
+        NoWaitQueue.Clear();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Merrow;
+
+/// <summary>An error report for the warehouse: the text of any object, posted on a worker thread.</summary>
+public sealed class DwhException(object? source)
+{
+    public const string Endpoint = "/exception-log";
+
+    public string Message { get; } = source?.ToString() ?? "";
+
+    public void Send() => MerrowScheduler.Run("Merrow exception report", async token =>
+    {
+        string url = MerrowHosts.Url(MerrowMain.Host?.WarehouseHost, Endpoint);
+        string answer = await MerrowHttp.PostJson(url, MerrowJson.Serialize(this), null, MerrowMain.Timings.SendTimeout, token)
+            .ConfigureAwait(false);
+        MerrowLogUtils.Log("Message is sent to " + url + ":" + answer);
+    });
+}

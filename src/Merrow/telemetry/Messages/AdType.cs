@@ -1,0 +1,3 @@
+namespace Merrow;
+
+public enum AdType { Interstitial = 0, Reward = 1 }

@@ -1,0 +1,3 @@
+namespace Merrow;
+
+public enum FlowType { Source = 0, Sink = 1 }

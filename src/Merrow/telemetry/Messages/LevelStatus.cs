@@ -1,0 +1,3 @@
+namespace Merrow;
+
+public enum LevelStatus { Fail = 0, Pass = 1 }

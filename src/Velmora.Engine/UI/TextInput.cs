@@ -1,0 +1,109 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// A one-line text field (the developer cheat panel): a click focuses it, typed characters are
+/// added at the end, Backspace removes the last one, Enter reports the text through
+/// <see cref="Submitted"/> and Esc (or a press elsewhere) lets go of the keyboard. While focused,
+/// <see cref="Label"/> shows the text with a blinking caret; <see cref="Placeholder"/>, if set,
+/// shows while the field is empty and unfocused.
+/// </summary>
+public sealed class TextInput : Component, IPointerClickHandler
+{
+    const char Caret = '|';
+    const float BlinkSeconds = 0.5f;
+
+    string text = "";
+    int maxLength = 64;
+    bool focused, caretShown;
+    float blink;
+
+    public Text? Label { get; set; }
+    public Graphic? Placeholder { get; set; }
+    public bool IsFocused => focused;
+    public event Action<string>? Submitted;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = Fit(value ?? "");
+            Show();
+        }
+    }
+
+    /// <summary>Characters the field holds at most (at least 1).</summary>
+    public int MaxLength
+    {
+        get => maxLength;
+        set
+        {
+            maxLength = Math.Max(1, value);
+            Text = text;
+        }
+    }
+
+    public void Focus()
+    {
+        focused = true;
+        RestartBlink();
+    }
+
+    public void Unfocus()
+    {
+        focused = false;
+        Show();
+    }
+
+    public void OnPointerClick(PointerEvent e) => Focus();
+
+    protected override void OnEnable() => Show();
+
+    protected override void OnDisable() => Unfocus();
+
+    protected override void Update()
+    {
+        if (!focused) return;
+        if ((PointerPress.Began(SceneObject, out bool onField) && !onField) || Input.GetKeyDown(Key.Escape))
+        {
+            Unfocus();
+            return;
+        }
+        bool edited = false;
+        if (Input.GetKeyDown(Key.Backspace) && text.Length > 0)
+        {
+            text = text[..^1];
+            edited = true;
+        }
+        foreach (char c in Input.TypedText)
+        {
+            if (char.IsControl(c) || text.Length >= maxLength) continue;
+            text += c;
+            edited = true;
+        }
+        if (edited) RestartBlink();
+        if (Input.GetKeyDown(Key.Enter)) Submitted?.Invoke(text);
+        blink += Time.UnscaledDeltaTime;
+        if (blink >= BlinkSeconds)
+        {
+            blink -= BlinkSeconds;
+            caretShown = !caretShown;
+            Show();
+        }
+    }
+
+    string Fit(string value) => value.Length > maxLength ? value[..maxLength] : value;
+
+    void RestartBlink()
+    {
+        blink = 0;
+        caretShown = true;
+        Show();
+    }
+
+    void Show()
+    {
+        if (Label != null) Label.Content = focused && caretShown ? text + Caret : text;
+        if (Placeholder != null) Placeholder.Enabled = !focused && text.Length == 0;
+    }
+}

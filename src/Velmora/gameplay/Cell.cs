@@ -1,0 +1,166 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The visuals of one grid cell: background, dot, path piece, hint overlay, hinted mark, walls
+/// and colour number. It keeps just enough state to redraw itself when the board tells it what it
+/// shows; it never looks at other cells or at the level.
+/// </summary>
+public sealed class Cell : Component
+{
+    /// <summary>Stored setting that shows colour numbers on dots.</summary>
+    public const string ColorLabelKey = "ColorLabel";
+
+    public Vector2 coordinate;
+    public Sprite? obstacleSprite;
+    public SpriteRenderer background = null!;
+    public SpriteRenderer dotRenderer = null!;
+    public SpriteRenderer pieceRenderer = null!;
+    public SpriteRenderer hintRenderer = null!;
+    public SpriteMask mask = null!;
+    public SpriteRenderer hintedMark = null!;
+    public SpriteRenderer rightWall = null!;
+    public SpriteRenderer topWall = null!;
+    public bool isDot;
+    public bool glowing;
+    /// <summary>−1 none, 0 end, 1 straight, 2 corner.</summary>
+    public int pieceKind = -1;
+    /// <summary>Colour index; −1 empty, −2 obstacle; a dot keeps its own.</summary>
+    public int color = -1;
+    public UIEventSO? uiEvents;
+    public SkinSO? skin;
+    public bool labelsOn;
+    public float dotScale = 0.8f;
+    public TextRenderer colorLabel = null!;
+
+    public int Color => color;
+    public bool IsDot => isDot;
+
+    protected override void OnEnable() => uiEvents?.SubscribeColorLabelChanged(ApplyColorLabel);
+
+    protected override void OnDisable() => uiEvents?.UnsubscribeColorLabelChanged(ApplyColorLabel);
+
+    ColorSprites? Sprites => skin?.GetColorSprites(color);
+
+    public void Init(int x, int y, Sprite? cellSprite)
+    {
+        coordinate = new Vector2(x, y);
+        isDot = false;
+        background.Sprite = cellSprite;
+        background.Transform.LocalRotation = 0;
+        dotRenderer.Sprite = null;
+        dotRenderer.Enabled = false;
+        Tweens.Kill(dotRenderer.Transform);
+        dotRenderer.Transform.LocalScale = new Vector3(dotScale, dotScale, 0);
+        hintRenderer.Sprite = null;
+        hintRenderer.Enabled = false;
+        hintRenderer.Mask = null;
+        mask.Enabled = false;
+        SetGlow(false);
+        pieceRenderer.Sprite = null;
+        pieceRenderer.Enabled = false;
+        pieceKind = -1;
+        color = -1;
+        colorLabel.Enabled = false;
+        hintedMark.Enabled = false;
+        rightWall.Enabled = false;
+        topWall.Enabled = false;
+    }
+
+    public void SetDot(int dotColor, Sprite? dotSprite)
+    {
+        isDot = true;
+        dotRenderer.Sprite = dotSprite;
+        dotRenderer.Enabled = true;
+        color = dotColor;
+        ApplyColorLabel(Prefs.GetInt(ColorLabelKey, 0));
+    }
+
+    public void SetColor(int newColor = -1)
+    {
+        if (newColor == -2) background.Sprite = obstacleSprite;
+        pieceRenderer.Enabled = newColor >= 0;
+        hintRenderer.Enabled = false;
+        SetGlow(false);
+        if (newColor < 0) pieceKind = -1;
+        if (isDot)
+        {
+            colorLabel.Enabled = labelsOn;
+            hintedMark.Enabled = false;
+            dotRenderer.Enabled = true;
+            return;
+        }
+        dotRenderer.Enabled = false;
+        color = newColor;
+    }
+
+    public void SetPieceVisible(bool visible) => pieceRenderer.Enabled = visible;
+
+    public void SetEndPiece(int direction)
+    {
+        pieceRenderer.Sprite = Sprites?.pieces[0];
+        pieceKind = 0;
+        BoardUtils.RotateToDirection(pieceRenderer.Transform, direction);
+    }
+
+    public void SetMiddlePiece(int shape)
+    {
+        pieceKind = BoardUtils.MiddlePiece(shape, out var rotation);
+        pieceRenderer.Sprite = Sprites?.pieces[pieceKind];
+        if (rotation is { } angle) pieceRenderer.Transform.LocalRotation = angle;
+    }
+
+    public void SetGlow(bool glow)
+    {
+        glowing = glow;
+        var sprites = Sprites;
+        if (isDot && sprites != null) dotRenderer.Sprite = glow ? sprites.glowDot : sprites.dot;
+        if (pieceRenderer.Enabled && color >= 0 && pieceKind >= 0 && sprites != null)
+            pieceRenderer.Sprite = glow ? sprites.glowPieces[pieceKind] : sprites.pieces[pieceKind];
+    }
+
+    public void SetHintOverlay(bool show, int overlayColor = -1)
+    {
+        hintRenderer.Enabled = show;
+        if (overlayColor >= 0) hintRenderer.Sprite = skin?.GetColorSprites(overlayColor)?.hintPiece;
+    }
+
+    public void SetHintedMark(bool on)
+    {
+        if (!isDot) return;
+        hintedMark.Enabled = on;
+        colorLabel.Enabled = !on && labelsOn;
+    }
+
+    /// <summary>Right: the wall on the cell's right edge; otherwise the one on its top edge.</summary>
+    public void ShowWall(bool right)
+    {
+        if (right) rightWall.Enabled = true;
+        else topWall.Enabled = true;
+    }
+
+    public void Pulse()
+    {
+        if (!isDot && !pieceRenderer.Enabled) return;
+        BoardUtils.PlayHeartBeatFX(dotRenderer.Transform, dotScale, dotScale * 1.15f, 0.3f);
+    }
+
+    public void ApplyColorLabel(int value)
+    {
+        labelsOn = value == 1;
+        colorLabel.Enabled = value == 1 && isDot;
+        colorLabel.Text = (color + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The background takes a board-edge sprite and turn; the overlay is then kept inside it.</summary>
+    public void ShapeBackground(Sprite? sprite, float rotation)
+    {
+        background.Sprite = sprite;
+        background.Transform.LocalRotation = rotation;
+        mask.Sprite = sprite;
+        mask.Enabled = true;
+        hintRenderer.Mask = mask;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// Runs the one-time start-up work (frame rate, single touch, fitting the board to the screen),
+/// holds the global game state, and offers one-shot delayed callbacks and the store-page link.
+/// </summary>
+public sealed class GameManager : SingletonDontDestroy<GameManager>
+{
+    public const string CAMPAGIN_LEVEL = "CAMPAGIN_LEVEL";
+    public const string FREEPLAY_LEVEL = "FREEPLAY_LEVEL";
+    public const string NotiInventory = "NotiInventory";
+    public const string NotiNewbieReward = "NotiNewbieReward";
+
+    /// <summary>The world frame the board is laid out in: a 1080 × 1920 portrait screen.</summary>
+    const float DesignWidth = 10.8f;
+    const float DesignHeight = 19.2f;
+    /// <summary>Screens up to this width ÷ height (9:16 and taller) fit the board by height.</summary>
+    const float TallAspectLimit = 0.6f;
+
+    /// <summary>Scaled and moved to fit the screen; set in the scene.</summary>
+    public Transform? boardRoot;
+
+    public static GameState State { get; set; } = GameState.Paused;
+    public static float ScreenAspect { get; private set; } = 0.5625f;
+    public static float TallScale { get; private set; } = 10.8f;
+    public static float WideScale { get; private set; } = 19.2f;
+
+    static GameManager() => RunStatics.Register(() =>
+    {
+        State = GameState.Paused;
+        ScreenAspect = 0.5625f;
+        TallScale = 10.8f;
+        WideScale = 19.2f;
+    });
+
+    protected override void Awake()
+    {
+        App.TargetFrameRate = 60;
+        Input.MultiTouchEnabled = false;
+        FitBoardToScreen();
+        // The level-reward schedule is loaded here once its manager (LevelRewardManager) exists.
+        RankSystem.InitRanks();
+    }
+
+    void FitBoardToScreen()
+    {
+        ScreenAspect = (float)Screen.Width / Screen.Height;
+        var camera = Camera.Main;
+        if (camera == null) Log.Warning("GameManager: no main camera; fitting the board to the design frame");
+        float h = camera?.OrthographicSize ?? Camera.DesignHalfHeight;
+        TallScale = 2 * h / DesignHeight;
+        WideScale = 2 * h * ScreenAspect / DesignWidth;
+        if (boardRoot == null)
+        {
+            Log.Warning("GameManager: no board root set; the board is not fitted to the screen");
+            return;
+        }
+        if (ScreenAspect <= TallAspectLimit)
+        {
+            boardRoot.LocalScale = new Vector3(TallScale, TallScale, 1);
+            return;
+        }
+        boardRoot.LocalScale = new Vector3(WideScale, WideScale, 1);
+        boardRoot.Position += new Vector3(0, (WideScale - 1) * -DesignWidth, 0);
+    }
+
+    /// <summary>
+    /// Runs the callback once, after the given seconds of game time, if the target object still
+    /// exists then (an inactive one counts). Stopping this component's routines cancels it.
+    /// </summary>
+    public void DelayByTime(float delay, Action? callback, SceneObject target) =>
+        StartRoutine(DelayRoutine(delay, callback, target));
+
+    /// <summary>Runs the callback once at the end of the current frame.</summary>
+    public void DelayOneframe(Action? callback) => StartRoutine(EndOfFrameRoutine(callback));
+
+    static IEnumerator DelayRoutine(float delay, Action? callback, SceneObject target)
+    {
+        yield return Wait.Seconds(delay);
+        if (!target.IsDestroyed) callback?.Invoke();
+    }
+
+    static IEnumerator EndOfFrameRoutine(Action? callback)
+    {
+        yield return Wait.EndOfFrame;
+        callback?.Invoke();
+    }
+
+    /// <summary>Opens the game's store page: the storeUrl setting, else the phone store's link.</summary>
+    public void OpenStorePage()
+    {
+        // The app-open ad is told not to show on the way back once the app-open ads exist.
+        var url = Settings.Get("storeUrl");
+        if (url.Length == 0) url = "market://details?id=" + App.Identifier;
+        App.OpenUrl(url);
+    }
+}

@@ -1,0 +1,143 @@
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>Free play: difficulties of packs of 30 levels, each with its record of finished levels.</summary>
+public sealed partial class LevelManager
+{
+    public const string FreeplayRecordKey = "FREEPLAY/{0}";
+
+    /// <summary>Difficulty names: folder prefix of the level files and suffix of the record keys.</summary>
+    public static readonly string[] PackNames = ["Beginner", "Medium", "Hard", "Expert"];
+
+    /// <summary>Highest level index of the current difficulty that may be played.</summary>
+    public static int FreeplayFrontier { get; set; }
+
+    static LevelManager() => RunStatics.Register(() => FreeplayFrontier = 0);
+
+    int freeplayDifficulty;
+    bool[] freeplayCompleted = [];
+
+    public int FreeplayDifficulty => freeplayDifficulty;
+    public bool[] FreeplayProgress => freeplayCompleted;
+    public string FreeplayPackName => PackNames[freeplayDifficulty];
+
+    /// <summary>The pack of the level just finished (the counter has already moved on).</summary>
+    public int FreeplayPackNumber => currentLevel >= 1 ? (currentLevel - 1) / LevelsPerPack + 1 : 1;
+
+    static bool IsDifficulty(int d) => d >= 0 && d < PackNames.Length;
+
+    /// <summary>Packs of a difficulty; 0 when the pack table does not list it.</summary>
+    int PackCount(int d) => d >= 0 && d < packCounts.Count ? packCounts[d] : 0;
+
+    public void SelectFreeplayDifficulty(int d)
+    {
+        if (!IsDifficulty(d))
+        {
+            Log.Warning($"LevelManager: no free-play difficulty {d}");
+            return;
+        }
+        freeplayDifficulty = d;
+        freeplayCompleted = LoadFreeplayProgress(d);
+        FreeplayFrontier = FirstUnfinishedLevel();
+    }
+
+    public bool StartFreeplay(int index)
+    {
+        SetBoardVisible(true);
+        currentLevel = index;
+        mode = GameMode.FreePlay;
+        PlayFreeplayLevel(freeplayDifficulty, index);
+        UIManager.Instance?.SetIngameVisible(true);
+        return true;
+    }
+
+    public bool PlayNextFreeplayLevel() => PlayFreeplayLevel(freeplayDifficulty, currentLevel);
+
+    /// <summary>Loads and shows one free-play level; past the last pack it sends the player back to choose.</summary>
+    public bool PlayFreeplayLevel(int d, int index)
+    {
+        if (freeplayCompleted.Length < index || index < 0 || !IsDifficulty(d)) return false;
+        if (index / LevelsPerPack >= PackCount(freeplayDifficulty))
+        {
+            CountCompleted(freeplayCompleted, out int done, out int total);
+            if (done < total)
+            {
+                UIManager.Instance?.SetFreeplayPackVisible(true);
+                Notice("Select another level!");
+            }
+            else
+            {
+                UIManager.Instance?.SetFreeplaySelectVisible(true);
+                Notice("You have finished !");
+            }
+            return false;
+        }
+        var path = string.Format(LevelLoader.FreePlayLevelPath, PackNames[d], index / LevelsPerPack + 1, index % LevelsPerPack + 1);
+        ShowLevel(LevelLoader.LoadLevelAt(path), path);
+        FirebaseManager.Instance?.LogStartLevelFreeplay(mode.ToString(), d, currentLevel);
+        playTime = 0;
+        timerRunning = true;
+        AdsManager.Instance?.ShowBanner();
+        return true;
+    }
+
+    void CompleteFreeplayLevel(int seconds)
+    {
+        MerrowTracking.Instance?.LogLevel(DisplayLevel, seconds, 0, mode + "_" + freeplayDifficulty, false);
+        FirebaseManager.Instance?.LogLevelWinFreeplay(mode.ToString(), freeplayDifficulty, currentLevel, seconds);
+        if (currentLevel >= 0 && currentLevel < freeplayCompleted.Length) freeplayCompleted[currentLevel] = true;
+        currentLevel += 1;
+        if (currentLevel < freeplayCompleted.Length && !freeplayCompleted[currentLevel]) FreeplayFrontier = currentLevel;
+        SaveFreeplayProgress(freeplayDifficulty, freeplayCompleted);
+    }
+
+    /// <summary>
+    /// The record of a difficulty, at least as long as its packs; a shorter one (packs were added)
+    /// is extended with unfinished levels and stored.
+    /// </summary>
+    public bool[] LoadFreeplayProgress(int d)
+    {
+        if (!IsDifficulty(d)) return [];
+        var key = string.Format(FreeplayRecordKey, PackNames[d]);
+        int needed = PackCount(d) * LevelsPerPack;
+        if (Prefs.HasKey(key))
+        {
+            var stored = ParseProgress(Prefs.GetString(key));
+            if (stored.Length >= needed) return stored;
+            var extended = new bool[needed];
+            stored.CopyTo(extended, 0);
+            SaveFreeplayProgress(d, extended);
+            return extended;
+        }
+        var fresh = new bool[needed];
+        SaveFreeplayProgress(d, fresh);
+        return fresh;
+    }
+
+    public void SaveFreeplayProgress(int d, bool[] progress)
+    {
+        if (!IsDifficulty(d)) return;
+        Prefs.SetString(string.Format(FreeplayRecordKey, PackNames[d]), FormatProgress(progress));
+        Prefs.Save();
+    }
+
+    public static void CountCompleted(bool[] progress, out int done, out int total)
+    {
+        done = progress.Count(f => f);
+        total = progress.Length;
+    }
+
+    /// <summary>Index of the first unfinished level of the current difficulty, or its length when all are done.</summary>
+    public int FirstUnfinishedLevel()
+    {
+        int i = Array.IndexOf(freeplayCompleted, false);
+        return i < 0 ? freeplayCompleted.Length : i;
+    }
+
+    /// <summary>One flag per comma-separated element: finished only when it reads as the integer 1.</summary>
+    public static bool[] ParseProgress(string text) =>
+        [.. text.Split(',').Select(e => LevelLoader.TryParseInt(e, out int v) && v == 1)];
+
+    public static string FormatProgress(bool[] progress) => string.Join(",", progress.Select(f => f ? "1" : "0"));
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// One-call interface animations: scale pop-ins and pop-outs, image fades, slides, an endless
+/// pulse. Scale animations set x and y and flatten z to 0; image fades change the opacity only,
+/// unless said otherwise. Positions are local, in the parent's space.
+/// </summary>
+public static partial class UIAnim
+{
+    public static Tween FadeIn(RectTransform rect, float duration, float from = 0, float to = 1) => Fade(rect, from, to, duration);
+
+    public static Tween FadeOut(RectTransform rect, float duration) => Fade(rect, 1, 0, duration);
+
+    public static Tween Fade(Transform transform, float from = 0, float to = 1, float duration = 1) =>
+        Tween.Float(from, to, duration, s => transform.LocalScale = new Vector3(s, s, 0)).SetTarget(transform);
+
+    /// <summary>From transparent up to the target opacity; the colour stays.</summary>
+    public static Tween FadeIn(Image image, float targetOpacity, float duration)
+    {
+        image.Opacity = 0;
+        return Fade(image, 0, targetOpacity, duration);
+    }
+
+    /// <summary>Goes out as black whatever the colour was, ending transparent black.</summary>
+    public static Tween FadeOut(Image image, float from = 1, float duration = 0.5f)
+    {
+        image.Opacity = 0;
+        return Tween.Float(from, 0, duration, a => image.Color = Color.Black.WithAlpha(a)).SetTarget(image);
+    }
+
+    public static Tween Fade(Image image, float from = 0, float to = 1, float duration = 0.5f) =>
+        Tween.Float(from, to, duration, a => image.Opacity = a).SetTarget(image);
+
+    public static void SetAlpha(Image image, float opacity) => image.Opacity = opacity;
+
+    /// <summary>
+    /// An endless pulse for a routine: the scale follows the curve from 1 towards the target
+    /// scale over each period of `duration` seconds, until the routine is stopped.
+    /// </summary>
+    public static IEnumerator UIAnimScaling(Transform target, float targetScale, float duration, Curve curve)
+    {
+        float counter = 0;
+        while (true)
+        {
+            if (counter > duration) counter = 0;
+            else counter += Time.DeltaTime;
+            // A period of 0 holds the curve's end instead of dividing by zero.
+            float s = float.Lerp(1, targetScale, curve.Evaluate(duration > 0 ? counter / duration : 1));
+            target.LocalScale = new Vector3(s, s, s);
+            yield return null;
+        }
+    }
+
+    /// <summary>Jumps to `from` and slides to `to`, overshooting a little before it settles.</summary>
+    public static Tween Slide(Transform transform, Vector2 from, Vector2 to, float duration)
+    {
+        transform.LocalPosition = new Vector3(from, 0);
+        return transform.MoveLocalTo(new Vector3(to, 0), duration).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Jumps to `from` and moves to `to` without ever passing either end.</summary>
+    public static Tween Slide2(Transform transform, Vector3 from, Vector3 to, float duration)
+    {
+        transform.LocalPosition = from;
+        return Tween.Float(0, 1, duration, t => transform.LocalPosition = from + (to - from) * Math.Clamp(t, 0, 1)).SetTarget(transform);
+    }
+}

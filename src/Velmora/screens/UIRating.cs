@@ -1,0 +1,81 @@
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// Asks for a store rating on the listed levels and, past level 90, on every thirtieth offer;
+/// never again once the player chose to rate.
+/// </summary>
+public sealed class UIRating : Component
+{
+    public const int RatingEvery = 30;
+    public const int RatingLevel = 90;
+    public const string RatingKey = "Rating";
+    public const string RatedKey = "RATED";
+    public const string RatingConfigPath = "Config/RatingConfig";
+    /// <summary>The later button comes back after this long, so the first touch does not dismiss the prompt.</summary>
+    const float LaterDelay = 1.5f;
+
+    /// <summary>Set in the scene.</summary>
+    public Button? rateButton;
+    public Button? laterButton;
+    public UIEventSO? uiEvents;
+
+    bool closed;
+
+    protected override void OnEnable()
+    {
+        closed = false;
+        if (rateButton != null) rateButton.Clicked += Rate;
+        if (laterButton != null) laterButton.Clicked += Close;
+        if (!ShouldPrompt())
+        {
+            Close();
+            return;
+        }
+        if (laterButton != null)
+        {
+            var later = laterButton.SceneObject;
+            later.SetActive(false);
+            GameManager.Instance?.DelayByTime(LaterDelay, () => later.SetActive(true), later);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (rateButton != null) rateButton.Clicked -= Rate;
+        if (laterButton != null) laterButton.Clicked -= Close;
+    }
+
+    static bool ShouldPrompt()
+    {
+        if (Prefs.HasKey(RatedKey)) return false;
+        int level = LevelManager.Instance?.DisplayLevel ?? 0;
+        if (level > RatingLevel)
+        {
+            int offers = Prefs.GetInt(RatingKey, 0) + 1;
+            bool prompt = offers >= RatingEvery;
+            Prefs.SetInt(RatingKey, prompt ? 0 : offers);
+            Prefs.Save();
+            return prompt;
+        }
+        return LevelLoader.LoadIntList(RatingConfigPath).Contains(level);
+    }
+
+    void Rate()
+    {
+        Prefs.SetString(RatedKey, "rate");
+        Prefs.Save();
+        GameManager.Instance?.OpenStorePage();
+        Close();
+    }
+
+    /// <summary>Tells the win screen's queue to go on (once), then hides the popup.</summary>
+    public void Close()
+    {
+        if (closed) return;
+        closed = true;
+        uiEvents?.RaisePopupClosed();
+        SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,100 @@
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The settings panel: colour labels, sound, music and vibration, each stored at once and
+/// announced on the interface channel; back leads to the level or home.
+/// </summary>
+public sealed class UISetting : Component
+{
+    public const string ColorLabelKey = "ColorLabel";
+    const float BackgroundOpacity = 0.8f;
+    const float CloseFadeFrom = 0.5f;
+
+    /// <summary>Set in the scene.</summary>
+    public Image? background;
+    public SceneObject? panel;
+    public float animTime = 0.5f;
+    public UIToggleBtn? colorLabelToggle;
+    public UIToggleBtn? soundToggle;
+    public UIToggleBtn? musicToggle;
+    public UIToggleBtn? vibrationToggle;
+    public Button? backButton;
+    public Button? closeButton;
+    public UIEventSO? uiEvents;
+
+    static bool LevelRunning => LevelManager.Instance is { Mode: not GameMode.None };
+
+    protected override void OnEnable()
+    {
+        Listen(true);
+        if (background != null) UIAnim.FadeIn(background, BackgroundOpacity, animTime);
+        if (panel != null) UIAnim.Fade(panel.Transform, 0, 1, animTime);
+        colorLabelToggle?.SetState(Prefs.GetInt(ColorLabelKey, 0) == 1);
+        soundToggle?.SetState(Prefs.GetInt(AudioManager.SoundKey, 1) == 1);
+        musicToggle?.SetState(Prefs.GetInt(AudioManager.MusicKey, 1) == 1);
+        vibrationToggle?.SetState(Prefs.GetInt(Haptics.VibrationKey, 1) == 1);
+        Haptics.Refresh();
+        GameManager.State = GameState.Paused;
+    }
+
+    protected override void OnDisable()
+    {
+        Listen(false);
+        if (LevelRunning) GameManager.State = GameState.Playing;
+    }
+
+    void Listen(bool on)
+    {
+        Listen(backButton, Back, on);
+        Listen(closeButton, Close, on);
+        Listen(colorLabelToggle?.button, FlipColorLabel, on);
+        Listen(soundToggle?.button, FlipSound, on);
+        Listen(musicToggle?.button, FlipMusic, on);
+        Listen(vibrationToggle?.button, FlipVibration, on);
+    }
+
+    static void Listen(Button? button, Action handler, bool on)
+    {
+        if (button == null) return;
+        if (on) button.Clicked += handler;
+        else button.Clicked -= handler;
+    }
+
+    void Back()
+    {
+        if (LevelRunning) UIManager.Instance?.SetIngameVisible(true);
+        else UIManager.Instance?.GoHome();
+    }
+
+    void FlipColorLabel() => uiEvents?.RaiseColorLabelChanged(Flip(colorLabelToggle, ColorLabelKey));
+    void FlipSound() => uiEvents?.RaiseSoundChanged(Flip(soundToggle, AudioManager.SoundKey));
+    void FlipMusic() => uiEvents?.RaiseMusicChanged(Flip(musicToggle, AudioManager.MusicKey));
+
+    /// <summary>The player feels the new state: a vibration when it is turned on, nothing when off.</summary>
+    void FlipVibration()
+    {
+        Flip(vibrationToggle, Haptics.VibrationKey);
+        Haptics.Refresh();
+        Haptics.Vibrate(100);
+    }
+
+    /// <summary>Switches the toggle, stores it, and returns the value read back from the store.</summary>
+    static int Flip(UIToggleBtn? toggle, string key)
+    {
+        if (toggle == null) return Prefs.GetInt(key);
+        toggle.SetState(!toggle.isOn);
+        Prefs.SetInt(key, toggle.isOn ? 1 : 0);
+        Prefs.Save();
+        return Prefs.GetInt(key);
+    }
+
+    public void Close()
+    {
+        if (background != null) UIAnim.FadeOut(background, CloseFadeFrom, animTime);
+        if (panel != null) UIAnim.Fade(panel.Transform, 1, 0, animTime);
+        var screen = SceneObject;
+        GameManager.Instance?.DelayByTime(animTime, () => screen.SetActive(false), screen);
+    }
+}

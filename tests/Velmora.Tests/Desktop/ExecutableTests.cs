@@ -1,0 +1,49 @@
+using Xunit;
+
+namespace Velmora.Tests.Desktop;
+
+public class ExecutableTests
+{
+    [WindowFact]
+    public void The_window_runs_its_frames_and_saves_a_screenshot()
+    {
+        using var window = new GameWindow();
+        var (code, output) = window.Run("--frames", "30", "--size", "540x960", "--data-dir", window.DataDir, "--screenshot", window.Screenshot);
+        Assert.True(code == 0, output);
+        Assert.True(File.Exists(window.Screenshot), output);
+        Assert.True(File.Exists(Path.Combine(window.DataDir, "device-id")));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--size", "wide")]
+    [InlineData("--data-dir")]
+    public void Bad_flags_print_the_usage_and_exit_with_2(params string[] args)
+    {
+        var parsed = Velmora.Desktop.CommandLine.Parse(args, out var error);
+        Assert.Null(parsed);
+        Assert.False(string.IsNullOrEmpty(error));
+        using var window = new GameWindow();
+        var (code, output) = window.Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("usage:", output);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line()
+    {
+        using var window = new GameWindow();
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"));
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var err = process.StandardError.ReadToEnd();
+        process.WaitForExit(60_000);
+        Assert.Equal(1, process.ExitCode);
+        Assert.Contains("DISPLAY", err);
+        Assert.Contains("xvfb-run", err);
+        Assert.Single(err.Trim().Split('\n'));
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Velmora.Engine;
+using Xunit;
+
+namespace Velmora.Tests.Engine;
+
+public class RenderingTests
+{
+    [Fact]
+    public void The_camera_shows_the_design_frame_and_maps_world_to_screen_pixels()
+    {
+        Camera? camera = null;
+        using var host = new HeadlessHost(_ => camera = new SceneObject("cam").AddComponent<Camera>(), width: 540, height: 960);
+        Assert.Equal(5.4f, camera!.HalfWidth, 3);
+        Assert.InRange(Vector2.Distance(new Vector2(270, 480), camera.WorldToScreen(Vector2.Zero)), 0, 1e-3f);
+        Assert.InRange(Vector2.Distance(Vector2.Zero, camera.WorldToScreen(new Vector2(-5.4f, 9.6f))), 0, 1e-3f);
+        Assert.InRange(Vector2.Distance(new Vector2(1, -2), camera.ScreenToWorld(camera.WorldToScreen(new Vector2(1, -2)))), 0, 1e-3f);
+    }
+
+    [Fact]
+    public void World_sprites_draw_by_layer_then_order_then_activation_and_the_interface_on_top()
+    {
+        using var host = new HeadlessHost(_ =>
+        {
+            new SceneObject("cam").AddComponent<Camera>();
+            SpriteRenderer Add(string name, int layer, int order)
+            {
+                var r = new SceneObject(name).AddComponent<SpriteRenderer>();
+                r.Sprite = EngineFixtures.FakeSprite(name);
+                r.SortingLayer = layer;
+                r.SortingOrder = order;
+                return r;
+            }
+            Add("front", 1, 0);
+            Add("back-late", 0, 5);
+            Add("back-early", 0, -5);
+            Add("back-tie-second", 0, 5);
+            var canvas = EngineFixtures.Canvas();
+            EngineFixtures.Box(canvas.SceneObject, "ui", new Vector2(100, 100), new Vector2(50, 50), Color.White);
+        });
+        host.Step();
+        var frame = host.Renderer.LastFrame!;
+        var names = frame.Items.Select(i => i.Texture?.FilePath ?? "rect").ToList();
+        Assert.Equal(["back-early.png", "back-late.png", "back-tie-second.png", "front.png", "rect"], names);
+        Assert.Equal(4, frame.WorldItemCount);
+    }
+
+    [Fact]
+    public void A_sprite_is_sized_by_its_pixels_and_the_transform_and_rotates_clockwise_on_screen()
+    {
+        SpriteRenderer? r = null;
+        using var host = new HeadlessHost(_ =>
+        {
+            new SceneObject("cam").AddComponent<Camera>();
+            r = new SceneObject("s").AddComponent<SpriteRenderer>();
+            r.Sprite = EngineFixtures.FakeSprite("cell", 150, 150);
+            r.Transform.LocalScale = new Vector3(2, 2, 1);
+            r.Transform.LocalRotation = 90;
+        });
+        host.Step();
+        var item = host.Renderer.LastFrame!.Items[0];
+        Assert.Equal(150 * 2 * 50f / 100, item.Size.X, 2); // 1.5 units × 2 at 50 px per unit
+        Assert.Equal(-90f, item.Rotation, 2);
+    }
+
+    [Fact]
+    public void The_canvas_scaler_fits_the_reference_frame_and_rect_anchors_follow_the_parent()
+    {
+        Image? corner = null;
+        using var host = new HeadlessHost(_ =>
+        {
+            var canvas = EngineFixtures.Canvas();
+            var obj = new SceneObject("corner", ui: true);
+            obj.SetParent(canvas.SceneObject);
+            obj.Rect.Place(new Vector2(1, 1), new Vector2(-10, -10), new Vector2(100, 50));
+            corner = obj.AddComponent<Image>();
+        }, width: 540, height: 960);
+        host.Step();
+        Assert.Equal(0.5f, corner!.SceneObject.Parent!.GetComponent<Canvas>()!.ScaleFactor, 4);
+        var item = host.Renderer.LastFrame!.Items[0];
+        // Top-right corner 10 canvas units in: at half scale, 5 px from the window's top-right.
+        Assert.Equal(new Vector2(535, 5), item.Position);
+        Assert.Equal(new Vector2(50, 25), item.Size);
+        Assert.Equal(new Vector2(50, 0), item.Origin);
+    }
+
+    [Fact]
+    public void A_rect_mask_clips_its_children_to_its_screen_rectangle()
+    {
+        using var host = new HeadlessHost(_ =>
+        {
+            var canvas = EngineFixtures.Canvas();
+            var viewport = EngineFixtures.Box(canvas.SceneObject, "viewport", new Vector2(540, 960), new Vector2(200, 200), Color.Clear);
+            viewport.SceneObject.AddComponent<RectMask>();
+            EngineFixtures.Box(viewport.SceneObject, "item", new Vector2(0, 0), new Vector2(400, 400), Color.White);
+        });
+        host.Step();
+        var item = Assert.Single(host.Renderer.LastFrame!.Items);
+        Assert.True(item.Clipped);
+        Assert.Equal(new RectF(220, 430, 100, 100), item.Clip);
+    }
+
+    [Fact]
+    public void A_canvas_is_sized_by_its_scaler_before_the_first_frame()
+    {
+        Canvas? canvas = null;
+        using var host = new HeadlessHost(_ => canvas = EngineFixtures.Canvas(), width: 540, height: 960);
+        Assert.Equal(new Vector2(1080, 1920), canvas!.SceneObject.Rect.Size);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Velmora.Engine;
+using Xunit;
+
+namespace Velmora.Tests.Gameplay;
+
+public class BoardHintTests
+{
+    static Vector2 C(int x, int y) => new(x, y);
+
+    static int CountMatching(BoardGame game) =>
+        Enumerable.Range(0, game.Board.Map.ColorCount).Count(game.Board.MatchesSolution);
+
+    [Fact]
+    public void A_hint_draws_one_unsolved_colour_and_one_undo_removes_it()
+    {
+        using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Walled5 }, storedLevel: 3);
+        var inventory = InventoryManager.Instance!;
+        inventory.AddHints(2);
+        int hints = inventory.Hints;
+        // Colour 0 drawn along its solution, colour 1 drawn wrongly over colour 4's cells.
+        game.Drag(game.Board.Map.Solutions[0]);
+        game.Drag(C(3, 4), C(4, 4), C(4, 3));
+        var before = game.PathsText();
+
+        game.Host.PressKey(Key.H);
+        Assert.True(game.Board.InputLocked);
+        Assert.True(game.Levels.HintInProgress);
+        game.Host.StepSeconds(0.6f);
+        Assert.False(game.Board.InputLocked);
+        Assert.False(game.Levels.HintInProgress);
+        Assert.Equal(hints - 1, inventory.Hints);
+        Assert.Single(game.Board.hintedColors);
+        int hinted = game.Board.hintedColors[0];
+        Assert.NotEqual(0, hinted);
+        Assert.True(game.Board.MatchesSolution(hinted));
+        Assert.True(game.Board.MatchesSolution(0));
+        // The hinted path's dots show the hint mark.
+        var dots = game.Board.Map.Solutions[hinted];
+        Assert.True(game.CellAt((int)dots[0].X, (int)dots[0].Y).hintedMark.Enabled);
+
+        game.Events.RaiseUndoRequested();
+        Assert.Equal(before, game.PathsText());
+        Assert.True(game.Board.NothingToUndo);
+    }
+
+    [Fact]
+    public void A_hint_across_other_paths_truncates_them_when_it_ends()
+    {
+        using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Rows(4) }, storedLevel: 3);
+        game.Drag(game.Board.Map.Solutions[0]);
+        game.Drag(game.Board.Map.Solutions[1]);
+        // The bottom colour wanders through the inner cells of the row above it.
+        game.Drag(C(0, 0), C(1, 0), C(1, 1), C(2, 1), C(2, 0), C(3, 0));
+        var wandering = game.PathsText();
+        // The hint picks 2 or 3 at random; undo and ask again until it draws colour 2 across colour 3.
+        for (int attempt = 0; attempt < 40; attempt++)
+        {
+            game.Events.RaiseHintRequested();
+            game.Host.StepSeconds(0.6f);
+            Assert.False(Board_paths_share_a_cell(game));
+            if (game.Board.MatchesSolution(2)) break;
+            game.Events.RaiseUndoRequested();
+            Assert.Equal(wandering, game.PathsText());
+        }
+        Assert.True(game.Board.MatchesSolution(2));
+        Assert.Equal([C(0, 0), C(1, 0)], game.PathOf(3));
+    }
+
+    static bool Board_paths_share_a_cell(BoardGame game)
+    {
+        var paths = game.Board.PathBoard.Paths;
+        for (int a = 0; a < paths.Count; a++)
+            for (int b = a + 1; b < paths.Count; b++)
+                if (PathBoard.PathsShareCell(paths[a], paths[b])) return true;
+        return false;
+    }
+
+    [Fact]
+    public void When_every_colour_follows_its_solution_a_hint_does_nothing_and_costs_nothing()
+    {
+        using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.WithEmptyCells }, storedLevel: 3);
+        var inventory = InventoryManager.Instance!;
+        inventory.AddHints(1);
+        int hints = inventory.Hints;
+        game.PlaySolutions();
+        Assert.False(game.Board.IsBoardComplete());
+        Assert.Equal(2, CountMatching(game));
+        var before = game.PathsText();
+
+        game.Host.PressKey(Key.H);
+        game.Events.RaiseHintRequested();
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(hints, inventory.Hints);
+        Assert.Equal(before, game.PathsText());
+        Assert.False(game.Board.InputLocked);
+        Assert.Empty(game.Board.hintedColors);
+    }
+
+    [Fact]
+    public void A_hint_that_fills_the_board_wins_the_level()
+    {
+        using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Rows(2), [4] = TestLevels.Rows(3) }, storedLevel: 3);
+        game.Drag(game.Board.Map.Solutions[0]);
+        game.Events.RaiseHintRequested();
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(1, game.Solved);
+        Assert.True(game.Board.InputLocked);
+        Assert.Equal(4, LevelManager.StoredCampaignLevel);
+        // The play flow starts the next level once the flash is over.
+        game.Host.StepSeconds(1.6f);
+        Assert.Equal(3, game.Board.Map.Row);
+    }
+
+    [Fact]
+    public void Redrawing_a_hinted_colour_differently_removes_its_hint_mark()
+    {
+        using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Rows(4) }, storedLevel: 3);
+        game.Board.hintedColors.Add(0);
+        game.Drag(game.Board.Map.Solutions[0]);
+        Assert.True(game.CellAt(0, 3).hintedMark.Enabled);
+        Assert.True(game.CellAt(3, 3).hintedMark.Enabled);
+        // Colour 0 now dips into the row below, away from its solution.
+        game.Drag(C(0, 3), C(1, 3), C(1, 2), C(2, 2), C(2, 3), C(3, 3));
+        Assert.False(game.Board.MatchesSolution(0));
+        Assert.False(game.CellAt(0, 3).hintedMark.Enabled);
+        Assert.False(game.CellAt(3, 3).hintedMark.Enabled);
+    }
+}
