@@ -5,18 +5,21 @@ using Velmora.Tests.Puzzle;
 namespace Velmora.Tests.Gameplay;
 
 /// <summary>
-/// The real game on the headless host, on hand-written levels in a temporary content folder,
-/// with a pointer that drags from cell centre to cell centre.
+/// The real game on the headless host, on hand-written levels in a temporary content folder (or,
+/// given none, on the shipped content), with a pointer that drags from cell centre to cell centre.
 /// </summary>
 sealed class BoardGame : IDisposable
 {
-    readonly TempContent content;
+    readonly TempContent? content;
 
-    public BoardGame(IReadOnlyDictionary<int, string> campaignLevels, int storedLevel = 0, int width = 540, int height = 960,
+    public BoardGame(IReadOnlyDictionary<int, string>? campaignLevels, int storedLevel = 0, int width = 540, int height = 960,
         MemoryStorePersistence? store = null)
     {
-        content = new TempContent();
-        foreach (var (number, text) in campaignLevels) content.Text($"LevelsV1/Level {number}", text);
+        if (campaignLevels != null)
+        {
+            content = new TempContent();
+            foreach (var (number, text) in campaignLevels) content.Text($"LevelsV1/Level {number}", text);
+        }
         Store = store ?? new MemoryStorePersistence();
         if (storedLevel > 0)
         {
@@ -24,7 +27,7 @@ sealed class BoardGame : IDisposable
             prefs.SetInt(GameManager.CAMPAGIN_LEVEL, storedLevel);
             prefs.Save();
         }
-        Host = new HeadlessHost(GameScene.Build, Store, width: width, height: height, contentRoot: content.Root);
+        Host = new HeadlessHost(GameScene.Build, Store, width: width, height: height, contentRoot: content?.Root);
         Board = Host.Scene.Find<GridInteraction>() ?? throw new InvalidOperationException("no board in the scene");
         Events = Board.GameEvents;
         Events.SubscribeLevelSolved(() => Solved++);
@@ -71,6 +74,6 @@ sealed class BoardGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        content.Dispose();
+        content?.Dispose();
     }
 }

@@ -9,9 +9,9 @@ public class BoardPlayTests
     static Vector2 C(int x, int y) => new(x, y);
 
     [Fact]
-    public void A_bot_dragging_the_stored_solutions_plays_the_campaign_from_level_1_to_13()
+    public void A_bot_dragging_the_stored_solutions_plays_the_shipped_campaign_from_level_1_to_13()
     {
-        using var game = new BoardGame(TestLevels.Campaign(12));
+        using var game = new BoardGame(campaignLevels: null);
         for (int level = 1; level <= 12; level++)
         {
             Assert.Equal(level, game.Levels.DisplayLevel);
