@@ -6,7 +6,7 @@ namespace Velmora.Engine;
 /// </summary>
 public static class App
 {
-    public static AppIdentity Identity { get; internal set; } = new("com.velmora.game", "Velmora", "1.0.0", AppIdentity.CurrentPlatform);
+    public static AppIdentity Identity { get; internal set; } = AppIdentity.Default;
     public static string Identifier => Identity.Identifier;
     public static string ProductName => Identity.ProductName;
     public static string Version => Identity.Version;

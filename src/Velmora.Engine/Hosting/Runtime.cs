@@ -27,7 +27,7 @@ public sealed class Runtime : IDisposable
         WallClock.Current = options.Clock;
         Audio.Backend = options.Audio;
         App.UrlOpener = options.UrlOpener;
-        if (options.Identity != null) App.Identity = options.Identity;
+        App.Identity = options.Identity ?? AppIdentity.Default;
         App.DataPath = options.DataPath;
         App.DeviceId = App.LoadOrCreateDeviceId(options.DataPath);
         Prefs.Store = new KeyValueStore(options.Store);
