@@ -151,6 +151,7 @@ public sealed class LevelSolver
         if (n > 1) branches++;
         Span<int> options = stackalloc int[4];
         moves[..n].CopyTo(options);
+        OrderMoves(s, options[..n]);
         for (int i = 0; i < n; i++)
         {
             var child = StateAt(depth + 1);
@@ -172,6 +173,32 @@ public sealed class LevelSolver
                 if (n >= 0 && s.Colour[n] == SearchState.Empty) empty++;
             }
         return empty;
+    }
+
+    /// <summary>
+    /// Tries the move into the tightest cell first (fewest empty neighbours: along walls and paths),
+    /// as a person would; it only changes how soon a solution turns up, never the count.
+    /// </summary>
+    private void OrderMoves(SearchState s, Span<int> options)
+    {
+        Span<int> keys = stackalloc int[options.Length];
+        for (int i = 0; i < options.Length; i++)
+        {
+            int c = options[i], empty = 0;
+            if (s.Colour[c] == SearchState.Empty)
+                for (int d = 0; d < 4; d++)
+                {
+                    int n = nb[c * 4 + d];
+                    if (n >= 0 && s.Colour[n] == SearchState.Empty) empty++;
+                }
+            keys[i] = s.Colour[c] == SearchState.Empty ? empty + 1 : 0;
+        }
+        for (int i = 1; i < options.Length; i++)
+            for (int j = i; j > 0 && keys[j] < keys[j - 1]; j--)
+            {
+                (keys[j], keys[j - 1]) = (keys[j - 1], keys[j]);
+                (options[j], options[j - 1]) = (options[j - 1], options[j]);
+            }
     }
 
     /// <summary>Legal moves of side k of pair p under the current region labels.</summary>
