@@ -166,12 +166,18 @@ public sealed class LevelSolver
     private int Tie(SearchState s, Span<int> moves, int count)
     {
         int empty = 0;
-        for (int i = 0; i < count; i++)
-            for (int d = 0; d < 4; d++)
-            {
-                int n = nb[moves[i] * 4 + d];
-                if (n >= 0 && s.Colour[n] == SearchState.Empty) empty++;
-            }
+        for (int i = 0; i < count; i++) empty += EmptyNeighbours(s, moves[i]);
+        return empty;
+    }
+
+    private int EmptyNeighbours(SearchState s, int cell)
+    {
+        int empty = 0;
+        for (int d = 0; d < 4; d++)
+        {
+            int n = nb[cell * 4 + d];
+            if (n >= 0 && s.Colour[n] == SearchState.Empty) empty++;
+        }
         return empty;
     }
 
@@ -184,14 +190,8 @@ public sealed class LevelSolver
         Span<int> keys = stackalloc int[options.Length];
         for (int i = 0; i < options.Length; i++)
         {
-            int c = options[i], empty = 0;
-            if (s.Colour[c] == SearchState.Empty)
-                for (int d = 0; d < 4; d++)
-                {
-                    int n = nb[c * 4 + d];
-                    if (n >= 0 && s.Colour[n] == SearchState.Empty) empty++;
-                }
-            keys[i] = s.Colour[c] == SearchState.Empty ? empty + 1 : 0;
+            int c = options[i];
+            keys[i] = s.Colour[c] == SearchState.Empty ? EmptyNeighbours(s, c) + 1 : 0;
         }
         for (int i = 1; i < options.Length; i++)
             for (int j = i; j > 0 && keys[j] < keys[j - 1]; j--)
