@@ -66,6 +66,9 @@ public static class ContentBuilder
         var chosen = ranked[(int)Math.Round(line.PickFor(number) * (ranked.Count - 1))];
         var text = LevelLoader.MapToString(LevelMaps.ToMap(chosen.level.Grid, chosen.level.Paths))
             ?? throw new InvalidOperationException($"{line.Set} level {number} could not be written");
-        return new BuiltLevel(line.Set, number, ContentPaths.Level(line.Set, line.Campaign, number), text, chosen.Grade, line.CodeFor(number));
+        var path = ContentPaths.Level(line.Set, line.Campaign, number);
+        // The text must read back as the very level that was made; never ship one that does not.
+        if (LevelChecker.Check(path, text).Problem is { } problem) throw new InvalidOperationException($"{path} {problem}");
+        return new BuiltLevel(line.Set, number, path, text, chosen.Grade, line.CodeFor(number));
     }
 }

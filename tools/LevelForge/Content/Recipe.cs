@@ -105,24 +105,18 @@ public sealed record Recipe(int Seed, IReadOnlyList<RecipeLine> Lines)
         return (w, h);
     }
 
-    private static (int, int) Range(string text)
-    {
-        var parts = text.Split('-');
-        return parts.Length switch
-        {
-            1 => (Int(parts[0]), Int(parts[0])),
-            2 => (Int(parts[0]), Int(parts[1])),
-            _ => throw new FormatException($"'{text}' is not a range"),
-        };
-    }
+    private static (int, int) Range(string text) => Pair(text, Int);
 
-    private static (double, double) Doubles(string text)
+    private static (double, double) Doubles(string text) => Pair(text, Double);
+
+    /// <summary>"a-b", or "a" for a range of one value.</summary>
+    private static (T, T) Pair<T>(string text, Func<string, T> parse)
     {
         var parts = text.Split('-');
         return parts.Length switch
         {
-            1 => (Double(parts[0]), Double(parts[0])),
-            2 => (Double(parts[0]), Double(parts[1])),
+            1 => (parse(parts[0]), parse(parts[0])),
+            2 => (parse(parts[0]), parse(parts[1])),
             _ => throw new FormatException($"'{text}' is not a range"),
         };
     }

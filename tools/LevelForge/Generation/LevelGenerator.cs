@@ -23,15 +23,14 @@ public static class LevelGenerator
 
         int target = random.Next(spec.MinColours, spec.MaxColours + 1);
         var cover = new CoverBuilder(grid, random).Build(target, spec.MinPathLength, bottom is null ? null : [bottom]);
-        if (cover is null) { Stats.Fail("cover-null"); return null; }
-        if (cover.Count > spec.MaxColours) { Stats.Fail("cover-many:"+cover.Count); return null; }
+        if (cover is null || cover.Count > spec.MaxColours) return null;
         var paths = cover;
 
         for (int round = 0; round <= MendRounds; round++)
         {
             SetPairs(grid, paths);
             var proof = LevelSolver.Solve(grid, 2, spec.ProofBudget);
-            if (!proof.Complete || proof.Solutions == 0) { Stats.Fail("budget"); return null; }
+            if (!proof.Complete || proof.Solutions == 0) return null;
             if (proof.Solutions == 1)
             {
                 if (paths.Count < spec.MinColours) return null;
@@ -43,9 +42,8 @@ public static class LevelGenerator
             if (preferWall && AddBlockingWall(grid, paths, other, random)) wallsLeft--;
             else if (paths.Count < spec.MaxColours && Split(grid, paths, other, spec.MinPathLength, random, bottom) is { } split) paths = split;
             else if (wallsLeft > 0 && AddBlockingWall(grid, paths, other, random)) wallsLeft--;
-            else { Stats.Fail("nomend"); return null; }
+            else return null;
         }
-        Stats.Fail("rounds");
         return null;
     }
 
@@ -130,5 +128,3 @@ public static class LevelGenerator
         return null;
     }
 }
-
-public static class Stats { public static System.Collections.Concurrent.ConcurrentDictionary<string,int> D = new(); public static void Fail(string k) => D.AddOrUpdate(k.Split(':')[0]=="cover-many" ? k : k, 1, (_, v) => v + 1); }

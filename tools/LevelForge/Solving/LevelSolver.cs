@@ -151,6 +151,7 @@ public sealed class LevelSolver
         if (n > 1) branches++;
         Span<int> options = stackalloc int[4];
         moves[..n].CopyTo(options);
+        OrderMoves(s, options[..n]);
         for (int i = 0; i < n; i++)
         {
             var child = StateAt(depth + 1);
@@ -165,13 +166,39 @@ public sealed class LevelSolver
     private int Tie(SearchState s, Span<int> moves, int count)
     {
         int empty = 0;
-        for (int i = 0; i < count; i++)
-            for (int d = 0; d < 4; d++)
-            {
-                int n = nb[moves[i] * 4 + d];
-                if (n >= 0 && s.Colour[n] == SearchState.Empty) empty++;
-            }
+        for (int i = 0; i < count; i++) empty += EmptyNeighbours(s, moves[i]);
         return empty;
+    }
+
+    private int EmptyNeighbours(SearchState s, int cell)
+    {
+        int empty = 0;
+        for (int d = 0; d < 4; d++)
+        {
+            int n = nb[cell * 4 + d];
+            if (n >= 0 && s.Colour[n] == SearchState.Empty) empty++;
+        }
+        return empty;
+    }
+
+    /// <summary>
+    /// Tries the move into the tightest cell first (fewest empty neighbours: along walls and paths),
+    /// as a person would; it only changes how soon a solution turns up, never the count.
+    /// </summary>
+    private void OrderMoves(SearchState s, Span<int> options)
+    {
+        Span<int> keys = stackalloc int[options.Length];
+        for (int i = 0; i < options.Length; i++)
+        {
+            int c = options[i];
+            keys[i] = s.Colour[c] == SearchState.Empty ? EmptyNeighbours(s, c) + 1 : 0;
+        }
+        for (int i = 1; i < options.Length; i++)
+            for (int j = i; j > 0 && keys[j] < keys[j - 1]; j--)
+            {
+                (keys[j], keys[j - 1]) = (keys[j - 1], keys[j]);
+                (options[j], options[j - 1]) = (options[j - 1], options[j]);
+            }
     }
 
     /// <summary>Legal moves of side k of pair p under the current region labels.</summary>

@@ -1,0 +1,19 @@
+using BenchmarkDotNet.Attributes;
+using LevelForge;
+
+namespace Velmora.Benchmarks.Levels;
+
+/// <summary>First solution (limit 1) of 15 × 15 puzzles the generator made, one puzzle per operation.</summary>
+[MedianColumn, MaxColumn]
+public class FirstSolutionBenchmarks
+{
+    private PuzzleGrid[] puzzles = [];
+    private int next;
+
+    [GlobalSetup]
+    public void Setup() =>
+        puzzles = [.. Enumerable.Range(1, 12).Select(i => LevelGenerator.GenerateParallel(new LevelSpec(15, 15, 13, 15, 0, 16), i, 20_000)!.Grid)];
+
+    [Benchmark(Description = "first solution 15x15")]
+    public SolveResult FirstSolution() => LevelSolver.Solve(puzzles[next++ % puzzles.Length], 1);
+}
