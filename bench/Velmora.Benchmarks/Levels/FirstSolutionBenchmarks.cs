@@ -12,7 +12,7 @@ public class FirstSolutionBenchmarks
 
     [GlobalSetup]
     public void Setup() =>
-        puzzles = [.. Enumerable.Range(1, 12).Select(i => LevelGenerator.GenerateParallel(new LevelSpec(15, 15, 13, 15, 0, 16), i, 20_000)!.Grid)];
+        puzzles = [.. Enumerable.Range(1, 12).Select(i => LevelGenerator.GenerateParallel(new LevelRequest(15, 15, 13, 15, 0, 16), i, 20_000)!.Grid)];
 
     [Benchmark(Description = "first solution 15x15")]
     public SolveResult FirstSolution() => LevelSolver.Solve(puzzles[next++ % puzzles.Length], 1);

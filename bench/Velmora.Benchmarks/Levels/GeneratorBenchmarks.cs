@@ -12,11 +12,11 @@ public class GeneratorBenchmarks
     [Params("10x10", "14x14 walls")]
     public string Board { get; set; } = "";
 
-    private LevelSpec Spec => Board == "10x10" ? new LevelSpec(10, 10, 9, 15) : new LevelSpec(14, 14, 13, 15, 0, 20);
+    private LevelRequest Request => Board == "10x10" ? new LevelRequest(10, 10, 9, 15) : new LevelRequest(14, 14, 13, 15, 0, 20);
 
     [Benchmark(Description = "one core")]
-    public GeneratedLevel? OneCore() => LevelGenerator.Generate(Spec, ++seed, 20_000);
+    public GeneratedLevel? OneCore() => LevelGenerator.Generate(Request, ++seed, 20_000);
 
     [Benchmark(Description = "all cores")]
-    public GeneratedLevel? AllCores() => LevelGenerator.GenerateParallel(Spec, ++seed, 20_000);
+    public GeneratedLevel? AllCores() => LevelGenerator.GenerateParallel(Request, ++seed, 20_000);
 }

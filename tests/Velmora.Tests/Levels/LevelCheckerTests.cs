@@ -37,7 +37,7 @@ public class LevelCheckerTests
     [Fact]
     public void Written_levels_read_back_as_the_paths_they_were_written_from()
     {
-        var level = LevelGenerator.Generate(new LevelSpec(8, 8, 6, 10, 2, 4), 3, 2000)!;
+        var level = LevelGenerator.Generate(new LevelRequest(8, 8, 6, 10, 2, 4), 3, 2000)!;
         var text = LevelLoader.MapToString(LevelMaps.ToMap(level.Grid, level.Paths))!;
         var map = LevelLoader.LoadMapByString(text)!;
         var grid = LevelMaps.ToGrid(map);

@@ -17,13 +17,13 @@ public class RecipeTests
         Assert.Equal(5, recipe.Seed);
         var line = recipe.Lines[1];
         Assert.Equal("LevelsV3", line.Set);
-        Assert.Equal(new LevelSpec(5, 5, 5, 6, 0, 2), line.SpecFor(11));
-        Assert.Equal((6, 6, 4, 6), (line.SpecFor(30).Width, line.SpecFor(30).Height, line.SpecFor(30).Obstacles, line.SpecFor(30).Walls));
+        Assert.Equal(new LevelRequest(5, 5, 5, 6, 0, 2), line.RequestFor(11));
+        Assert.Equal((6, 6, 4, 6), (line.RequestFor(30).Width, line.RequestFor(30).Height, line.RequestFor(30).Obstacles, line.RequestFor(30).Walls));
         Assert.Equal((1, 2, 4), (line.CodeFor(11), line.CodeFor(20), line.CodeFor(25)));
-        Assert.True(line.SpecFor(25).MaxColours < line.SpecFor(24).MaxColours);
-        Assert.True(recipe.Lines[0].SpecFor(1).BottomRowPath);
+        Assert.True(line.RequestFor(25).MaxColours < line.RequestFor(24).MaxColours);
+        Assert.True(recipe.Lines[0].RequestFor(1).BottomRowPath);
         Assert.Equal("LevelsFreePlay/HardPack", recipe.Lines[2].Set);
-        Assert.Equal(100, recipe.Lines[2].SpecFor(1).ProofBudget);
+        Assert.Equal(100, recipe.Lines[2].RequestFor(1).ProofBudget);
         Assert.Equal("LevelsFreePlay/HardPack/Pack 2/Level 1.txt", ContentPaths.Level("LevelsFreePlay/HardPack", false, 31));
     }
 

@@ -13,19 +13,19 @@ public static class GenerateCommand
             new HashSet<string>(), out var error);
         if (args is null) return Usage.Fail(error!);
         if (args.Positional.Count > 0) return Usage.Fail($"unexpected argument '{args.Positional[0]}'");
-        LevelSpec spec;
+        LevelRequest request;
         int seed, count;
         try
         {
             var sizeText = args.Get("size") ?? throw new FormatException("generate needs --size WxH");
-            var recipe = Recipe.Parse($"seed 0\nfreeplay Expert 1-1 sizes={sizeText} obstacles={args.Get("obstacles", "0")} walls={args.Get("walls", "0")} budget={args.Get("budget", LevelSpec.DefaultProofBudget.ToString(CultureInfo.InvariantCulture))}");
-            spec = recipe.Lines[0].SpecFor(1);
+            var recipe = Recipe.Parse($"seed 0\nfreeplay Expert 1-1 sizes={sizeText} obstacles={args.Get("obstacles", "0")} walls={args.Get("walls", "0")} budget={args.Get("budget", LevelRequest.DefaultProofBudget.ToString(CultureInfo.InvariantCulture))}");
+            request = recipe.Lines[0].RequestFor(1);
             if (args.Get("colours") is { } colours)
             {
                 var parts = colours.Split('-');
                 int min = Whole(parts[0]), max = Whole(parts[^1]);
-                if (min < 1 || max < min || max > LevelSpec.MaxColourLimit) throw new FormatException($"--colours runs from 1 to {LevelSpec.MaxColourLimit}");
-                spec = spec with { MinColours = min, MaxColours = max };
+                if (min < 1 || max < min || max > LevelRequest.MaxColourLimit) throw new FormatException($"--colours runs from 1 to {LevelRequest.MaxColourLimit}");
+                request = request with { MinColours = min, MaxColours = max };
             }
             seed = Whole(args.Get("seed", "1"));
             count = Whole(args.Get("count", "1"));
@@ -41,7 +41,7 @@ public static class GenerateCommand
         for (int i = 1; i <= count; i++)
         {
             var watch = Stopwatch.StartNew();
-            var level = LevelGenerator.GenerateParallel(spec, Seeds.Derive(seed, i), ContentBuilder.MaxAttempts);
+            var level = LevelGenerator.GenerateParallel(request, Seeds.Derive(seed, i), ContentBuilder.MaxAttempts);
             times.Add(watch.Elapsed.TotalMilliseconds);
             if (level is null)
             {

@@ -43,7 +43,7 @@ public static class SolveCommand
 
         if (args.Get("out") is { } output)
         {
-            if (level is null) return Fail($"{grid.Pairs.Count} colours do not fit a level file ({LevelSpec.MaxColourLimit} at most)");
+            if (level is null) return Fail($"{grid.Pairs.Count} colours do not fit a level file ({LevelRequest.MaxColourLimit} at most)");
             if (SimpleChains.FindTouch(grid, result.First) is { } touch)
                 return Fail($"colour {touch.Colour + 1} of the solution touches itself, so a level file cannot hold it");
             File.WriteAllText(output, level);

@@ -52,14 +52,14 @@ public static class ContentBuilder
 
     private static BuiltLevel Make(int recipeSeed, RecipeLine line, int number, int salt)
     {
-        var spec = line.SpecFor(number);
+        var request = line.RequestFor(number);
         int seed = Seeds.Derive(recipeSeed, Seeds.Of($"{line.Set}/{number}/{salt}"));
         int wanted = line.CandidatesFor(number);
         var candidates = new List<GeneratedLevel>();
         for (int attempt = 0; attempt < MaxAttempts && candidates.Count < wanted; attempt++)
-            if (LevelGenerator.TryGenerate(spec, Seeds.Derive(seed, attempt)) is { } level) candidates.Add(level);
+            if (LevelGenerator.TryGenerate(request, Seeds.Derive(seed, attempt)) is { } level) candidates.Add(level);
         if (candidates.Count == 0)
-            throw new InvalidOperationException($"no unique level for {line.Set} level {number} ({spec.Width}x{spec.Height}) in {MaxAttempts} attempts");
+            throw new InvalidOperationException($"no unique level for {line.Set} level {number} ({request.Width}x{request.Height}) in {MaxAttempts} attempts");
 
         var ranked = candidates.Select((level, order) => (level, order, level.Grade))
             .OrderBy(c => c.Grade.Score).ThenBy(c => c.order).ToList();

@@ -88,7 +88,7 @@ public sealed record Recipe(int Seed, IReadOnlyList<RecipeLine> Lines)
         var oneShotText = Take("oneshot", "");
         var oneShots = oneShotText.Length == 0 ? new HashSet<int>() : oneShotText.Split(',').Select(Int).ToHashSet();
         if (oneShots.Any(n => n < first || n > last)) throw new FormatException("oneshot levels lie inside the line's levels");
-        long budget = long.Parse(Take("budget", LevelSpec.DefaultProofBudget.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
+        long budget = long.Parse(Take("budget", LevelRequest.DefaultProofBudget.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
         if (options.Count > 0) throw new FormatException($"unknown key '{options.Keys.First()}'");
         if (minLength < 2 || maxLength < minLength) throw new FormatException("length needs 2 ≤ min ≤ max");
         if (code is < 0 or > 4 || tenth is < 0 or > 4) throw new FormatException("difficulty codes run from 0 to 4");

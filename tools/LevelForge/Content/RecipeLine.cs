@@ -32,8 +32,8 @@ public sealed record RecipeLine(
 {
     private const double OneShotLength = 1.6;
 
-    /// <summary>The spec of level <paramref name="level"/> of this stretch.</summary>
-    public LevelSpec SpecFor(int level)
+    /// <summary>What to make for level <paramref name="level"/> of this stretch.</summary>
+    public LevelRequest RequestFor(int level)
     {
         double t = Last == First ? 0 : (double)(level - First) / (Last - First);
         var (w, h) = Sizes[Math.Min(Sizes.Count - 1, (int)(t * Sizes.Count))];
@@ -41,10 +41,10 @@ public sealed record RecipeLine(
         int walls = (int)Math.Round(Walls.From + t * (Walls.To - Walls.From));
         int free = w * h - obstacles;
         double stretch = OneShots.Contains(level) ? OneShotLength : 1;
-        int minColours = Math.Clamp((int)Math.Ceiling(free / (MaxLength * stretch)), 1, LevelSpec.MaxColourLimit);
-        int maxColours = Math.Clamp((int)Math.Floor(free / (MinLength * stretch)), minColours, LevelSpec.MaxColourLimit);
+        int minColours = Math.Clamp((int)Math.Ceiling(free / (MaxLength * stretch)), 1, LevelRequest.MaxColourLimit);
+        int maxColours = Math.Clamp((int)Math.Floor(free / (MinLength * stretch)), minColours, LevelRequest.MaxColourLimit);
         int minPath = Math.Min(3, (int)Math.Floor(MinLength));
-        return new LevelSpec(w, h, minColours, maxColours, obstacles, walls, minPath, Tutorial && level == 1, ProofBudget);
+        return new LevelRequest(w, h, minColours, maxColours, obstacles, walls, minPath, Tutorial && level == 1, ProofBudget);
     }
 
     public bool IsTenth(int level) => TenthCode is not null && level % 10 == 0 && !OneShots.Contains(level);

@@ -11,36 +11,36 @@ public static class LevelGenerator
     private const int MendRounds = 24;
 
     /// <summary>One attempt with its own seed; null when the attempt failed.</summary>
-    public static GeneratedLevel? TryGenerate(LevelSpec spec, int seed)
+    public static GeneratedLevel? TryGenerate(LevelRequest request, int seed)
     {
         var random = new Random(seed);
-        var grid = new PuzzleGrid(spec.Width, spec.Height);
-        int[]? bottom = spec.BottomRowPath ? [.. Enumerable.Range(0, spec.Width)] : null;
-        BoardFeatures.PlaceObstacles(grid, spec.Obstacles, random, bottom);
-        int wallsLeft = spec.Walls;
-        int randomWalls = spec.Walls == 0 ? 0 : random.Next(spec.Walls / 2 + 1);
+        var grid = new PuzzleGrid(request.Width, request.Height);
+        int[]? bottom = request.BottomRowPath ? [.. Enumerable.Range(0, request.Width)] : null;
+        BoardFeatures.PlaceObstacles(grid, request.Obstacles, random, bottom);
+        int wallsLeft = request.Walls;
+        int randomWalls = request.Walls == 0 ? 0 : random.Next(request.Walls / 2 + 1);
         wallsLeft -= BoardFeatures.PlaceWalls(grid, randomWalls, random, bottom);
 
-        int target = random.Next(spec.MinColours, spec.MaxColours + 1);
-        var cover = new CoverBuilder(grid, random).Build(target, spec.MinPathLength, bottom is null ? null : [bottom]);
-        if (cover is null || cover.Count > spec.MaxColours) return null;
+        int target = random.Next(request.MinColours, request.MaxColours + 1);
+        var cover = new CoverBuilder(grid, random).Build(target, request.MinPathLength, bottom is null ? null : [bottom]);
+        if (cover is null || cover.Count > request.MaxColours) return null;
         var paths = cover;
 
         for (int round = 0; round <= MendRounds; round++)
         {
             SetPairs(grid, paths);
-            var proof = LevelSolver.Solve(grid, 2, spec.ProofBudget);
+            var proof = LevelSolver.Solve(grid, 2, request.ProofBudget);
             if (!proof.Complete || proof.Solutions == 0) return null;
             if (proof.Solutions == 1)
             {
-                if (paths.Count < spec.MinColours) return null;
+                if (paths.Count < request.MinColours) return null;
                 return new GeneratedLevel(grid, proof.First!, proof);
             }
 
             var other = proof.Second!;
-            bool preferWall = wallsLeft > 0 && (paths.Count >= spec.MaxColours || random.Next(2) == 0);
+            bool preferWall = wallsLeft > 0 && (paths.Count >= request.MaxColours || random.Next(2) == 0);
             if (preferWall && AddBlockingWall(grid, paths, other, random)) wallsLeft--;
-            else if (paths.Count < spec.MaxColours && Split(grid, paths, other, spec.MinPathLength, random, bottom) is { } split) paths = split;
+            else if (paths.Count < request.MaxColours && Split(grid, paths, other, request.MinPathLength, random, bottom) is { } split) paths = split;
             else if (wallsLeft > 0 && AddBlockingWall(grid, paths, other, random)) wallsLeft--;
             else return null;
         }
@@ -48,10 +48,10 @@ public static class LevelGenerator
     }
 
     /// <summary>Attempts with seeds derived from <paramref name="seed"/>, in order, until one succeeds.</summary>
-    public static GeneratedLevel? Generate(LevelSpec spec, int seed, int maxAttempts)
+    public static GeneratedLevel? Generate(LevelRequest request, int seed, int maxAttempts)
     {
         for (int attempt = 0; attempt < maxAttempts; attempt++)
-            if (TryGenerate(spec, Seeds.Derive(seed, attempt)) is { } level) return level;
+            if (TryGenerate(request, Seeds.Derive(seed, attempt)) is { } level) return level;
         return null;
     }
 
@@ -59,14 +59,14 @@ public static class LevelGenerator
     /// The same result as <see cref="Generate"/>, with the attempts spread over all cores: they run in
     /// batches and the lowest successful attempt wins, so the answer does not depend on scheduling.
     /// </summary>
-    public static GeneratedLevel? GenerateParallel(LevelSpec spec, int seed, int maxAttempts)
+    public static GeneratedLevel? GenerateParallel(LevelRequest request, int seed, int maxAttempts)
     {
         int batch = Environment.ProcessorCount * 2;
         for (int first = 0; first < maxAttempts; first += batch)
         {
             int count = Math.Min(batch, maxAttempts - first);
             var results = new GeneratedLevel?[count];
-            Parallel.For(0, count, i => results[i] = TryGenerate(spec, Seeds.Derive(seed, first + i)));
+            Parallel.For(0, count, i => results[i] = TryGenerate(request, Seeds.Derive(seed, first + i)));
             if (results.FirstOrDefault(r => r is not null) is { } level) return level;
         }
         return null;

@@ -18,7 +18,7 @@ public static class LevelChecker
         if (map is null) return Bad(path, "does not parse" + (lines.Count > 0 ? ": " + lines[0] : ""));
         int colours = map.Solutions.Count;
         if (colours == 0) return Bad(path, "has no colours");
-        if (colours > LevelSpec.MaxColourLimit) return Bad(path, $"has {colours} colours, {LevelSpec.MaxColourLimit} at most");
+        if (colours > LevelRequest.MaxColourLimit) return Bad(path, $"has {colours} colours, {LevelRequest.MaxColourLimit} at most");
         if (!map.IsValidateSolution())
             return Bad(path, $"stored paths cover {map.CountNodeInPathSolutions} of {map.Row * map.Col - map.Obstacles.Count} free cells");
         int single = map.Solutions.FindIndex(p => p.Count < 2);

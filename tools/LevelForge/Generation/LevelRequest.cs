@@ -8,7 +8,7 @@ namespace LevelForge;
 /// <param name="MinPathLength">Shortest path allowed, dots included.</param>
 /// <param name="BottomRowPath">Level 1 of the tutorial: one colour runs straight along the bottom row.</param>
 /// <param name="ProofBudget">Search nodes a proof may take; slower candidates are dropped, which keeps every shipped proof quick.</param>
-public sealed record LevelSpec(
+public sealed record LevelRequest(
     int Width,
     int Height,
     int MinColours,
@@ -17,7 +17,7 @@ public sealed record LevelSpec(
     int Walls = 0,
     int MinPathLength = 3,
     bool BottomRowPath = false,
-    long ProofBudget = LevelSpec.DefaultProofBudget)
+    long ProofBudget = LevelRequest.DefaultProofBudget)
 {
     public const int MaxColourLimit = 15;
     public const long DefaultProofBudget = 4_000;
