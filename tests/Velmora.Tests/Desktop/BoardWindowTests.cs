@@ -97,7 +97,7 @@ public class BoardWindowTests
         }
     }
 
-    /// <summary>The shipped content with the test's campaign levels beside it, in a temporary folder.</summary>
+    /// <summary>The shipped content with the test's campaign levels in place of the shipped ones, in a temporary folder.</summary>
     sealed class PlayContent : IDisposable
     {
         public PlayContent(IReadOnlyDictionary<int, string> levels)
@@ -110,12 +110,10 @@ public class BoardWindowTests
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
                 File.Copy(file, target);
             }
-            foreach (var (n, text) in levels)
-            {
-                var file = Path.Combine(Root, "LevelsV1", $"Level {n}.txt");
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.WriteAllText(file, text);
-            }
+            // Every campaign set gets them: which set is played is the player's stored choice.
+            foreach (var set in Directory.EnumerateDirectories(Root, "LevelsV*"))
+                foreach (var (n, text) in levels)
+                    File.WriteAllText(Path.Combine(set, $"Level {n}.txt"), text);
         }
 
         public string Root { get; }
