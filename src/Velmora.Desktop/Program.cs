@@ -1,5 +1,3 @@
-using Velmora.Engine;
-
 namespace Velmora.Desktop;
 
 public static class Program

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Merrow;
 
 namespace Merrow.Tests;
 
@@ -12,7 +11,7 @@ public sealed class TestAbConfig : MerrowConfig
     public string title = "none";
     public bool flag = true;
     public readonly int frozen = 1;
-    private int hidden = -1;
+    int hidden = -1;
 
     public int Hidden => hidden;
 }

@@ -1,5 +1,3 @@
-using Merrow;
-
 namespace Merrow.Tests;
 
 /// <summary>Holds start-up between the counters and the warehouse while a test needs it to.</summary>

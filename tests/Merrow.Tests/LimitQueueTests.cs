@@ -1,5 +1,3 @@
-using Merrow;
-
 namespace Merrow.Tests;
 
 public class LimitQueueTests

@@ -1,5 +1,3 @@
-using Merrow;
-
 namespace Merrow.Tests;
 
 /// <summary>Calls made before start-up completes are kept and replayed, in order, once it has.</summary>

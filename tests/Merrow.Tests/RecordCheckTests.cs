@@ -1,5 +1,3 @@
-using Merrow;
-
 namespace Merrow.Tests;
 
 /// <summary>Every record check, in order, with its exact message; a refused record is logged and never queued.</summary>

@@ -1,5 +1,3 @@
-using Merrow;
-
 namespace Merrow.Tests;
 
 /// <summary>What building a record leaves in the store: ad counts, passed levels, the top level, session ids, funnel steps.</summary>

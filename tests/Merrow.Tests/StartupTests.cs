@@ -1,5 +1,3 @@
-using Merrow;
-
 namespace Merrow.Tests;
 
 /// <summary>A start-up step of the tests' own, found like the package's: it records what it saw.</summary>

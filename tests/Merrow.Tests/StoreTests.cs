@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Merrow;
 
 namespace Merrow.Tests;
 

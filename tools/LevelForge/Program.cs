@@ -27,7 +27,7 @@ public static class Program
         }
     }
 
-    private static int Help()
+    static int Help()
     {
         Console.WriteLine(Usage.Text);
         return Usage.Ok;

@@ -1,5 +1,3 @@
-using Merrow;
-
 namespace Merrow.Tests;
 
 /// <summary>A clock the tests move by hand, in a time zone they choose.</summary>

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Merrow;
 
 namespace Merrow.Tests;
 

@@ -1,8 +1,8 @@
-using Xunit;
 using System.Text.Json.Nodes;
 using ArtForge.Audio;
 using ArtForge.Core;
 using Velmora.Engine;
+using Xunit;
 
 namespace Velmora.Tests.Content;
 

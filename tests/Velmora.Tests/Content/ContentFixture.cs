@@ -1,6 +1,6 @@
-using Xunit;
 using System.Globalization;
 using Velmora.Engine;
+using Xunit;
 
 namespace Velmora.Tests.Content;
 

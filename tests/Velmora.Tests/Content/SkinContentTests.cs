@@ -1,7 +1,7 @@
-using Xunit;
 using ArtForge.Core;
 using SkiaSharp;
 using Velmora.Engine;
+using Xunit;
 
 namespace Velmora.Tests.Content;
 

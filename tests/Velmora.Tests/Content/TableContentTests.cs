@@ -1,6 +1,6 @@
-using Xunit;
 using ArtForge.Audio;
 using Velmora.Engine;
+using Xunit;
 
 namespace Velmora.Tests.Content;
 

@@ -10,7 +10,10 @@ public class CellTests
 
     static readonly ColorSprites Red = new()
     {
-        dot = S("dot"), glowDot = S("glowdot"), hintPiece = S("fill"), fingerSprite = S("finger"),
+        dot = S("dot"),
+        glowDot = S("glowdot"),
+        hintPiece = S("fill"),
+        fingerSprite = S("finger"),
         pieces = [S("end"), S("straight"), S("corner")],
         glowPieces = [S("glowend"), S("glowstraight"), S("glowcorner")],
     };

@@ -5,11 +5,11 @@ namespace Velmora.Tests.Levels;
 
 public sealed class CommandLineTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("levelforge-").FullName;
+    readonly string folder = Directory.CreateTempSubdirectory("levelforge-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static (int Code, string Output) Run(params string[] args)
+    static (int Code, string Output) Run(params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -27,7 +27,7 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
-    private string Write(string name, string text)
+    string Write(string name, string text)
     {
         var path = Path.Combine(folder, name);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

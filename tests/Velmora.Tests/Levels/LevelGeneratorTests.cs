@@ -63,5 +63,5 @@ public class LevelGeneratorTests
         }
     }
 
-    private static string Text(GeneratedLevel level) => LevelLoader.MapToString(LevelMaps.ToMap(level.Grid, level.Paths))!;
+    static string Text(GeneratedLevel level) => LevelLoader.MapToString(LevelMaps.ToMap(level.Grid, level.Paths))!;
 }

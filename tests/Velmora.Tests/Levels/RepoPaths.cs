@@ -9,7 +9,7 @@ static class RepoPaths
 
     public static string Recipe => Path.Combine(Root, "tools", "LevelForge", "Recipes", "content.recipe");
 
-    private static string FindRoot()
+    static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Velmora.slnx"))) return dir.FullName;

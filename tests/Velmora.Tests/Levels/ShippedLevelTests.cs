@@ -56,7 +56,7 @@ public class ShippedLevelTests
         Assert.All(levels, l => Assert.Equal(File.ReadAllText(Path.Combine(RepoPaths.Content, l.Path)), l.Text));
     }
 
-    private static string Text(int version, int level) => File.ReadAllText(Path.Combine(RepoPaths.Content, $"LevelsV{version}", $"Level {level}.txt"));
+    static string Text(int version, int level) => File.ReadAllText(Path.Combine(RepoPaths.Content, $"LevelsV{version}", $"Level {level}.txt"));
 
-    private static MapData Load(int version, int level) => LevelLoader.LoadMapByString(Text(version, level))!;
+    static MapData Load(int version, int level) => LevelLoader.LoadMapByString(Text(version, level))!;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora;
 using Xunit;
 
 namespace Velmora.Tests.Puzzle;

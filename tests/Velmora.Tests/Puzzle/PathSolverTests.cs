@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora;
 using Velmora.Engine;
 using Xunit;
 

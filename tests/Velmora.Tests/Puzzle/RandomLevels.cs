@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora;
 
 namespace Velmora.Tests.Puzzle;
 

@@ -1,4 +1,3 @@
-using Velmora;
 using Velmora.Engine;
 using Xunit;
 

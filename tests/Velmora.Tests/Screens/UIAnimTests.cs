@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Tests.Engine.Widgets;
 using Xunit;
 
 namespace Velmora.Tests.Screens;

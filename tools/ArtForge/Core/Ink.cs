@@ -33,8 +33,12 @@ public sealed class Ink : IDisposable
 
     public static SKPaint Stroke(SKColor color, float width) => new()
     {
-        IsAntialias = true, Color = color, Style = SKPaintStyle.Stroke, StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+        IsAntialias = true,
+        Color = color,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
     };
 
     public static SKPaint Vertical(float top, float bottom, SKColor a, SKColor b) => new()
@@ -58,6 +62,8 @@ public sealed class Ink : IDisposable
 
     public static SKPaint Blurred(SKColor color, float sigma) => new()
     {
-        IsAntialias = true, Color = color, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma),
+        IsAntialias = true,
+        Color = color,
+        MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma),
     };
 }

@@ -85,8 +85,14 @@ public sealed class BoardPainter(SpriteCache sprites)
         int mask = (y + 1 < rows ? 8 : 0) | (x + 1 < cols ? 4 : 0) | (y > 0 ? 2 : 0) | (x > 0 ? 1 : 0);
         return mask switch
         {
-            1 => (BoardArt.EndCell, 180), 2 => (BoardArt.EndCell, -90), 4 => (BoardArt.EndCell, 0), 8 => (BoardArt.EndCell, 90),
-            3 => (BoardArt.CornerCell, -90), 6 => (BoardArt.CornerCell, 0), 9 => (BoardArt.CornerCell, 180), 12 => (BoardArt.CornerCell, 90),
+            1 => (BoardArt.EndCell, 180),
+            2 => (BoardArt.EndCell, -90),
+            4 => (BoardArt.EndCell, 0),
+            8 => (BoardArt.EndCell, 90),
+            3 => (BoardArt.CornerCell, -90),
+            6 => (BoardArt.CornerCell, 0),
+            9 => (BoardArt.CornerCell, 180),
+            12 => (BoardArt.CornerCell, 90),
             _ => (BoardArt.Cell, 0),
         };
     }

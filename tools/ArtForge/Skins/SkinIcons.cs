@@ -16,7 +16,8 @@ public static class SkinIcons
         [
             (a, [(0, 0), (0, 1), (0, 2), (1, 2), (2, 2)]),
             (b, [(1, 0), (2, 0), (2, 1), (1, 1)]),
-        ]) { Glowing = [a] };
+        ])
+        { Glowing = [a] };
     }
 
     public static void Write(ContentOutput o, SpriteCache sprites)

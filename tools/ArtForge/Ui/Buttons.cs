@@ -1,5 +1,4 @@
 using ArtForge.Core;
-using SkiaSharp;
 
 namespace ArtForge.Ui;
 

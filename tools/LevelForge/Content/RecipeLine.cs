@@ -6,6 +6,15 @@ namespace LevelForge;
 /// first level to the last, and the difficulty code. Every tenth level may be picked harder.
 /// </summary>
 /// <param name="Set">The set's folder under content, e.g. "LevelsV3" or "LevelsFreePlay/HardPack".</param>
+/// <param name="Campaign"></param>
+/// <param name="First"></param>
+/// <param name="Last"></param>
+/// <param name="Sizes"></param>
+/// <param name="MinLength"></param>
+/// <param name="MaxLength"></param>
+/// <param name="Obstacles"></param>
+/// <param name="Walls"></param>
+/// <param name="Code"></param>
 /// <param name="Pick">Which of the candidates to keep, from 0 (the easiest) to 1 (the hardest).</param>
 /// <param name="TenthCode">Difficulty code of every tenth level, which is then picked hardest; null for no bump.</param>
 /// <param name="Candidates">Unique levels generated per level to pick from.</param>

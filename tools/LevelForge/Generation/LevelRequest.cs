@@ -1,6 +1,8 @@
 namespace LevelForge;
 
 /// <summary>What kind of level to generate.</summary>
+/// <param name="Width"></param>
+/// <param name="Height"></param>
 /// <param name="MinColours">Fewest colours the level may end with.</param>
 /// <param name="MaxColours">Most colours (at most 15, the level writer's limit).</param>
 /// <param name="Obstacles">Obstacle cells placed before the paths.</param>

@@ -5,6 +5,7 @@ namespace LevelForge;
 /// <param name="Nodes">Search nodes visited (each runs the full propagation).</param>
 /// <param name="Branches">Nodes where the search had to guess between two or more moves.</param>
 /// <param name="Complete">False when the node budget ran out before the count was settled.</param>
+/// <param name="Elapsed"></param>
 /// <param name="First">The first solution, one cell list per colour from its first dot to its second.</param>
 /// <param name="Second">A second, different solution when one was found.</param>
 public sealed record SolveResult(

@@ -31,5 +31,5 @@ public interface ILog
     void SessionLog(TimeSpan sessionTime, string? gameMode) => SessionLog(WholeSeconds(sessionTime), gameMode);
 
     /// <summary>Truncated to whole seconds; spans beyond the int range stay out of range for the checks.</summary>
-    private static int WholeSeconds(TimeSpan span) => (int)Math.Clamp(Math.Truncate(span.TotalSeconds), int.MinValue, int.MaxValue);
+    static int WholeSeconds(TimeSpan span) => (int)Math.Clamp(Math.Truncate(span.TotalSeconds), int.MinValue, int.MaxValue);
 }

@@ -52,7 +52,11 @@ public class ParticleSystemTests
     {
         var settings = new ParticleSettings
         {
-            Rate = rate, Duration = duration, Loop = loop, Lifetime = 10, MaxParticles = capacity,
+            Rate = rate,
+            Duration = duration,
+            Loop = loop,
+            Lifetime = 10,
+            MaxParticles = capacity,
             Bursts = rate == 0 ? [new(0, 5)] : [],
         };
         using var host = Boot(settings, out var system);
@@ -67,8 +71,15 @@ public class ParticleSystemTests
         {
             var settings = new ParticleSettings
             {
-                Seed = seed, Bursts = [new(0, 12)], Rate = 20, Speed = new(1, 3), Spread = 360,
-                Size = new(0.1f, 0.3f), RotationSpeed = new(-90, 90), Lifetime = new(1, 2), Gravity = new(0, -3),
+                Seed = seed,
+                Bursts = [new(0, 12)],
+                Rate = 20,
+                Speed = new(1, 3),
+                Spread = 360,
+                Size = new(0.1f, 0.3f),
+                RotationSpeed = new(-90, 90),
+                Lifetime = new(1, 2),
+                Gravity = new(0, -3),
             };
             using var host = Boot(settings, out _);
             host.Step(30);
@@ -96,8 +107,15 @@ public class ParticleSystemTests
     {
         var settings = new ParticleSettings
         {
-            Bursts = [new(0, 1)], Speed = 2, Direction = 0, Gravity = new(0, -4), Lifetime = 1, Size = 0.4f,
-            StartColor = Color.White, EndColor = new Color(1, 0, 0, 0), SizeOverLife = new Curve((0, 1), (1, 0)),
+            Bursts = [new(0, 1)],
+            Speed = 2,
+            Direction = 0,
+            Gravity = new(0, -4),
+            Lifetime = 1,
+            Size = 0.4f,
+            StartColor = Color.White,
+            EndColor = new Color(1, 0, 0, 0),
+            SizeOverLife = new Curve((0, 1), (1, 0)),
         };
         using var host = Boot(settings, out _);
         host.StepSeconds(0.5f);
