@@ -4,8 +4,9 @@ using Velmora.Engine;
 namespace Velmora;
 
 /// <summary>
-/// Short vibrations. A desktop has no vibrator, so the board root gives a short shake instead
-/// (and the log says so), only while the "Vibration" setting is on.
+/// Short vibrations. A desktop has no vibrator, so the object the scene hands over as
+/// <see cref="vibrator"/> (the board root) gives a short shake instead, and the log says so; only
+/// while the "Vibration" setting is on.
 /// </summary>
 public static class Haptics
 {
@@ -14,11 +15,14 @@ public static class Haptics
     const float ShakeAmplitude = 0.06f;
     const int ShakeSwings = 4;
 
+    /// <summary>What shakes in place of the phone's vibrator; set by the scene.</summary>
+    public static Transform? vibrator;
     static bool? enabled;
     static Tween? shake;
 
     static Haptics() => RunStatics.Register(() =>
     {
+        vibrator = null;
         enabled = null;
         shake = null;
     });
@@ -33,8 +37,7 @@ public static class Haptics
     {
         if (!Enabled) return;
         Log.Info($"Vibrate {milliseconds} ms");
-        var root = Runtime.Current?.Scene.Find<GameManager>()?.boardRoot;
-        if (root != null && milliseconds > 0) Shake(root, milliseconds / 1000f);
+        if (vibrator is { } root && !root.SceneObject.IsDestroyed && milliseconds > 0) Shake(root, milliseconds / 1000f);
     }
 
     /// <summary>A side-to-side swing that dies away and leaves the board where it was.</summary>
