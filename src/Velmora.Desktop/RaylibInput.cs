@@ -7,6 +7,7 @@ namespace Velmora.Desktop;
 public sealed class RaylibInput : IInputSource
 {
     static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+    static readonly Dictionary<KeyboardKey, Key> FromRaylib = Keys.ToDictionary(k => k.Raylib, k => k.Key);
     bool wasDown;
 
     /// <summary>Set by the host when the window loses focus; a held touch then ends as cancelled.</summary>
@@ -23,6 +24,9 @@ public sealed class RaylibInput : IInputSource
         frame.KeysDown.Clear();
         foreach (var (key, rl) in Keys)
             if (Raylib.IsKeyDown(rl)) frame.KeysDown.Add(key);
+        // Raylib queues key presses, so a tap shorter than a frame still counts.
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            if (FromRaylib.TryGetValue(k, out var key)) frame.KeysPressed.Add(key);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) frame.Typed.Append((char)c);
     }

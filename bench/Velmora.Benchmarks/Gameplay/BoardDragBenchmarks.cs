@@ -23,7 +23,7 @@ public class BoardDragBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(_ => BoardScene.Build());
+        host = new HeadlessHost(_ => GameScene.BuildWorld());
         host.Step();
         var board = host.Scene.Find<GridInteraction>()!;
         var levels = LevelManager.Instance!;

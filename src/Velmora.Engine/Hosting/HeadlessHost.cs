@@ -101,6 +101,13 @@ public sealed class HeadlessHost : IDisposable
     public Vector2 WorldToScreen(Vector2 world) =>
         (Camera.Main ?? throw new InvalidOperationException("no camera in the scene")).WorldToScreen(world);
 
+    /// <summary>A key pressed and released between two frames (a quick tap), seen in one frame.</summary>
+    public void TapKey(Key key)
+    {
+        Input.Taps.Add(key);
+        Step();
+    }
+
     public void PressKey(Key key)
     {
         Input.Held.Add(key);

@@ -9,6 +9,8 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 PointerPosition { get; set; }
     public bool CancelNext { get; set; }
     public HashSet<Key> Held { get; } = [];
+    /// <summary>Presses reported with the next frame, as a backend reports a key tapped between frames.</summary>
+    public List<Key> Taps { get; } = [];
     public string PendingText { get; set; } = "";
 
     public void Poll(InputFrame frame)
@@ -19,6 +21,8 @@ public sealed class ScriptedInput : IInputSource
         CancelNext = false;
         frame.KeysDown.Clear();
         frame.KeysDown.UnionWith(Held);
+        frame.KeysPressed.AddRange(Taps);
+        Taps.Clear();
         frame.Typed.Append(PendingText);
         PendingText = "";
     }

@@ -34,6 +34,8 @@ public static class Input
         pressed.Clear();
         foreach (var k in frame.KeysDown)
             if (!held.Contains(k)) pressed.Add(k);
+        // A key pressed and released between two frames is never seen held, but it was pressed.
+        foreach (var k in frame.KeysPressed) pressed.Add(k);
         held.Clear();
         held.UnionWith(frame.KeysDown);
         TypedText = frame.Typed.Length == 0 ? "" : frame.Typed.ToString();

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>What a backend reports each frame: the raw pointer, held keys and typed text.</summary>
+/// <summary>What a backend reports each frame: the raw pointer, held keys, key presses and typed text.</summary>
 public sealed class InputFrame
 {
     public bool PointerDown;
@@ -10,11 +10,14 @@ public sealed class InputFrame
     /// <summary>The system took the touch away (focus lost): an active touch ends as cancelled.</summary>
     public bool PointerCancelled;
     public readonly HashSet<Key> KeysDown = [];
+    /// <summary>Every press since the last frame, in order, also one already released again (a quick tap).</summary>
+    public readonly List<Key> KeysPressed = [];
     public readonly System.Text.StringBuilder Typed = new();
 
     internal void ClearTransient()
     {
         PointerCancelled = false;
+        KeysPressed.Clear();
         Typed.Clear();
     }
 }

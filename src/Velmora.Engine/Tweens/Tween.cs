@@ -4,7 +4,10 @@ public enum LoopType { Restart, Yoyo }
 
 /// <summary>
 /// Something that plays over time on the frame loop: a value tween or a sequence of them.
-/// Settings are fluent; a tween whose target object is destroyed stops without completing.
+/// Settings are fluent. Its life follows its target (a scene object, a component or a
+/// transform): while the target's object is inactive the tween waits where it is and goes on when
+/// the object is shown again; once the target is destroyed it stops without completing. A tween
+/// without a target runs until it ends or is killed.
 /// </summary>
 public abstract class Tween
 {
@@ -20,6 +23,8 @@ public abstract class Tween
     public EaseFunction Easing { get; private set; } = Ease.OutQuad;
     public bool Unscaled { get; private set; }
     public object? Target { get; private set; }
+    /// <summary>Which property of the target it drives ("scale", "opacity" …); a new tween of the same slot replaces it.</summary>
+    public string? Slot { get; private set; }
     public bool IsActive { get; internal set; }
     public bool IsComplete { get; private set; }
     /// <summary>True while inside a sequence, which drives it.</summary>
@@ -32,8 +37,8 @@ public abstract class Tween
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart) { Loops = loops; LoopType = type; return this; }
     /// <summary>Runs on unscaled time, so it plays while the game's time scale is 0.</summary>
     public Tween SetUnscaled(bool unscaled = true) { Unscaled = unscaled; return this; }
-    /// <summary>The object this tween animates; <see cref="Tweens.Kill"/> finds it by this.</summary>
-    public Tween SetTarget(object? target) { Target = target; return this; }
+    /// <summary>The object this tween animates; <see cref="Tweens.Kill(object, bool)"/> finds it by this.</summary>
+    public Tween SetTarget(object? target, string? slot = null) { Target = target; Slot = slot; return this; }
     public Tween OnComplete(Action callback) { onComplete += callback; return this; }
 
     /// <summary>Stops the tween; with complete, it first jumps to its end and runs its completion.</summary>
@@ -49,18 +54,24 @@ public abstract class Tween
 
     internal float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Math.Max(1, Loops);
 
-    internal bool TargetGone => Target switch
+    internal bool TargetGone => TargetObject is { IsDestroyed: true } || Target is Component { IsDestroyed: true };
+
+    /// <summary>True while the target's object is hidden: the tween waits.</summary>
+    internal bool TargetAsleep => TargetObject is { ActiveInHierarchy: false };
+
+    SceneObject? TargetObject => Target switch
     {
-        SceneObject o => o.IsDestroyed,
-        Component c => c.IsDestroyed,
-        Transform t => t.SceneObject.IsDestroyed,
-        _ => false,
+        SceneObject o => o,
+        Component c => c.IsDestroyed ? null : c.SceneObject,
+        Transform t => t.SceneObject,
+        _ => null,
     };
 
     /// <summary>Advances by a frame; returns false once finished.</summary>
     internal bool Advance(float dt)
     {
         if (TargetGone) { IsActive = false; return false; }
+        if (TargetAsleep) return true;
         elapsed += dt;
         return SetElapsed(elapsed);
     }

@@ -23,12 +23,20 @@ public static class Tweens
     }
 
     /// <summary>Kills every tween whose target is the given object.</summary>
-    public static int Kill(object target, bool complete = false)
+    public static int Kill(object target, bool complete = false) => Kill(target, null, complete);
+
+    /// <summary>Kills the target's tweens of one slot (all of them when the slot is null).</summary>
+    public static int Kill(object target, string? slot, bool complete = false)
     {
         int n = 0;
         foreach (var list in (ReadOnlySpan<List<Tween>>)[running, added])
             for (int i = 0; i < list.Count; i++)
-                if (list[i].IsActive && ReferenceEquals(list[i].Target, target)) { list[i].Kill(complete); n++; }
+            {
+                var t = list[i];
+                if (!t.IsActive || !ReferenceEquals(t.Target, target) || (slot != null && t.Slot != slot)) continue;
+                t.Kill(complete);
+                n++;
+            }
         return n;
     }
 

@@ -16,16 +16,22 @@ public static class EventSystem
     static IPointerUpHandler? upTarget;
     static IPointerClickHandler? clickTarget;
     static IDragHandler? dragTarget;
+    static IPointerHoverHandler? hoverTarget;
     static bool dragging;
+    static readonly Comparison<Canvas> ByOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
 
     /// <summary>True while the current press began on an interface element.</summary>
     public static bool PointerCapturedByUI { get; private set; }
+
+    /// <summary>True while the pointer is over an element that reacts to hovering (a button): desktops show the hand cursor.</summary>
+    public static bool PointerOverButton => hoverTarget is Component { IsActiveAndEnabled: true };
 
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
     public static Graphic? Raycast(Scene scene, Vector2 screen)
     {
         Graphic? hit = null;
-        var canvases = scene.Canvases.OrderBy(c => c.SortingOrder).ToList();
+        var canvases = scene.Canvases;
+        canvases.Sort(ByOrder);
         foreach (var canvas in canvases)
         {
             var p = canvas.ScreenToCanvas(screen);
@@ -54,6 +60,7 @@ public static class EventSystem
 
     internal static void Process(Scene scene)
     {
+        UpdateHover(scene);
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch();
         pointer.Position = touch.Position;
@@ -95,8 +102,19 @@ public static class EventSystem
         }
     }
 
+    static void UpdateHover(Scene scene)
+    {
+        var over = FindHandler<IPointerHoverHandler>(Raycast(scene, Input.PointerPosition));
+        if (over == hoverTarget) return;
+        var left = hoverTarget;
+        hoverTarget = over;
+        if (left is Component { IsDestroyed: false }) left.OnPointerHover(false);
+        over?.OnPointerHover(true);
+    }
+
     internal static void Reset()
     {
+        hoverTarget = null;
         downTarget = null; upTarget = null; clickTarget = null; dragTarget = null;
         dragging = false;
         PointerCapturedByUI = false;

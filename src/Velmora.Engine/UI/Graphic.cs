@@ -4,6 +4,9 @@ namespace Velmora.Engine;
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
+    /// <summary>Multiplied into <see cref="Color"/> when drawn, so a pressed or faded look does not overwrite it.</summary>
+    public Color Tint { get; set; } = Color.White;
+    internal Color DrawColor => Color * Tint;
     /// <summary>Whether the pointer can hit it (and so reach the handlers above it).</summary>
     public bool RaycastTarget { get; set; } = true;
 

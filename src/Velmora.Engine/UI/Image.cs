@@ -45,7 +45,7 @@ public sealed class Image : Graphic
         if (Sprite == null)
         {
             int before = context.Frame.Items.Count;
-            context.AddBox(DrawKind.Rect, Transform.WorldMatrix, size, pivot, Color);
+            context.AddBox(DrawKind.Rect, Transform.WorldMatrix, size, pivot, DrawColor);
             if (context.Frame.Items.Count > before)
             {
                 var item = context.Frame.Items[before];
@@ -71,7 +71,7 @@ public sealed class Image : Graphic
                 break;
         }
         int index = context.Frame.Items.Count;
-        context.AddBox(DrawKind.Sprite, Transform.WorldMatrix, size, pivot, Color, Sprite.Texture, source, Sprite.Border);
+        context.AddBox(DrawKind.Sprite, Transform.WorldMatrix, size, pivot, DrawColor, Sprite.Texture, source, Sprite.Border);
         if (FillMethod == FillMethod.Radial360 && context.Frame.Items.Count > index)
         {
             var item = context.Frame.Items[index];

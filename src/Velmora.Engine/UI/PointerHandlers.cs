@@ -16,3 +16,6 @@ public interface IDragHandler
     void OnDrag(PointerEvent e);
     void OnEndDrag(PointerEvent e);
 }
+
+/// <summary>Told when the pointer comes over it and when it leaves (the mouse, pressed or not).</summary>
+public interface IPointerHoverHandler { void OnPointerHover(bool over); }

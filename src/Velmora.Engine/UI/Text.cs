@@ -11,5 +11,5 @@ public sealed class Text : Graphic
     public Text() => RaycastTarget = false;
 
     internal override void Collect(RenderContext context) =>
-        context.AddText(Content, Transform.WorldMatrix, Rect.Rect, FontSize, Color, Alignment);
+        context.AddText(Content, Transform.WorldMatrix, Rect.Rect, FontSize, DrawColor, Alignment);
 }

@@ -4,7 +4,11 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>The hint: one unsolved colour's stored solution drawn onto the board as if dragged.</summary>
+/// <summary>
+/// The hint: one unsolved colour's stored solution drawn onto the board as if dragged. A hint
+/// belongs to the level it was bought on: a new level or a restart stops it and gives it back,
+/// hiding the board draws it to its end at once.
+/// </summary>
 public sealed partial class GridInteraction
 {
     /// <summary>Seconds the hint takes to draw its path.</summary>
@@ -12,22 +16,11 @@ public sealed partial class GridInteraction
 
     static readonly Random hintRandom = new();
 
-    /// <summary>The colour's path equals its stored solution, in either direction.</summary>
-    public bool MatchesSolution(int color)
-    {
-        var path = pathBoard.GetPath(color);
-        var solutions = map.Solutions;
-        if (path == null || color >= solutions.Count) return false;
-        var solution = solutions[color];
-        if (path.Count != solution.Count) return false;
-        bool forward = true, backward = true;
-        for (int i = 0; i < path.Count && (forward || backward); i++)
-        {
-            forward &= CellMath.SameCell(path[i], solution[i]);
-            backward &= CellMath.SameCell(path[i], solution[^(i + 1)]);
-        }
-        return forward || backward;
-    }
+    Routine? hintRoutine;
+    int hintColor = -1;
+
+    /// <summary>True while a hint's solution is being drawn.</summary>
+    public bool HintRunning => hintColor >= 0;
 
     /// <summary>Some colour is not yet drawn along its solution, so a hint has something to show.</summary>
     public bool HasHintToShow()
@@ -40,16 +33,13 @@ public sealed partial class GridInteraction
     /// <summary>Draws one unsolved colour's solution. With nothing left to show it does nothing, so callers check <see cref="HasHintToShow"/> before paying.</summary>
     public void ShowHint()
     {
+        if (HintRunning) return;
         if (!HasHintToShow())
         {
             Log.Warning("ShowHint: every colour already follows its solution");
             return;
         }
-        if (dragging)
-        {
-            dragging = false;
-            OnStopDrag();
-        }
+        EndDragAsLift();
         var levels = LevelManager.Instance;
         if (levels != null) levels.HintInProgress = true;
         CopyPaths(pathBoard.Paths, dragStartPaths);
@@ -61,10 +51,11 @@ public sealed partial class GridInteraction
         var path = pathBoard.GetPath(color)!;
         while (path.Count > 0)
         {
-            OnPathCellRemoved(path[^1], color);
+            looks.OnPathCellRemoved(path[^1], color);
             path.RemoveAt(path.Count - 1);
         }
-        StartRoutine(SolutionFX(map.Solutions[color], color, HintDrawSeconds));
+        hintColor = color;
+        hintRoutine = StartRoutine(SolutionFX(map.Solutions[color], color, HintDrawSeconds));
         LogHintUse(levels);
         RankSystem.AddMissionProgress(MissionKind.HintUsed, 1);
     }
@@ -80,35 +71,67 @@ public sealed partial class GridInteraction
 
     public IEnumerator SolutionFX(List<Vector2> solution, int color, float duration)
     {
-        var levels = LevelManager.Instance;
         inputLocked = true;
-        if (levels != null) levels.HintInProgress = true;
+        SetHintInProgress(true);
         float step = duration / solution.Count;
         pathBoard.StartPath(solution[0], color, true);
         for (int i = 1; i < solution.Count; i++)
         {
-            pathBoard.ExtendPath(solution[i], color);
-            RefreshFills();
-            RefreshConnectedLooks();
-            SetPathGlow(color, false);
+            DrawSolutionStep(solution[i], color);
             yield return Wait.Seconds(step);
         }
+        EndHint(color);
+    }
+
+    void DrawSolutionStep(Vector2 cell, int color)
+    {
+        pathBoard.ExtendPath(cell, color);
+        looks.RefreshFills();
+        looks.RefreshConnectedLooks();
+        looks.SetPathGlow(color, false);
+    }
+
+    /// <summary>The hint's path is drawn: commit, looks, feedback, the undo copy, and the level's end if it was the last.</summary>
+    void EndHint(int color)
+    {
+        hintColor = -1;
+        hintRoutine = null;
         pathBoard.CommitPath(color);
-        RefreshFills();
-        RefreshConnectedLooks();
-        if (IsPathLinked(color)) PlayConnectionFeedback(color);
-        TakeUndoSnapshot(color);
-        if (levels != null) levels.HintInProgress = false;
+        looks.RefreshFills();
+        looks.RefreshConnectedLooks();
+        if (looks.IsPathLinked(color)) looks.PlayConnectionFeedback(color);
+        TakeUndoSnapshot();
+        SetHintInProgress(false);
         if (IsBoardComplete()) CompleteBoard();
         else inputLocked = false;
     }
 
-    /// <summary>End of a connection flash: a path that came apart meanwhile loses the look on its dots.</summary>
-    public void ClearDotLooksIfOpen(int color)
+    /// <summary>Draws the rest of a running hint at once (the board is being hidden).</summary>
+    void FinishHintNow()
     {
-        if (IsPathLinked(color)) return;
-        map.GetTargetsByColor(out var first, out var second, color);
-        CellAt(first)?.SetGlow(false);
-        CellAt(second)?.SetGlow(false);
+        if (!HintRunning) return;
+        int color = hintColor;
+        StopRoutine(hintRoutine);
+        var solution = map.Solutions[color];
+        var path = pathBoard.GetPath(color)!;
+        for (int i = path.Count; i < solution.Count; i++) DrawSolutionStep(solution[i], color);
+        EndHint(color);
+    }
+
+    /// <summary>Drops a running hint without drawing it; with refund the paid hint goes back to the player.</summary>
+    void StopHint(bool refund)
+    {
+        if (!HintRunning) return;
+        StopRoutine(hintRoutine);
+        hintRoutine = null;
+        hintColor = -1;
+        SetHintInProgress(false);
+        inputLocked = false;
+        if (refund) InventoryManager.Instance?.AddHints(1);
+    }
+
+    static void SetHintInProgress(bool running)
+    {
+        if (LevelManager.Instance is { } levels) levels.HintInProgress = running;
     }
 }

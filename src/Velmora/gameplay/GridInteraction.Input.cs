@@ -11,8 +11,15 @@ public sealed partial class GridInteraction
 
     protected override void Update()
     {
+        RefitIfWindowChanged();
         var levels = LevelManager.Instance;
         if (levels == null || levels.Mode == GameMode.None || inputLocked || GameManager.State != GameState.Playing) return;
+        // A lift while a popup paused the board was never seen: the drag ends as that lift.
+        if (dragging && !Input.PointerHeld && !(Input.TouchCount > 0 && Input.GetTouch(0).Phase is TouchPhase.Ended or TouchPhase.Canceled))
+        {
+            EndDragAsLift();
+            return;
+        }
         var point = Input.PointerPosition;
         if (Input.TouchCount > 0)
         {
@@ -20,13 +27,17 @@ public sealed partial class GridInteraction
             point = touch.Position;
             if (touch.Phase == TouchPhase.Began) OnStartDrag(ScreenToCell(point));
             // A touch the system takes away ends the drag as a lift would, so no path is left half-drawn.
-            else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
-            {
-                dragging = false;
-                OnStopDrag();
-            }
+            else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) EndDragAsLift();
         }
         if (dragging) OnDrag(ScreenToCell(point));
+    }
+
+    /// <summary>A running drag ends here as if the finger were lifted; nothing happens without one.</summary>
+    public void EndDragAsLift()
+    {
+        if (!dragging) return;
+        dragging = false;
+        OnStopDrag();
     }
 
     /// <summary>The cell under a screen point; (−1, −1) off the board, (−1, 0) when this frame is to be ignored.</summary>
@@ -35,30 +46,40 @@ public sealed partial class GridInteraction
         if (boardCamera == null) return NoCell;
         var w = boardCamera.ScreenToWorld(point);
         fingerMarker.Transform.Position = new Vector3(w.X, w.Y, 0);
-        float dx = w.X - gridX, dy = w.Y - gridY;
-        if (dx < 0 || dy < 0 || dx >= boardWidth || dy >= boardHeight) return NoCell;
-        // Rounding must not put a point just inside the edge into a column past the board.
-        var cell = new Vector2(Math.Min(MathF.Floor(dx / cellSize), map.Col - 1), Math.Min(MathF.Floor(dy / cellSize), map.Row - 1));
+        var local = Transform.InverseTransformPoint(w);
+        if (layout.CellUnder(local) is not { } cell) return NoCell;
+        // Entering another colour's cell takes a move toward its centre.
         var c = CellAt(cell);
         if (c != null && c.color >= 0 && dragColor >= 0 && c.color != dragColor
-            && Vector2.Distance(w, CellCenter(cell)) > EnterOtherColorRadius * cellSize)
+            && Vector2.Distance(local, layout.CellCenter(cell)) > EnterOtherColorRadius * layout.CellSize)
             return IgnoredPoint;
         return cell;
+    }
+
+    /// <summary>The colour a drag starting here takes: a dot's own, or that of the path through the cell; −1 on an empty cell or obstacle.</summary>
+    int ColorToDrag(Vector2 cell)
+    {
+        if (!map.IsValid(cell) || map.IsObstacle(cell)) return -1;
+        int dot = map.IsTarget(cell);
+        if (dot >= 0) return dot;
+        return pathBoard.FindColorAt(cell, out int color) ? color : -1;
     }
 
     void OnStartDrag(Vector2 cell)
     {
         if (cell.X == -1) return;
-        var c = CellAt(cell);
-        if (c == null || c.color < 0) return;
-        lastCell = cell;
-        dragColor = c.color;
-        if (tutorialActive) tutorial?.ShowHand(false);
-        pathBoard.StartPath(cell, dragColor, c.isDot);
+        int color = ColorToDrag(cell);
+        if (color < 0) return;
+        // The undo copy is the board as it was before this move, also when the move clears or cuts the path.
         CopyPaths(pathBoard.Paths, dragStartPaths);
+        lastCell = cell;
+        dragColor = color;
+        looks.DragColor = color;
+        if (tutorialActive) tutorial?.ShowHand(false);
+        pathBoard.StartPath(cell, dragColor, map.IsTarget(cell) >= 0);
         fingerMarker.Sprite = skin?.GetColorSprites(dragColor)?.fingerSprite ?? fingerMarker.Sprite;
         fingerMarker.Enabled = true;
-        SetPathGlow(dragColor, false);
+        looks.SetPathGlow(dragColor, false);
         map.GetTargetsByColor(out var first, out var second, dragColor);
         CellAt(first)?.Pulse();
         CellAt(second)?.Pulse();
@@ -79,11 +100,11 @@ public sealed partial class GridInteraction
         var path = pathBoard.GetPath(dragColor);
         if (path == null) return;
         if (pathBoard.IsPathComplete(dragColor, map.Targets) && (path.Count < 2 || !CellMath.SameCell(cell, path[^2]))) return;
-        var c = CellAt(cell);
-        if (c == null || c.color == -2 || (c.isDot && c.color != dragColor)) return;
+        int dot = map.IsTarget(cell);
+        if (!map.IsValid(cell) || map.IsObstacle(cell) || (dot >= 0 && dot != dragColor)) return;
         lastInput = cell;
 
-        bool ownCell = c.color == dragColor && (!c.isDot || pathBoard.FindColorAt(cell, out _));
+        bool ownCell = dot == dragColor ? pathBoard.FindColorAt(cell, out _) : CellMath.IndexOf(path, cell) >= 0;
         bool step = CellMath.Manhattan(cell, lastCell) == 1 && !map.IsWall(lastCell, cell);
         if (ownCell || step) pathBoard.ExtendPath(cell, dragColor);
         else
@@ -91,13 +112,13 @@ public sealed partial class GridInteraction
             // The finger skipped cells: follow the shortest route, but never jump onto the partner dot from afar.
             var route = PathSolver.FindPath(lastCell, cell, dragColor);
             if (route == null) return;
-            if (c.isDot && c.color == dragColor && (CellMath.Manhattan(cell, lastCell) > 2 || route.Count > 2)) return;
+            if (dot == dragColor && (CellMath.Manhattan(cell, lastCell) > 2 || route.Count > 2)) return;
             pathBoard.AppendRoute(route, dragColor);
         }
         lastCell = cell;
-        RefreshFills();
-        RefreshConnectedLooks();
-        SetPathGlow(dragColor, false);
+        looks.RefreshFills();
+        looks.RefreshConnectedLooks();
+        looks.SetPathGlow(dragColor, false);
         ShowConnectPreview(cell);
     }
 
@@ -126,7 +147,7 @@ public sealed partial class GridInteraction
             targetMarker.Enabled = false;
             return;
         }
-        nextStepMarker.Transform.Position = new Vector3(CellCenter(head), 0);
+        nextStepMarker.Transform.LocalPosition = new Vector3(layout.CellCenter(head), 0);
         if (path.Count >= 2)
         {
             int kind = BoardUtils.MiddlePiece(CellMath.Shape(head, path[^2], dot), out var rotation);
@@ -139,7 +160,7 @@ public sealed partial class GridInteraction
             nextStepMarker.Sprite = sprites.pieces[0];
             BoardUtils.RotateToDirection(nextStepMarker.Transform, CellMath.Direction(dot, head));
         }
-        targetMarker.Transform.Position = new Vector3(CellCenter(dot), 0);
+        targetMarker.Transform.LocalPosition = new Vector3(layout.CellCenter(dot), 0);
         targetMarker.Sprite = sprites.pieces[0];
         BoardUtils.RotateToDirection(targetMarker.Transform, CellMath.Direction(head, dot));
         nextStepMarker.Enabled = true;
@@ -150,19 +171,21 @@ public sealed partial class GridInteraction
     public void OnStopDrag()
     {
         if (dragColor == -1) return;
+        int color = dragColor;
         nextStepMarker.Enabled = false;
         targetMarker.Enabled = false;
         ConnectToAdjacentDot(lastCell);
-        TakeUndoSnapshot(dragColor);
-        pathBoard.CommitPath(dragColor);
-        RefreshFills();
-        RefreshConnectedLooks();
-        if (IsPathLinked(dragColor)) PlayConnectionFeedback(dragColor);
-        if (tutorialActive && LevelManager.Instance?.DisplayLevel == 1) tutorial?.ShowHand(true);
+        TakeUndoSnapshot();
+        pathBoard.CommitPath(color);
         dragging = false;
         dragColor = -1;
+        looks.DragColor = -1;
         lastCell = NoCell;
         fingerMarker.Enabled = false;
+        looks.RefreshFills();
+        looks.RefreshConnectedLooks();
+        if (looks.IsPathLinked(color)) looks.PlayConnectionFeedback(color);
+        if (tutorialActive && LevelManager.Instance?.DisplayLevel == 1) ShowTutorialHand();
         if (IsBoardComplete()) CompleteBoard();
     }
 
@@ -171,9 +194,10 @@ public sealed partial class GridInteraction
         if (AdjacentPartnerDot(head) is { } dot) pathBoard.ExtendPath(dot, dragColor);
     }
 
-    void TakeUndoSnapshot(int color)
+    /// <summary>The move just made becomes the one undo brings back; a move that changed nothing (a tap on a lone dot) keeps the older copy.</summary>
+    void TakeUndoSnapshot()
     {
-        if (pathBoard.GetPath(color)?.Count == 1) return;
+        if (SamePaths(pathBoard.Paths, dragStartPaths)) return;
         (undoPaths, dragStartPaths) = (dragStartPaths, undoPaths);
         SetNothingToUndo(false);
     }

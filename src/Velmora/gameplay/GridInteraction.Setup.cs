@@ -1,13 +1,19 @@
+using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>Putting a level on the board: size, position, cells, contents, frame and the reset of the previous level.</summary>
+/// <summary>Putting a level on the board: size, position, cells, contents, frame and the reset of the previous level; and fitting it again when the window changes.</summary>
 public sealed partial class GridInteraction
 {
+    int laidOutWidth, laidOutHeight;
+    float laidOutRootScale;
+
     public void SetupBoard(MapData level)
     {
+        // A hint still drawing belongs to the level it was bought on; the hint goes back.
+        StopHint(refund: true);
         map = level;
         inputLocked = false;
         EndDragState();
@@ -15,28 +21,14 @@ public sealed partial class GridInteraction
         pathBoard.Events = gameEvents;
         PathSolver.SetLevel(level, pathBoard);
         hintedColors.Clear();
+        looks.Reset(level, pathBoard, hintedColors);
+        looks.Skin = skin;
+        looks.FlashCurve = flashCurve;
 
-        ReadCameraMetrics();
-        int columns = level.Col, rows = level.Row;
-        cellSize = Math.Clamp(viewWidth / columns, 0.01f, maxCellSize);
-        if (maxBoardHeight < cellSize * rows) cellSize = maxBoardHeight / rows;
-        pieceScale = cellSize / 1.5f;
-
-        gridX = -cellSize * columns * 0.5f;
-        gridY = 1 - cellSize * rows * 0.5f;
-        grid.Transform.Position = new Vector3(gridX, gridY, 0);
-        grid.CellSize = new Vector3(cellSize, cellSize, 1);
-        boardWidth = cellSize * columns;
-        boardHeight = cellSize * rows;
-
-        ResizeCellPool(rows * columns);
-        LayoutCells();
+        ResizeCellPool(level.Row * level.Col);
+        FitToScreen(resetCells: true);
         PlaceLevelContents();
-        LayoutFrame();
         levelNumber = LevelManager.Instance?.DisplayLevel ?? 0;
-        var markerScale = new Vector3(pieceScale, pieceScale, 1);
-        nextStepMarker.Transform.LocalScale = markerScale;
-        targetMarker.Transform.LocalScale = markerScale;
         nextStepMarker.Enabled = false;
         targetMarker.Enabled = false;
 
@@ -46,8 +38,57 @@ public sealed partial class GridInteraction
         GameManager.State = GameState.Playing;
 
         gameEvents.RaiseBoardReady();
-        gameEvents.RaiseBoardLaidOut(gridY + boardHeight, boardWidth,
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}x{1}", columns, rows));
+        RaiseLaidOut();
+    }
+
+    /// <summary>Where the board's top edge is in the world and how wide it is, with its size in cells.</summary>
+    void RaiseLaidOut() =>
+        gameEvents.RaiseBoardLaidOut(Transform.TransformPoint(new Vector2(0, layout.GridY + layout.BoardHeight)).Y,
+            layout.BoardWidth * WorldScale, string.Format(CultureInfo.InvariantCulture, "{0}x{1}", map.Col, map.Row));
+
+    /// <summary>World units per board unit (the board root's fit to the window).</summary>
+    float WorldScale => Transform.LossyScale.Y;
+
+    /// <summary>
+    /// Sizes and places the board for the current window: cells at their spacing, markers and
+    /// frame at the piece scale. At a set-up the cells are also reset for the new level; on a
+    /// resize only their places change, so the paths stay as drawn.
+    /// </summary>
+    void FitToScreen(bool resetCells)
+    {
+        ReadCameraMetrics();
+        layout.Fit(map.Col, map.Row, maxCellSize, maxBoardHeight);
+        grid.Transform.LocalPosition = new Vector3(layout.GridX, layout.GridY, 0);
+        grid.CellSize = new Vector3(layout.CellSize, layout.CellSize, 1);
+        var scale = new Vector3(layout.PieceScale, layout.PieceScale, 1);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            int x = i % map.Col, y = i / map.Col;
+            var cell = cells[i];
+            cell.Transform.LocalPosition = new Vector3(layout.CellInGrid(x, y), 0);
+            cell.Transform.LocalScale = scale;
+            if (!resetCells) continue;
+            cell.skin = skin;
+            cell.Init(x, y, skin?.cellSprite);
+            ShapeBoardCorner(x, y);
+        }
+        layout.PlaceFrame(frameCorners, frameEdges);
+        nextStepMarker.Transform.LocalScale = scale;
+        targetMarker.Transform.LocalScale = scale;
+        if (tutorialActive && tutorial != null) PlaceTutorialHand();
+        laidOutWidth = Screen.Width;
+        laidOutHeight = Screen.Height;
+        laidOutRootScale = Transform.Parent?.LocalScale.Y ?? 1f;
+    }
+
+    /// <summary>The window changed shape (a resize, fullscreen): the board fits it again, paths kept.</summary>
+    void RefitIfWindowChanged()
+    {
+        if (map.Col == 0 || (Screen.Width == laidOutWidth && Screen.Height == laidOutHeight
+            && laidOutRootScale == (Transform.Parent?.LocalScale.Y ?? 1f))) return;
+        FitToScreen(resetCells: false);
+        if (dragging) ShowConnectPreview(lastCell);
+        RaiseLaidOut();
     }
 
     /// <summary>A drag of the previous level does not carry over.</summary>
@@ -55,6 +96,7 @@ public sealed partial class GridInteraction
     {
         dragging = false;
         dragColor = -1;
+        looks.DragColor = -1;
         lastCell = NoCell;
         lastInput = NoCell;
         fingerMarker.Enabled = false;
@@ -73,22 +115,6 @@ public sealed partial class GridInteraction
             obj.SetParent(grid.SceneObject);
             obj.Transform.LocalScale = Vector3.One;
             cells.Add(obj.GetComponent<Cell>() ?? throw new InvalidOperationException("the cell template has no Cell"));
-        }
-    }
-
-    void LayoutCells()
-    {
-        int columns = map.Col;
-        var scale = new Vector3(pieceScale, pieceScale, 1);
-        for (int i = 0; i < cells.Count; i++)
-        {
-            int x = i % columns, y = i / columns;
-            var cell = cells[i];
-            cell.Transform.Position = new Vector3(CellCenter(new Vector2(x, y)), 0);
-            cell.skin = skin;
-            cell.Init(x, y, skin?.cellSprite);
-            cell.Transform.LocalScale = scale;
-            ShapeBoardCorner(x, y);
         }
     }
 
@@ -124,21 +150,5 @@ public sealed partial class GridInteraction
         foreach (var obstacle in map.Obstacles) CellAt(obstacle)?.SetColor(-2);
         foreach (var wall in map.VerticalWalls) CellAt(wall)?.ShowWall(false);
         foreach (var wall in map.HorizontalWalls) CellAt(wall)?.ShowWall(true);
-    }
-
-    void LayoutFrame()
-    {
-        var origin = grid.Transform.Position;
-        float x = origin.X, y = origin.Y, z = origin.Z, w = boardWidth, h = boardHeight;
-        Vector3[] corners = [new(x, y, z), new(x, y + h, z), new(x + w, y + h, z), new(x + w, y, z)];
-        Vector3[] edges = [new(x + w / 2, y, z), new(x, y + h / 2, z), new(x + w / 2, y + h, z), new(x + w, y + h / 2, z)];
-        for (int i = 0; i < 4 && i < frameCorners.Length && i < frameEdges.Length; i++)
-        {
-            int n = i % 2 == 0 ? map.Col : map.Row;
-            frameCorners[i].Transform.LocalScale = new Vector3(pieceScale, pieceScale, 1);
-            frameEdges[i].Transform.LocalScale = new Vector3(pieceScale * Math.Clamp(n - 0.6f * pieceScale, 0.5f, 20f), pieceScale, 1);
-            frameCorners[i].Transform.Position = corners[i];
-            frameEdges[i].Transform.Position = edges[i];
-        }
     }
 }

@@ -3,7 +3,11 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>The first-play tutorial on campaign levels 1 and 2.</summary>
+/// <summary>
+/// The first-play tutorial on campaign levels 1 and 2. On level 1 the hand traces the solution of
+/// a pair not yet joined (first the one from the bottom-left cell), moving on as pairs get joined.
+/// The tutorial object lives under the board, so it hides with it.
+/// </summary>
 public sealed partial class GridInteraction
 {
     void SetupTutorial()
@@ -11,6 +15,7 @@ public sealed partial class GridInteraction
         var levels = LevelManager.Instance;
         int level = levels?.DisplayLevel ?? 0;
         tutorialActive = level < 3 && levels?.Mode == GameMode.Campaign;
+        if (!tutorialActive) ReleaseTutorial();
         if (level != 1 || !tutorialActive) return;
         UIManager.Instance?.SetIngameVisible(false);
         // A restart of level 1 keeps the tutorial it already has rather than stacking a second one.
@@ -18,12 +23,12 @@ public sealed partial class GridInteraction
         {
             if (tutorialPrefab == null || SmartPool.Instance is not { } pool) return;
             var obj = pool.Spawn(tutorialPrefab, Transform.Position, Transform.Rotation);
+            obj.SetParent(SceneObject);
+            obj.Transform.LocalPosition = Vector3.Zero;
             tutorial = obj.GetComponent<Tutorial>();
             if (tutorial == null) return;
         }
-        tutorial.HandPosition = new Vector3(CellCenter(Vector2.Zero), -1);
-        tutorial.HandEndX = CellCenter(new Vector2(map.Col - 1, -1)).X;
-        tutorial.ShowHand(true);
+        ShowTutorialHand();
         tutorial.StopAllRoutines();
         tutorial.StartRoutine(tutorial.AnimateHand());
         tutorial.StartRoutine(tutorial.AnimateText());
@@ -35,7 +40,48 @@ public sealed partial class GridInteraction
     {
         LevelManager.Instance?.PlayCampaignLevel();
         if (tutorial == null) return;
+        tutorial.ShowHand(false);
         tutorial.Text = Tutorial.ConnectText;
         tutorial.ShowText(true);
+    }
+
+    /// <summary>The hand goes to the next pair still to be joined; with none left it stays hidden.</summary>
+    void ShowTutorialHand()
+    {
+        if (tutorial == null) return;
+        if (PlaceTutorialHand()) tutorial.ShowHand(true);
+        else tutorial.ShowHand(false);
+    }
+
+    /// <summary>Puts the hand's sweep on the solution of the first pair not yet joined; false when every pair is.</summary>
+    bool PlaceTutorialHand()
+    {
+        if (tutorial == null) return false;
+        int color = NextPairToTeach();
+        if (color < 0) return false;
+        var route = new List<Vector3>();
+        foreach (var cell in map.Solutions[color]) route.Add(new Vector3(CellCenter(cell), -1));
+        tutorial.Route = route;
+        return true;
+    }
+
+    /// <summary>The pair through the bottom-left cell first (where the hand starts), then the others in colour order.</summary>
+    int NextPairToTeach()
+    {
+        int first = -1;
+        for (int c = 0; c < map.Solutions.Count; c++)
+            if (CellMath.IndexOf(map.Solutions[c], Vector2.Zero) >= 0) first = c;
+        if (first >= 0 && !looks.IsPathLinked(first) && map.Solutions[first].Count > 1) return first;
+        for (int c = 0; c < map.Solutions.Count; c++)
+            if (!looks.IsPathLinked(c) && map.Solutions[c].Count > 1) return c;
+        return -1;
+    }
+
+    /// <summary>The tutorial object goes back to its pool once the tutorial is over.</summary>
+    void ReleaseTutorial()
+    {
+        if (tutorial == null) return;
+        if (!tutorial.IsDestroyed) SmartPool.Instance?.Despawn(tutorial.SceneObject);
+        tutorial = null;
     }
 }

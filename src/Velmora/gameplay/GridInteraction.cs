@@ -6,7 +6,8 @@ namespace Velmora;
 /// <summary>
 /// The board: owns the cell objects, the path board and the drag state; lays each level out,
 /// turns touches into path drawing, keeps the one-step undo, shows hints and runs the first-play
-/// tutorial. Level progression hands it every level through <see cref="SetupBoard"/>.
+/// tutorial. Level progression hands it every level through <see cref="SetupBoard"/>. Where the
+/// cells sit is <see cref="BoardLayout"/>'s business, what they show is <see cref="BoardLooks"/>'s.
 /// </summary>
 public sealed partial class GridInteraction : Component
 {
@@ -14,37 +15,17 @@ public sealed partial class GridInteraction : Component
     /// <summary>What <see cref="ScreenToCell"/> answers when this frame's point is to be ignored.</summary>
     static readonly Vector2 IgnoredPoint = new(-1, 0);
 
-    public List<Cell> cells = null!;
+    // Set in the scene.
     public GridLayout grid = null!;
     /// <summary>Builds one cell object; copies are made as the board grows.</summary>
     public Prefab cellTemplate = null!;
-    public Vector2 lastCell = NoCell;
-    public int dragColor = -1;
-    public Vector2 lastInput = NoCell;
     public Curve flashCurve = new((0, 1), (0.5f, 1));
-    public int levelNumber;
-    public MapData map = new();
-    public PathBoard pathBoard = null!;
-    public List<int> hintedColors = null!;
-    public bool nothingToUndo = true;
-    public List<List<Vector2>> undoPaths = [];
-    public List<List<Vector2>> dragStartPaths = [];
     public SpriteRenderer nextStepMarker = null!;
     public SpriteRenderer targetMarker = null!;
-    public bool inputLocked;
     public GameEventSO gameEvents = null!;
     /// <summary>The path skin in use; the inventory sets it when the player selects a skin.</summary>
     public SkinSO? skin;
-    public Camera? boardCamera;
-    public float aspect;
-    public float viewHeight;
-    public float viewWidth;
-    public bool dragging;
     public float maxCellSize = 1.8f;
-    public float cellSize = 1.5f;
-    public float pieceScale = 1f;
-    public float gridX, gridY;
-    public float boardWidth, boardHeight;
     public float maxBoardHeight = 13.25f;
     public SpriteRenderer fingerMarker = null!;
     /// <summary>Bottom-left, top-left, top-right, bottom-right.</summary>
@@ -53,10 +34,29 @@ public sealed partial class GridInteraction : Component
     public SpriteRenderer[] frameEdges = [];
     public Sprite? cornerCellSprite;
     public Sprite? endCellSprite;
-    public bool tutorialActive;
-    public Tutorial? tutorial;
     /// <summary>The pooled tutorial object, registered as "Gameplay/Tutorial".</summary>
     public Prefab? tutorialPrefab;
+
+    readonly List<Cell> cells = [];
+    readonly List<int> hintedColors = [];
+    readonly BoardLayout layout = new();
+    readonly BoardLooks looks;
+    PathBoard pathBoard = new();
+    MapData map = new();
+    Camera? boardCamera;
+    Vector2 lastCell = NoCell;
+    int dragColor = -1;
+    Vector2 lastInput = NoCell;
+    int levelNumber;
+    bool nothingToUndo = true;
+    List<List<Vector2>> undoPaths = [];
+    List<List<Vector2>> dragStartPaths = [];
+    bool inputLocked;
+    bool dragging;
+    bool tutorialActive;
+    Tutorial? tutorial;
+
+    public GridInteraction() => looks = new BoardLooks(cells);
 
     public MapData Map => map;
     public GameEventSO GameEvents => gameEvents;
@@ -64,46 +64,46 @@ public sealed partial class GridInteraction : Component
     /// <summary>True while the board ignores touches: a hint is drawing or the level is won.</summary>
     public bool InputLocked => inputLocked;
     public bool Dragging => dragging;
+    public int DragColor => dragColor;
     public PathBoard PathBoard => pathBoard;
     public IReadOnlyList<Cell> Cells => cells;
+    public IReadOnlyList<int> HintedColors => hintedColors;
+    public BoardLayout Layout => layout;
+    public int LevelNumber => levelNumber;
+    public bool TutorialActive => tutorialActive;
+    public Tutorial? Tutorial => tutorial;
 
-    protected override void Awake()
-    {
-        cells = [];
-        pathBoard = new PathBoard();
-        hintedColors = [];
-        ReadCameraMetrics();
-    }
+    protected override void Awake() => ReadCameraMetrics();
 
-    /// <summary>Screen shape and the world the camera shows; read again at every level set-up, as the window may have been resized.</summary>
+    /// <summary>Screen shape and the world the camera shows; read again at every set-up and whenever the window changes.</summary>
     void ReadCameraMetrics()
     {
         boardCamera = Camera.Main;
-        aspect = (float)Screen.Width / Screen.Height;
-        viewHeight = 2 * (boardCamera?.OrthographicSize ?? Camera.DesignHalfHeight);
-        viewWidth = viewHeight * aspect - 0.3f;
+        layout.ReadView(boardCamera, Transform.Parent?.LocalScale.Y ?? 1f);
     }
 
     protected override void OnEnable()
     {
-        gameEvents.SubscribePathHeadPlaced(OnPathHeadPlaced);
-        gameEvents.SubscribePathCellColoured(OnPathCellColoured);
-        gameEvents.SubscribePathPieceVisible(OnPathPieceVisible);
-        gameEvents.SubscribePathEndDirection(OnPathEndDirection);
-        gameEvents.SubscribePathMiddleShape(OnPathMiddleShape);
-        gameEvents.SubscribePathCellRemoved(OnPathCellRemoved);
+        gameEvents.SubscribePathHeadPlaced(looks.OnPathHeadPlaced);
+        gameEvents.SubscribePathCellColoured(looks.OnPathCellColoured);
+        gameEvents.SubscribePathPieceVisible(looks.OnPathPieceVisible);
+        gameEvents.SubscribePathEndDirection(looks.OnPathEndDirection);
+        gameEvents.SubscribePathMiddleShape(looks.OnPathMiddleShape);
+        gameEvents.SubscribePathCellRemoved(looks.OnPathCellRemoved);
         gameEvents.SubscribeHintRequested(ShowHint);
         gameEvents.SubscribeUndoRequested(Undo);
     }
 
     protected override void OnDisable()
     {
-        gameEvents.UnsubscribePathHeadPlaced(OnPathHeadPlaced);
-        gameEvents.UnsubscribePathCellColoured(OnPathCellColoured);
-        gameEvents.UnsubscribePathPieceVisible(OnPathPieceVisible);
-        gameEvents.UnsubscribePathEndDirection(OnPathEndDirection);
-        gameEvents.UnsubscribePathMiddleShape(OnPathMiddleShape);
-        gameEvents.UnsubscribePathCellRemoved(OnPathCellRemoved);
+        // A hint cut short by hiding the board is drawn to its end: it was paid for.
+        if (!App.IsQuitting) FinishHintNow();
+        gameEvents.UnsubscribePathHeadPlaced(looks.OnPathHeadPlaced);
+        gameEvents.UnsubscribePathCellColoured(looks.OnPathCellColoured);
+        gameEvents.UnsubscribePathPieceVisible(looks.OnPathPieceVisible);
+        gameEvents.UnsubscribePathEndDirection(looks.OnPathEndDirection);
+        gameEvents.UnsubscribePathMiddleShape(looks.OnPathMiddleShape);
+        gameEvents.UnsubscribePathCellRemoved(looks.OnPathCellRemoved);
         gameEvents.UnsubscribeHintRequested(ShowHint);
         gameEvents.UnsubscribeUndoRequested(Undo);
         inputLocked = false;
@@ -119,7 +119,18 @@ public sealed partial class GridInteraction : Component
     public Cell? CellAt(Vector2 cell) => BoardUtils.CellAt(cells, cell, map.Col);
 
     /// <summary>World centre of a cell.</summary>
-    public Vector2 CellCenter(Vector2 cell) => new(gridX + (cell.X + 0.5f) * cellSize, gridY + (cell.Y + 0.5f) * cellSize);
+    public Vector2 CellCenter(Vector2 cell) => Transform.TransformPoint(layout.CellCenter(cell));
+
+    /// <summary>The colour's path equals its stored solution, in either direction.</summary>
+    public bool MatchesSolution(int color) => looks.MatchesSolution(color);
+
+    /// <summary>More than two cells and both ends on dots.</summary>
+    public bool IsPathLinked(int color) => looks.IsPathLinked(color);
+
+    public bool IsBoardComplete() => pathBoard.CountPathCells(map.Targets.Count) == map.Size;
+
+    /// <summary>End of a connection flash: a path that came apart meanwhile loses the look on its dots.</summary>
+    public void ClearDotLooksIfOpen(int color) => looks.ClearDotLooksIfOpen(color);
 
     /// <summary>Copies every path into the given list, reusing its inner lists.</summary>
     static void CopyPaths(List<List<Vector2>> from, List<List<Vector2>> into)
@@ -131,5 +142,19 @@ public sealed partial class GridInteraction : Component
             into[i].Clear();
             into[i].AddRange(from[i]);
         }
+    }
+
+    /// <summary>The same paths drawn; a dot alone counts as nothing drawn.</summary>
+    static bool SamePaths(List<List<Vector2>> a, List<List<Vector2>> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+        {
+            int n = a[i].Count < 2 ? 0 : a[i].Count;
+            if (n != (b[i].Count < 2 ? 0 : b[i].Count)) return false;
+            for (int k = 0; k < n; k++)
+                if (!CellMath.SameCell(a[i][k], b[i][k])) return false;
+        }
+        return true;
     }
 }

@@ -4,7 +4,11 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>The first-play tutorial: a hand sweeping across the board's bottom row and a pulsing text.</summary>
+/// <summary>
+/// The first-play tutorial: a hand sweeping across the board and a pulsing text. Given a
+/// <see cref="Route"/> the hand traces it from end to end; else it sweeps along x from
+/// <see cref="HandPosition"/> to <see cref="HandEndX"/>.
+/// </summary>
 public sealed class Tutorial : Component
 {
     public const string DragText = "Drag to connect";
@@ -25,6 +29,8 @@ public sealed class Tutorial : Component
     public TextRenderer text = null!;
     public float textTimer;
 
+    List<Vector3> route = [];
+
     public bool HandShown => handShown;
     public Transform Hand => hand;
 
@@ -42,6 +48,19 @@ public sealed class Tutorial : Component
 
     public float HandEndX { get => handEndX; set => handEndX = value; }
 
+    /// <summary>World points the hand follows in one sweep; its first point is also the hand position.</summary>
+    public IReadOnlyList<Vector3> Route
+    {
+        get => route;
+        set
+        {
+            route = [.. value];
+            if (route.Count == 0) return;
+            HandPosition = route[0];
+            HandEndX = route[^1].X;
+        }
+    }
+
     public string Text { get => text.Text; set => text.Text = value; }
 
     /// <summary>Shows or hides the text.</summary>
@@ -53,8 +72,7 @@ public sealed class Tutorial : Component
         hand.SceneObject.SetActive(show);
         if (show) return;
         handTimer = 0;
-        var p = hand.Position;
-        hand.Position = new Vector3(handStartX, p.Y, p.Z);
+        hand.Position = route.Count > 0 ? route[0] : hand.Position with { X = handStartX };
     }
 
     public IEnumerator AnimateHand()
@@ -65,12 +83,26 @@ public sealed class Tutorial : Component
             {
                 if (handTimer > loopSeconds) handTimer = 0;
                 else handTimer += Time.DeltaTime;
-                var p = hand.Position;
-                float x = float.Lerp(handStartX, handEndX, handCurve.Evaluate(handTimer / loopSeconds));
-                hand.Position = new Vector3(x, p.Y, p.Z);
+                float k = handCurve.Evaluate(handTimer / loopSeconds);
+                hand.Position = route.Count > 1 ? PointAlongRoute(k) : hand.Position with { X = float.Lerp(handStartX, handEndX, k) };
             }
             yield return null;
         }
+    }
+
+    /// <summary>The point at a share of the route's length (0 its start, 1 its end).</summary>
+    Vector3 PointAlongRoute(float share)
+    {
+        float length = 0;
+        for (int i = 1; i < route.Count; i++) length += Vector3.Distance(route[i - 1], route[i]);
+        float left = Math.Clamp(share, 0, 1) * length;
+        for (int i = 1; i < route.Count; i++)
+        {
+            float piece = Vector3.Distance(route[i - 1], route[i]);
+            if (left <= piece && piece > 0) return Vector3.Lerp(route[i - 1], route[i], left / piece);
+            left -= piece;
+        }
+        return route[^1];
     }
 
     public IEnumerator AnimateText()

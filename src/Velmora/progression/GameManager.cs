@@ -37,6 +37,9 @@ public sealed class GameManager : SingletonDontDestroy<GameManager>
         WideScale = 19.2f;
     });
 
+    int fittedWidth, fittedHeight;
+    Vector3? restPosition;
+
     protected override void Awake()
     {
         App.TargetFrameRate = 60;
@@ -46,8 +49,21 @@ public sealed class GameManager : SingletonDontDestroy<GameManager>
         RankSystem.InitRanks();
     }
 
+    // The window can change shape at any time (a resize, fullscreen): fit again before anything reads the fit.
+    protected override void Update()
+    {
+        if (Screen.Width != fittedWidth || Screen.Height != fittedHeight) FitBoardToScreen();
+    }
+
+    /// <summary>
+    /// Scales the board root to the screen: by height on tall screens; on wider ones the design
+    /// frame would be scaled to the screen's width, but never beyond what keeps its height on
+    /// screen, so a wide window shows the board whole with more background around it.
+    /// </summary>
     void FitBoardToScreen()
     {
+        fittedWidth = Screen.Width;
+        fittedHeight = Screen.Height;
         ScreenAspect = (float)Screen.Width / Screen.Height;
         var camera = Camera.Main;
         if (camera == null) Log.Warning("GameManager: no main camera; fitting the board to the design frame");
@@ -59,13 +75,12 @@ public sealed class GameManager : SingletonDontDestroy<GameManager>
             Log.Warning("GameManager: no board root set; the board is not fitted to the screen");
             return;
         }
-        if (ScreenAspect <= TallAspectLimit)
-        {
-            boardRoot.LocalScale = new Vector3(TallScale, TallScale, 1);
-            return;
-        }
-        boardRoot.LocalScale = new Vector3(WideScale, WideScale, 1);
-        boardRoot.Position += new Vector3(0, (WideScale - 1) * -DesignWidth, 0);
+        bool wide = ScreenAspect > TallAspectLimit;
+        float scale = wide ? Math.Min(WideScale, TallScale) : TallScale;
+        boardRoot.LocalScale = new Vector3(scale, scale, 1);
+        // From where the scene put it, so fitting again after a resize does not push the board further down.
+        restPosition ??= boardRoot.LocalPosition;
+        boardRoot.LocalPosition = restPosition.Value + new Vector3(0, wide ? (scale - 1) * -DesignWidth : 0, 0);
     }
 
     /// <summary>

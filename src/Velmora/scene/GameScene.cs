@@ -2,12 +2,50 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>Builds the game's scene: every object, where it sits and what is set on it.</summary>
+/// <summary>
+/// The composition root: builds every object of the game's scene and hands each component what
+/// the scene sets on it. The world first (camera, channels, managers, board), then the interface
+/// (the screen manager and one builder per screen). Tests build the same parts.
+/// </summary>
 public static class GameScene
 {
+    public static readonly Color Backdrop = Color.FromHex("#101633");
+
+    /// <summary>The whole game, as the executable runs it.</summary>
     public static void Build(Runtime runtime)
     {
-        var board = BoardScene.Build();
-        new SceneObject("PlayFlow").AddComponent(new PlayFlow { board = board, gameEvents = board.GameEvents });
+        if (Runtime.Current != runtime) throw new InvalidOperationException("the scene is built into the running game");
+        BuildInterface(BuildWorld());
     }
+
+    /// <summary>Camera, channels, the managers and the board: everything but the screens.</summary>
+    public static GameWorld BuildWorld()
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = Backdrop;
+        var gameEvents = new GameEventSO();
+        var uiEvents = new UIEventSO();
+
+        var (boardRoot, backdrop) = BoardBuilder.BuildRoot();
+        new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = boardRoot });
+        Haptics.vibrator = boardRoot;
+        var board = BoardBuilder.Build(boardRoot, gameEvents, uiEvents);
+        new SceneObject("LevelManager").AddComponent(new LevelManager { board = board });
+        // The inventory hands the selected skin to the board as it starts.
+        new SceneObject("InventoryManager").AddComponent(new InventoryManager
+        {
+            gameEvents = gameEvents,
+            backgroundRenderer = backdrop,
+            board = board,
+        });
+        AudioBuilder.Build(gameEvents, uiEvents);
+        new SceneObject("SmartPool").AddComponent<SmartPool>();
+        new SceneObject("AdsManager").AddComponent<AdsManager>();
+        new SceneObject("FirebaseManager").AddComponent<FirebaseManager>();
+        new SceneObject("MerrowTracking").AddComponent<MerrowTracking>();
+        return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board);
+    }
+
+    /// <summary>The interface over the world: its canvas, every screen and popup, and the screen manager that owns them.</summary>
+    public static GameInterface BuildInterface(GameWorld world) => InterfaceBuilder.Build(world);
 }

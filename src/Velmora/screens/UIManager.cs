@@ -3,17 +3,66 @@ using Velmora.Engine;
 namespace Velmora;
 
 /// <summary>
-/// Owner of every screen and popup. Until the screens exist it keeps the game state and the
-/// board in step with the screen that would be shown, and logs each change of screen.
+/// Owner of every screen and popup. Full screens are exclusive: showing one hides all the others
+/// (the notice panel stays). Popups open over what is shown. Screens are set in the scene as their
+/// root objects; a screen the scene does not have is skipped.
 /// </summary>
 public sealed class UIManager : SingletonDontDestroy<UIManager>
 {
+    /// <summary>Set in the scene.</summary>
+    public SceneObject? policyScreen;
+    public SceneObject? loadingScreen;
+    public SceneObject? mainMenu;
+    public SceneObject? inventoryScreen;
+    public SceneObject? ingameScreen;
+    public SceneObject? freeplaySelectScreen;
+    public SceneObject? freeplayPackScreen;
+    public SceneObject? ratingPopup;
+    public SceneObject? settingsPanel;
+    public NotificationPanel? noticePanel;
+    public SceneObject? rewardPopup;
+    public SceneObject? newbieRewardPanel;
+    public SceneObject? dailyMissionPanel;
+    public SceneObject? rankRewardPopup;
+    public SceneObject? rankPanel;
+    public SceneObject? forceUpdatePanel;
+    /// <summary>Swallows every touch while a screen is in transition.</summary>
+    public SceneObject? blocker;
+    public CanvasScaler? canvasScaler;
+    /// <summary>The interface root whose children are the screens.</summary>
+    public SceneObject? interfaceRoot;
+
+    public SceneObject? PolicyScreen => policyScreen;
+    public SceneObject? LoadingScreen => loadingScreen;
+    public SceneObject? MainMenu => mainMenu;
+    public SceneObject? IngameScreen => ingameScreen;
+    public SceneObject? FreeplaySelectScreen => freeplaySelectScreen;
+    public SceneObject? FreeplayPackScreen => freeplayPackScreen;
+    public SceneObject? RewardPopup => rewardPopup;
+    public SceneObject? NewbieRewardPanel => newbieRewardPanel;
+    public SceneObject? DailyMissionPanel => dailyMissionPanel;
+    public SceneObject? RankRewardPopup => rankRewardPopup;
+    public SceneObject? RankPanel => rankPanel;
+    public SceneObject? ForceUpdatePanel => forceUpdatePanel;
+
+    /// <summary>Hides every screen and popup but the notice panel.</summary>
+    public void HideAll()
+    {
+        if (interfaceRoot == null) return;
+        foreach (var child in interfaceRoot.Children)
+            if (noticePanel == null || child != noticePanel.SceneObject) child.SetActive(false);
+    }
+
     public void GoHome()
     {
         Log.Info("UIManager: home");
+        HideAll();
         LevelManager.Instance?.ExitLevel();
+        Show(mainMenu, true);
         AdsManager.Instance?.ShowBanner();
     }
+
+    public void ShowLoading() => Show(loadingScreen, true);
 
     /// <summary>Showing the in-game screen lets the board take touches; hiding it pauses the board.</summary>
     public void SetIngameVisible(bool show)
@@ -21,17 +70,76 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
         Log.Info($"UIManager: in-game screen {(show ? "shown" : "hidden")}");
         if (show)
         {
+            HideAll();
             GameManager.State = GameState.Playing;
             LevelManager.Instance?.SetBoardVisible(true);
         }
         else GameManager.State = GameState.Paused;
+        Show(ingameScreen, show);
     }
 
-    public void SetFreeplaySelectVisible(bool show) => Log.Info($"UIManager: free-play selection {(show ? "shown" : "hidden")}");
+    public void SetInventoryVisible(bool show)
+    {
+        if (show)
+        {
+            HideAll();
+            AdsManager.Instance?.ShowBanner();
+        }
+        Show(inventoryScreen, show);
+    }
 
-    public void SetFreeplayPackVisible(bool show) => Log.Info($"UIManager: free-play pack screen {(show ? "shown" : "hidden")}");
+    public void SetFreeplaySelectVisible(bool show)
+    {
+        Log.Info($"UIManager: free-play selection {(show ? "shown" : "hidden")}");
+        if (!LevelManager.IsFreeplayUnlocked)
+        {
+            noticePanel?.ShowNotice(string.Format("Unlock at Campaign level {0}", LevelManager.FreeplayUnlockLevel));
+            return;
+        }
+        HideAll();
+        Show(freeplaySelectScreen, show);
+    }
 
-    public void OpenSettings() => Log.Info("UIManager: settings");
+    public void SetFreeplayPackVisible(bool show)
+    {
+        Log.Info($"UIManager: free-play pack screen {(show ? "shown" : "hidden")}");
+        HideAll();
+        Show(freeplayPackScreen, show);
+    }
 
-    public void OpenRating() => Log.Info("UIManager: rating");
+    public void SetNewbieRewardVisible(bool show) => ShowExclusive(newbieRewardPanel, show);
+
+    public void SetDailyMissionVisible(bool show) => ShowExclusive(dailyMissionPanel, show);
+
+    public void SetRankVisible(bool show) => ShowExclusive(rankPanel, show);
+
+    public void OpenRankReward(bool hideOthers)
+    {
+        if (hideOthers) HideAll();
+        Show(rankRewardPopup, true);
+    }
+
+    public void OpenRating() => Show(ratingPopup, true);
+
+    public void OpenSettings() => Show(settingsPanel, true);
+
+    public void SetBlocker(bool on) => Show(blocker, on);
+
+    void ShowExclusive(SceneObject? screen, bool show)
+    {
+        if (show) HideAll();
+        Show(screen, show);
+    }
+
+    /// <summary>A popup shown again comes to the top of what is drawn, under the notice panel.</summary>
+    void Show(SceneObject? screen, bool show)
+    {
+        if (screen == null) return;
+        if (show && !screen.ActiveSelf)
+        {
+            screen.SetAsLastSibling();
+            noticePanel?.SceneObject.SetAsLastSibling();
+        }
+        screen.SetActive(show);
+    }
 }

@@ -17,8 +17,8 @@ public sealed class UIRating : Component
     const float LaterDelay = 1.5f;
 
     /// <summary>Set in the scene.</summary>
-    public Button? rateButton;
-    public Button? laterButton;
+    public UIVirtualButton? rateButton;
+    public UIVirtualButton? laterButton;
     public UIEventSO? uiEvents;
 
     bool closed;
@@ -26,8 +26,8 @@ public sealed class UIRating : Component
     protected override void OnEnable()
     {
         closed = false;
-        if (rateButton != null) rateButton.Clicked += Rate;
-        if (laterButton != null) laterButton.Clicked += Close;
+        rateButton?.onClick.AddListener(Rate);
+        laterButton?.onClick.AddListener(Close);
         if (!ShouldPrompt())
         {
             Close();
@@ -43,8 +43,8 @@ public sealed class UIRating : Component
 
     protected override void OnDisable()
     {
-        if (rateButton != null) rateButton.Clicked -= Rate;
-        if (laterButton != null) laterButton.Clicked -= Close;
+        rateButton?.onClick.RemoveListener(Rate);
+        laterButton?.onClick.RemoveListener(Close);
     }
 
     static bool ShouldPrompt()

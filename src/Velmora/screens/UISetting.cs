@@ -20,8 +20,8 @@ public sealed class UISetting : Component
     public UIToggleBtn? soundToggle;
     public UIToggleBtn? musicToggle;
     public UIToggleBtn? vibrationToggle;
-    public Button? backButton;
-    public Button? closeButton;
+    public UIVirtualButton? backButton;
+    public UIVirtualButton? closeButton;
     public UIEventSO? uiEvents;
 
     static bool LevelRunning => LevelManager.Instance is { Mode: not GameMode.None };
@@ -55,11 +55,11 @@ public sealed class UISetting : Component
         Listen(vibrationToggle?.button, FlipVibration, on);
     }
 
-    static void Listen(Button? button, Action handler, bool on)
+    static void Listen(UIVirtualButton? button, Action handler, bool on)
     {
         if (button == null) return;
-        if (on) button.Clicked += handler;
-        else button.Clicked -= handler;
+        if (on) button.onClick.AddListener(handler);
+        else button.onClick.RemoveListener(handler);
     }
 
     void Back()

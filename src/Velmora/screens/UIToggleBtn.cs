@@ -8,7 +8,7 @@ public sealed class UIToggleBtn : Component
     /// <summary>Set in the scene.</summary>
     public Image?[] onImages = new Image?[3];
     public Image?[] offImages = new Image?[3];
-    public Button? button;
+    public UIVirtualButton? button;
     public bool isOn;
 
     public void SetState(bool on)

@@ -7,16 +7,26 @@ namespace Velmora;
 /// <summary>
 /// One-call interface animations: scale pop-ins and pop-outs, image fades, slides, an endless
 /// pulse. Scale animations set x and y and flatten z to 0; image fades change the opacity only,
-/// unless said otherwise. Positions are local, in the parent's space.
+/// unless said otherwise. Positions are local, in the parent's space. A new animation of a
+/// target's scale, opacity or position first stops the one it replaces, so a screen opened again
+/// mid-close never has two fights over one value; animations of a hidden screen wait until it is
+/// shown again.
 /// </summary>
 public static partial class UIAnim
 {
+    public const string ScaleSlot = "scale";
+    public const string OpacitySlot = "opacity";
+    public const string PositionSlot = "position";
+
     public static Tween FadeIn(RectTransform rect, float duration, float from = 0, float to = 1) => Fade(rect, from, to, duration);
 
     public static Tween FadeOut(RectTransform rect, float duration) => Fade(rect, 1, 0, duration);
 
-    public static Tween Fade(Transform transform, float from = 0, float to = 1, float duration = 1) =>
-        Tween.Float(from, to, duration, s => transform.LocalScale = new Vector3(s, s, 0)).SetTarget(transform);
+    public static Tween Fade(Transform transform, float from = 0, float to = 1, float duration = 1)
+    {
+        Tweens.Kill(transform, ScaleSlot);
+        return Tween.Float(from, to, duration, s => transform.LocalScale = new Vector3(s, s, 0)).SetTarget(transform, ScaleSlot);
+    }
 
     /// <summary>From transparent up to the target opacity; the colour stays.</summary>
     public static Tween FadeIn(Image image, float targetOpacity, float duration)
@@ -28,14 +38,22 @@ public static partial class UIAnim
     /// <summary>Goes out as black whatever the colour was, ending transparent black.</summary>
     public static Tween FadeOut(Image image, float from = 1, float duration = 0.5f)
     {
+        Tweens.Kill(image, OpacitySlot);
         image.Opacity = 0;
-        return Tween.Float(from, 0, duration, a => image.Color = Color.Black.WithAlpha(a)).SetTarget(image);
+        return Tween.Float(from, 0, duration, a => image.Color = Color.Black.WithAlpha(a)).SetTarget(image, OpacitySlot);
     }
 
-    public static Tween Fade(Image image, float from = 0, float to = 1, float duration = 0.5f) =>
-        Tween.Float(from, to, duration, a => image.Opacity = a).SetTarget(image);
+    public static Tween Fade(Image image, float from = 0, float to = 1, float duration = 0.5f)
+    {
+        Tweens.Kill(image, OpacitySlot);
+        return Tween.Float(from, to, duration, a => image.Opacity = a).SetTarget(image, OpacitySlot);
+    }
 
-    public static void SetAlpha(Image image, float opacity) => image.Opacity = opacity;
+    public static void SetAlpha(Image image, float opacity)
+    {
+        Tweens.Kill(image, OpacitySlot);
+        image.Opacity = opacity;
+    }
 
     /// <summary>
     /// An endless pulse for a routine: the scale follows the curve from 1 towards the target
@@ -58,14 +76,17 @@ public static partial class UIAnim
     /// <summary>Jumps to `from` and slides to `to`, overshooting a little before it settles.</summary>
     public static Tween Slide(Transform transform, Vector2 from, Vector2 to, float duration)
     {
+        Tweens.Kill(transform, PositionSlot);
         transform.LocalPosition = new Vector3(from, 0);
-        return transform.MoveLocalTo(new Vector3(to, 0), duration).SetEase(Ease.OutBack);
+        return transform.MoveLocalTo(new Vector3(to, 0), duration).SetEase(Ease.OutBack).SetTarget(transform, PositionSlot);
     }
 
     /// <summary>Jumps to `from` and moves to `to` without ever passing either end.</summary>
     public static Tween Slide2(Transform transform, Vector3 from, Vector3 to, float duration)
     {
+        Tweens.Kill(transform, PositionSlot);
         transform.LocalPosition = from;
-        return Tween.Float(0, 1, duration, t => transform.LocalPosition = from + (to - from) * Math.Clamp(t, 0, 1)).SetTarget(transform);
+        return Tween.Float(0, 1, duration, t => transform.LocalPosition = from + (to - from) * Math.Clamp(t, 0, 1))
+            .SetTarget(transform, PositionSlot);
     }
 }

@@ -24,6 +24,8 @@ public class FolderArrowTests
         ("gameplay", "RankSystem"),
         ("gameplay", "UIManager"),
         ("gameplay", "FirebaseManager"),
+        // A hint cut short by a new level goes back to the player's hints.
+        ("gameplay", "InventoryManager"),
         // Level progression shows the screens and notices of its flow, and reports play.
         ("progression", "UIManager"),
         ("progression", "FirebaseManager"),

@@ -96,6 +96,26 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_tween_waits_while_its_object_is_hidden_and_goes_on_when_shown_again()
+    {
+        using var host = new HeadlessHost();
+        var obj = new SceneObject("Panel");
+        float value = 0;
+        bool completed = false;
+        Tween.Float(0, 1, 0.5f, v => value = v).SetEase(Ease.Linear).SetTarget(obj.Transform).OnComplete(() => completed = true);
+        host.StepSeconds(0.25f);
+        float before = value;
+        obj.SetActive(false);
+        host.StepSeconds(1f);
+        Assert.Equal(before, value);
+        Assert.False(completed);
+        obj.SetActive(true);
+        host.StepSeconds(0.3f);
+        Assert.Equal(1f, value);
+        Assert.True(completed);
+    }
+
+    [Fact]
     public void Curves_pass_through_their_keys_and_hold_outside_them()
     {
         var curve = new Curve((0, 0), (0.5f, 1), (1, 0));

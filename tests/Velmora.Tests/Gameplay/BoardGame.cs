@@ -5,8 +5,9 @@ using Velmora.Tests.Puzzle;
 namespace Velmora.Tests.Gameplay;
 
 /// <summary>
-/// The real game on the headless host, on hand-written levels in a temporary content folder (or,
-/// given none, on the shipped content), with a pointer that drags from cell centre to cell centre.
+/// The real game's world (board, managers) on the headless host, started into the campaign at the
+/// stored level, on hand-written levels in a temporary content folder (or, given none, on the
+/// shipped content), with a pointer that drags from cell centre to cell centre.
 /// </summary>
 sealed class BoardGame : IDisposable
 {
@@ -27,15 +28,18 @@ sealed class BoardGame : IDisposable
             prefs.SetInt(GameManager.CAMPAGIN_LEVEL, storedLevel);
             prefs.Save();
         }
-        Host = new HeadlessHost(GameScene.Build, Store, width: width, height: height, contentRoot: content?.Root);
-        Board = Host.Scene.Find<GridInteraction>() ?? throw new InvalidOperationException("no board in the scene");
+        Host = new HeadlessHost(_ => World = GameScene.BuildWorld(), Store, width: width, height: height, contentRoot: content?.Root);
+        Board = World!.Board;
         Events = Board.GameEvents;
         Events.SubscribeLevelSolved(() => Solved++);
         Events.SubscribeBoardReady(() => Ready++);
-        Host.Step(2);
+        Host.Step();
+        Levels.StartMode(GameMode.Campaign);
+        Host.Step();
     }
 
     public HeadlessHost Host { get; }
+    public GameWorld? World { get; private set; }
     public MemoryStorePersistence Store { get; }
     public GridInteraction Board { get; }
     public GameEventSO Events { get; }
@@ -59,6 +63,33 @@ sealed class BoardGame : IDisposable
     public void MoveTo(Vector2 cell) => Host.MoveTo(Screen(cell));
 
     public void Release() => Host.Release();
+
+    /// <summary>Pays for a hint and asks the board for it, as the hint button does.</summary>
+    public void UseHint()
+    {
+        if (Levels.HintInProgress || !Board.HasHintToShow() || InventoryManager.Instance?.AddHints(-1) != true) return;
+        Events.RaiseHintRequested();
+        Host.Step();
+    }
+
+    public void Undo()
+    {
+        Events.RaiseUndoRequested();
+        Host.Step();
+    }
+
+    public void Restart()
+    {
+        Levels.RestartLevel();
+        Host.Step();
+    }
+
+    /// <summary>After a win: the next level, as the win screen's next button starts it.</summary>
+    public void NextLevel()
+    {
+        Levels.PlayCampaignLevel();
+        Host.Step();
+    }
 
     /// <summary>Draws every colour along the level's stored solution.</summary>
     public void PlaySolutions()

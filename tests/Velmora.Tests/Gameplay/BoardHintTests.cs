@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora.Engine;
 using Xunit;
 
 namespace Velmora.Tests.Gameplay;
@@ -23,15 +22,15 @@ public class BoardHintTests
         game.Drag(C(3, 4), C(4, 4), C(4, 3));
         var before = game.PathsText();
 
-        game.Host.PressKey(Key.H);
+        game.UseHint();
         Assert.True(game.Board.InputLocked);
         Assert.True(game.Levels.HintInProgress);
         game.Host.StepSeconds(0.6f);
         Assert.False(game.Board.InputLocked);
         Assert.False(game.Levels.HintInProgress);
         Assert.Equal(hints - 1, inventory.Hints);
-        Assert.Single(game.Board.hintedColors);
-        int hinted = game.Board.hintedColors[0];
+        Assert.Single(game.Board.HintedColors);
+        int hinted = game.Board.HintedColors[0];
         Assert.NotEqual(0, hinted);
         Assert.True(game.Board.MatchesSolution(hinted));
         Assert.True(game.Board.MatchesSolution(0));
@@ -88,13 +87,13 @@ public class BoardHintTests
         Assert.Equal(2, CountMatching(game));
         var before = game.PathsText();
 
-        game.Host.PressKey(Key.H);
+        game.UseHint();
         game.Events.RaiseHintRequested();
         game.Host.StepSeconds(0.6f);
         Assert.Equal(hints, inventory.Hints);
         Assert.Equal(before, game.PathsText());
         Assert.False(game.Board.InputLocked);
-        Assert.Empty(game.Board.hintedColors);
+        Assert.Empty(game.Board.HintedColors);
     }
 
     [Fact]
@@ -107,23 +106,23 @@ public class BoardHintTests
         Assert.Equal(1, game.Solved);
         Assert.True(game.Board.InputLocked);
         Assert.Equal(4, LevelManager.StoredCampaignLevel);
-        // The play flow starts the next level once the flash is over.
-        game.Host.StepSeconds(1.6f);
-        Assert.Equal(3, game.Board.Map.Row);
     }
 
     [Fact]
     public void Redrawing_a_hinted_colour_differently_removes_its_hint_mark()
     {
         using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Rows(4) }, storedLevel: 3);
-        game.Board.hintedColors.Add(0);
-        game.Drag(game.Board.Map.Solutions[0]);
-        Assert.True(game.CellAt(0, 3).hintedMark.Enabled);
-        Assert.True(game.CellAt(3, 3).hintedMark.Enabled);
-        // Colour 0 now dips into the row below, away from its solution.
-        game.Drag(C(0, 3), C(1, 3), C(1, 2), C(2, 2), C(2, 3), C(3, 3));
-        Assert.False(game.Board.MatchesSolution(0));
-        Assert.False(game.CellAt(0, 3).hintedMark.Enabled);
-        Assert.False(game.CellAt(3, 3).hintedMark.Enabled);
+        game.Events.RaiseHintRequested();
+        game.Host.StepSeconds(0.6f);
+        int hinted = game.Board.HintedColors.Single();
+        game.Board.Map.GetTargetsByColor(out var first, out var second, hinted);
+        Assert.True(game.Board.CellAt(first)!.hintedMark.Enabled);
+        Assert.True(game.Board.CellAt(second)!.hintedMark.Enabled);
+        // The hinted colour now dips into a neighbouring row, away from its solution.
+        int y = (int)first.Y, dip = y > 0 ? y - 1 : y + 1;
+        game.Drag(C(0, y), C(1, y), C(1, dip), C(2, dip), C(2, y), C(3, y));
+        Assert.False(game.Board.MatchesSolution(hinted));
+        Assert.False(game.Board.CellAt(first)!.hintedMark.Enabled);
+        Assert.False(game.Board.CellAt(second)!.hintedMark.Enabled);
     }
 }

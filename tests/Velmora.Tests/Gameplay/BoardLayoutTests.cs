@@ -32,19 +32,19 @@ public class BoardLayoutTests
         var row = string.Concat(Enumerable.Repeat("0", columns));
         var (top, width, size) = Setup(game, "1" + row[1..^1] + "1\n" + string.Concat(Enumerable.Repeat(row + "\n", rows - 1)));
         var board = game.Board;
-        Assert.Equal(cellSize, board.cellSize, 4);
-        Assert.Equal(cellSize / 1.5f, board.pieceScale, 4);
-        Assert.Equal(0, board.gridX + board.boardWidth / 2, 4);
-        Assert.Equal(1, board.gridY + board.boardHeight / 2, 4);
-        Assert.Equal(board.gridY + board.boardHeight, top, 4);
-        Assert.Equal(board.boardWidth, width, 4);
+        Assert.Equal(cellSize, board.Layout.CellSize, 4);
+        Assert.Equal(cellSize / 1.5f, board.Layout.PieceScale, 4);
+        Assert.Equal(0, board.Layout.GridX + board.Layout.BoardWidth / 2, 4);
+        Assert.Equal(1, board.Layout.GridY + board.Layout.BoardHeight / 2, 4);
+        Assert.Equal(board.Layout.GridY + board.Layout.BoardHeight, top, 4);
+        Assert.Equal(board.Layout.BoardWidth, width, 4);
         Assert.Equal($"{columns}x{rows}", size);
-        Assert.Equal(new Vector3(board.gridX, board.gridY, 0), board.grid.Transform.Position);
+        Assert.Equal(new Vector3(board.Layout.GridX, board.Layout.GridY, 0), board.grid.Transform.Position);
         var last = board.CellAt(new Vector2(columns - 1, rows - 1))!;
         Assert.Equal(board.CellCenter(new Vector2(columns - 1, rows - 1)), new Vector2(last.Transform.Position.X, last.Transform.Position.Y));
         Assert.Equal(GameState.Playing, GameManager.State);
         // The frame's top-right corner sits on the board's top-right corner.
-        Assert.Equal(new Vector3(board.gridX + board.boardWidth, top, 0), board.frameCorners[2].Transform.Position);
+        Assert.Equal(new Vector3(board.Layout.GridX + board.Layout.BoardWidth, top, 0), board.frameCorners[2].Transform.Position);
     }
 
     [Fact]
@@ -52,15 +52,15 @@ public class BoardLayoutTests
     {
         using var game = Game();
         Setup(game, TestLevels.Rows(7));
-        var cells = game.Board.cells.ToList();
+        var cells = game.Board.Cells.ToList();
         Assert.Equal(49, cells.Count);
         Setup(game, "12222\n10001\n10001\n10001\n10001\n33332\n");
-        Assert.Equal(30, game.Board.cells.Count);
-        Assert.Equal(cells.Take(30), game.Board.cells);
+        Assert.Equal(30, game.Board.Cells.Count);
+        Assert.Equal(cells.Take(30), game.Board.Cells);
         Assert.All(cells.Skip(30), c => Assert.True(c.SceneObject.IsDestroyed));
         Setup(game, TestLevels.Rows(7));
-        Assert.Equal(49, game.Board.cells.Count);
-        Assert.All(game.Board.cells.Skip(30), c => Assert.False(c.SceneObject.IsDestroyed));
+        Assert.Equal(49, game.Board.Cells.Count);
+        Assert.All(game.Board.Cells.Skip(30), c => Assert.False(c.SceneObject.IsDestroyed));
     }
 
     [Fact]
@@ -105,9 +105,9 @@ public class BoardLayoutTests
         Setup(game, TestLevels.Rows(4));
         var board = game.Board;
         Vector2 Cell(float wx, float wy) => board.ScreenToCell(game.Host.WorldToScreen(new Vector2(wx, wy)));
-        Assert.Equal(new Vector2(-1, -1), Cell(board.gridX + board.boardWidth, board.gridY + 0.1f));
-        Assert.Equal(new Vector2(-1, -1), Cell(board.gridX + 0.1f, board.gridY + board.boardHeight));
-        Assert.Equal(new Vector2(0, 0), Cell(board.gridX + 0.01f, board.gridY + 0.01f));
-        Assert.Equal(new Vector2(3, 3), Cell(board.gridX + board.boardWidth - 0.01f, board.gridY + board.boardHeight - 0.01f));
+        Assert.Equal(new Vector2(-1, -1), Cell(board.Layout.GridX + board.Layout.BoardWidth, board.Layout.GridY + 0.1f));
+        Assert.Equal(new Vector2(-1, -1), Cell(board.Layout.GridX + 0.1f, board.Layout.GridY + board.Layout.BoardHeight));
+        Assert.Equal(new Vector2(0, 0), Cell(board.Layout.GridX + 0.01f, board.Layout.GridY + 0.01f));
+        Assert.Equal(new Vector2(3, 3), Cell(board.Layout.GridX + board.Layout.BoardWidth - 0.01f, board.Layout.GridY + board.Layout.BoardHeight - 0.01f));
     }
 }

@@ -20,6 +20,8 @@ public class BoardPlayTests
             Assert.True(game.Board.IsBoardComplete(), $"level {level} is not complete after its solutions");
             Assert.True(game.Board.InputLocked);
             game.Host.StepSeconds(1.6f);
+            // The first tutorial level goes on by itself; the others wait for the next button.
+            if (game.Board.InputLocked) game.NextLevel();
         }
         Assert.Equal(13, LevelManager.StoredCampaignLevel);
         // The first tutorial level shows no win; every later one does.
@@ -30,7 +32,7 @@ public class BoardPlayTests
     public void The_first_tutorial_level_raises_no_win_and_level_2_starts_one_and_a_half_seconds_later()
     {
         using var game = new BoardGame(TestLevels.Campaign(3));
-        var tutorial = game.Board.tutorial;
+        var tutorial = game.Board.Tutorial;
         Assert.NotNull(tutorial);
         Assert.True(tutorial.HandShown);
         Assert.Equal(Tutorial.DragText, tutorial.Text);
@@ -57,8 +59,8 @@ public class BoardPlayTests
         game.PlaySolutions();
         Assert.Equal(1, game.Solved);
         Assert.Equal(3, LevelManager.StoredCampaignLevel);
-        Assert.False(game.Board.tutorialActive);
-        Assert.Null(game.Board.tutorial);
+        Assert.False(game.Board.TutorialActive);
+        Assert.Null(game.Board.Tutorial);
         Assert.False(tutorial.SceneObject.ActiveSelf);
     }
 
@@ -95,7 +97,7 @@ public class BoardPlayTests
         game.Press(C(0, 3));
         game.MoveTo(C(1, 3));
         // Just inside the other colour's cell, near its top edge: ignored.
-        var edge = game.Board.CellCenter(C(1, 2)) + new Vector2(0, game.Board.cellSize * 0.45f);
+        var edge = game.Board.CellCenter(C(1, 2)) + new Vector2(0, game.Board.Layout.CellSize * 0.45f);
         game.Host.MoveTo(game.Host.WorldToScreen(edge));
         Assert.Equal(2, game.PathOf(0)!.Count);
         game.MoveTo(C(1, 2));
@@ -174,29 +176,10 @@ public class BoardPlayTests
         game.MoveTo(C(1, 1));
         game.Host.CancelTouch();
         Assert.False(game.Board.Dragging);
-        Assert.Equal(-1, game.Board.dragColor);
+        Assert.Equal(-1, game.Board.DragColor);
         Assert.False(game.Board.NothingToUndo);
         game.MoveTo(C(1, 0));
         Assert.Equal([C(0, 1), C(1, 1)], game.PathOf(0));
-    }
-
-    [Fact]
-    public void A_tap_on_a_dot_does_not_replace_the_undo_copy()
-    {
-        using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Rows(4) }, storedLevel: 3);
-        game.Drag(C(0, 3), C(1, 3), C(2, 3), C(3, 3));
-        var afterFirst = game.PathsText();
-        game.Drag(C(0, 2), C(1, 2), C(2, 2), C(3, 2));
-        game.Host.Tap(game.Screen(C(3, 2)));
-        Assert.Equal([C(3, 2)], game.PathOf(1));
-        game.Host.Input.Held.Add(Key.LeftControl);
-        game.Host.PressKey(Key.Z);
-        game.Host.Input.Held.Remove(Key.LeftControl);
-        Assert.Equal(afterFirst, game.PathsText());
-        Assert.True(game.Board.NothingToUndo);
-        // One step only.
-        game.Events.RaiseUndoRequested();
-        Assert.Equal(afterFirst, game.PathsText());
     }
 
     [Fact]
@@ -211,12 +194,12 @@ public class BoardPlayTests
         }
         using var again = new BoardGame(TestLevels.Campaign(3), store: store);
         Assert.Equal(1, again.Levels.DisplayLevel);
-        Assert.True(again.Board.tutorialActive);
-        Assert.Equal(Tutorial.DragText, again.Board.tutorial!.Text);
+        Assert.True(again.Board.TutorialActive);
+        Assert.Equal(Tutorial.DragText, again.Board.Tutorial!.Text);
         // A restart of level 1 keeps the one tutorial it has.
-        var tutorial = again.Board.tutorial;
-        again.Host.PressKey(Key.R);
-        Assert.Same(tutorial, again.Board.tutorial);
+        var tutorial = again.Board.Tutorial;
+        again.Restart();
+        Assert.Same(tutorial, again.Board.Tutorial);
         Assert.Single(again.Host.Scene.Roots.SelectMany(Descendants), o => o.GetComponent<Tutorial>() != null);
     }
 

@@ -22,7 +22,8 @@ public partial class PlayerStateTests
     [InlineData(549, 900, 0.61f, false)]
     [InlineData(540, 960, 0.5625f, true)]
     [InlineData(1536, 2048, 0.75f, false)]
-    public void Start_up_fits_the_board_by_height_up_to_aspect_0_6_and_by_width_beyond(int width, int height, float aspect, bool tall)
+    public void Start_up_fits_the_board_by_height_up_to_aspect_0_6_and_never_wider_than_keeps_it_on_screen_beyond(int width, int height,
+        float aspect, bool tall)
     {
         using var host = new HeadlessHost(width: width, height: height);
         App.TargetFrameRate = 30;
@@ -34,10 +35,27 @@ public partial class PlayerStateTests
         Assert.Equal(aspect, GameManager.ScreenAspect, 5);
         Assert.Equal(24f / 19.2f, GameManager.TallScale, 5);
         Assert.Equal(24f * aspect / 10.8f, GameManager.WideScale, 4);
-        float scale = tall ? GameManager.TallScale : GameManager.WideScale;
+        // Scaled to the width, a wide screen would push the design frame's bottom off the screen.
+        float scale = tall ? GameManager.TallScale : Math.Min(GameManager.WideScale, GameManager.TallScale);
         Assert.Equal(new Vector3(scale, scale, 1), board.LocalScale);
-        float y = tall ? 2 : 2 + (GameManager.WideScale - 1) * -10.8f;
+        float y = tall ? 2 : 2 + (scale - 1) * -10.8f;
         Assert.Equal(y, board.Position.Y, 4);
+    }
+
+    [Fact]
+    public void A_resized_window_fits_the_board_again_from_where_the_scene_put_it()
+    {
+        using var host = new HeadlessHost(width: 540, height: 960);
+        var (_, board) = BuildGame(halfHeight: 12f);
+        host.Runtime.Resize(1280, 720);
+        host.Step();
+        host.Runtime.Resize(1920, 1080);
+        host.Step();
+        Assert.Equal(16f / 9f, GameManager.ScreenAspect, 4);
+        Assert.Equal(2 + (GameManager.TallScale - 1) * -10.8f, board.Position.Y, 4);
+        host.Runtime.Resize(540, 960);
+        host.Step();
+        Assert.Equal(new Vector3(0, 2, 0), board.LocalPosition);
     }
 
     [Fact]

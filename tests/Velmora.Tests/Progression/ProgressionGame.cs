@@ -19,7 +19,7 @@ sealed class ProgressionGame : IDisposable
         Host = new HeadlessHost(_ =>
         {
             beforeScene?.Invoke();
-            Board = BoardScene.Build();
+            Board = GameScene.BuildWorld().Board;
         }, store, clock ?? new FakeWallClock(new DateTime(2026, 6, 15, 15, 0, 0, DateTimeKind.Utc), Zone), contentRoot: content.Root);
     }
 

@@ -20,7 +20,16 @@ sealed class TempContent : IDisposable
     {
         var file = Path.Combine(Root, path + ".txt");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
+        System.IO.File.WriteAllText(file, text);
+        return this;
+    }
+
+    /// <summary>Writes a file at a path inside the folder (extension included).</summary>
+    public TempContent File(string relativePath, byte[] bytes)
+    {
+        var file = Path.Combine(Root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        System.IO.File.WriteAllBytes(file, bytes);
         return this;
     }
 

@@ -26,6 +26,25 @@ public class UIAnimTests
     }
 
     [Fact]
+    public void A_new_animation_of_a_value_replaces_the_running_one_and_other_values_keep_theirs()
+    {
+        using var host = new HeadlessHost();
+        var panel = new SceneObject("Panel", ui: true);
+        var image = panel.AddComponent(new Image());
+        UIAnim.Fade(panel.Transform, 0, 1, 0.5f);
+        UIAnim.Slide(panel.Transform, new Vector2(0, -300), Vector2.Zero, 0.5f);
+        UIAnim.Fade(image, 0, 1, 0.5f);
+        host.StepSeconds(0.25f);
+        // Closed again half-way through opening: only the closing animations drive the values now.
+        UIAnim.Fade(panel.Transform, 1, 0, 0.2f);
+        UIAnim.Fade(image, 1, 0, 0.2f);
+        host.StepSeconds(0.6f);
+        Assert.Equal(0f, panel.Transform.LocalScale.X);
+        Assert.Equal(0f, image.Opacity);
+        Assert.Equal(Vector3.Zero, panel.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Image_fades_change_the_opacity_only()
     {
         using var host = new HeadlessHost();

@@ -22,7 +22,7 @@ public class AudioTests
         game.Audio.PlaySound(SoundKind.Click);
         game.Audio.PlaySound(SoundKind.HeartBeat);
 
-        Assert.Equal(["Sounds/click", "Sounds/click2", "Sounds/win"], game.Played);
+        Assert.Equal([SettingsGame.Click, SettingsGame.Win], game.Played);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public class AudioTests
         game.Game.RaiseNextLevelStarted();
         game.Audio.PlayNextNote();
 
-        Assert.Equal(["Notes/n0", "Notes/n2", "Notes/n4", "Notes/n0", "Notes/n0"], game.Played);
+        Assert.Equal([N(1), N(3), N(5), N(1), N(1)], game.Played);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class AudioTests
 
         for (int i = 0; i < 9; i++) game.Audio.PlayNextNote();
 
-        string[][] chords = [["Notes/n0", "Notes/n1", "Notes/n2"], ["Notes/n3", "Notes/n4", "Notes/n5"]];
+        string[][] chords = [[N(1), N(2), N(3)], [N(4), N(5), N(6)]];
         foreach (var chord in game.Played.Chunk(3))
             Assert.Contains(chords, c => c.SequenceEqual(chord));
     }
@@ -68,7 +68,7 @@ public class AudioTests
         game.UI.RaiseSoundChanged(1);
         game.Audio.PlayNextNote();
 
-        Assert.Equal(["Notes/n2"], game.Played);
+        Assert.Equal([N(3)], game.Played);
     }
 
     [Fact]
@@ -105,10 +105,10 @@ public class AudioTests
     }
 
     [Theory]
-    [InlineData("1\t2", new[] { "Notes/n0", "Notes/n1", "Notes/n0" })]
-    [InlineData("1\tx\t99", new[] { "Notes/n0", "Notes/n0" })]
-    [InlineData(null, new string[0])]
-    public void Short_chords_unknown_notes_and_a_missing_table_stay_silent(string? rows, string[] played)
+    [InlineData("1\t2", new[] { 1, 2, 1 })]
+    [InlineData("1\tx\t99", new[] { 1, 1 })]
+    [InlineData(null, new int[0])]
+    public void Short_chords_unknown_notes_and_a_missing_table_stay_silent(string? rows, int[] notes)
     {
         using var content = rows == null ? new TempContent() : Chords(rows);
         using var game = new SettingsGame(content);
@@ -116,6 +116,8 @@ public class AudioTests
 
         for (int i = 0; i < 4; i++) game.Audio.PlayNextNote();
 
-        Assert.Equal(played, game.Played);
+        Assert.Equal(notes.Select(N), game.Played);
     }
+
+    static string N(int note) => SettingsGame.Note(note);
 }

@@ -7,30 +7,20 @@ namespace Velmora.Tests.Settings;
 /// <summary>The rating popup: listed levels, every thirtieth offer past level 90, and never again once rated.</summary>
 public class RatingTests
 {
+    /// <summary>The shipped rating popup, counting the times it tells the queue it closed.</summary>
     sealed class Popup
     {
-        public Popup(UIEventSO ui)
+        public Popup(SettingsGame game)
         {
-            Root = new SceneObject("Rating", ui: true);
-            Root.SetActive(false);
-            Rate = Button("Rate");
-            Later = Button("Later");
-            Rating = Root.AddComponent(new UIRating { rateButton = Rate, laterButton = Later, uiEvents = ui });
-            ui.SubscribePopupClosed(() => Closed++);
+            Rating = game.Rating;
+            game.UI.SubscribePopupClosed(() => Closed++);
         }
 
-        public SceneObject Root { get; }
-        public Button Rate { get; }
-        public Button Later { get; }
         public UIRating Rating { get; }
+        public SceneObject Root => Rating.SceneObject;
+        public UIVirtualButton Rate => Rating.rateButton!;
+        public UIVirtualButton Later => Rating.laterButton!;
         public int Closed { get; private set; }
-
-        Button Button(string name)
-        {
-            var obj = new SceneObject(name, ui: true);
-            obj.SetParent(Root);
-            return obj.AddComponent<Button>();
-        }
 
         /// <summary>Offers the popup as the win screen does; true when it stays up to ask.</summary>
         public bool Offer()
@@ -47,7 +37,7 @@ public class RatingTests
         var game = new SettingsGame(content);
         Prefs.SetInt("CAMPAGIN_LEVEL", level);
         LevelManager.Instance!.StartMode(GameMode.Campaign);
-        return (game, new Popup(game.UI));
+        return (game, new Popup(game));
     }
 
     [Fact]
@@ -90,7 +80,7 @@ public class RatingTests
         using var next = new SettingsGame(content, store);
         Prefs.SetInt("CAMPAGIN_LEVEL", 91);
         LevelManager.Instance!.StartMode(GameMode.Campaign);
-        Assert.True(new Popup(next.UI).Offer());
+        Assert.True(new Popup(next).Offer());
     }
 
     [Theory]

@@ -4,57 +4,44 @@ using Velmora.Tests.Puzzle;
 namespace Velmora.Tests.Settings;
 
 /// <summary>
-/// A headless game with the audio manager (music, effects, six notes), the board root, and a
-/// settings panel that opens when asked. A second game on the same store plays a restart.
+/// The shipped world (board root, managers, the audio manager with its music, effects and notes)
+/// and the shipped settings and rating popups, on a content folder that holds stand-in sound files
+/// at the shipped paths. A second game on the same store plays a restart.
 /// </summary>
 sealed class SettingsGame : IDisposable
 {
-    public const string Music = "Music/theme";
+    public const string Music = "Sounds/Music";
+    public const string Click = "Sounds/Click";
+    public const string Win = "Sounds/LevelComplete";
+    public const string HeartBeat = "Sounds/HeartBeat";
+
+    public static string Note(int n) => "Sounds/Notes/Note " + n;
 
     public SettingsGame(TempContent content, MemoryStorePersistence? store = null)
     {
         Content = content;
-        Host = new HeadlessHost(_ => Build(), store, contentRoot: content.Root);
+        foreach (var clip in new[] { Music, Click, Win, HeartBeat }.Concat(Enumerable.Range(1, 15).Select(Note)))
+            content.File(clip + ".wav", []);
+        Host = new HeadlessHost(_ =>
+        {
+            World = GameScene.BuildWorld();
+            var root = new SceneObject("UI Root", ui: true);
+            root.AddComponent<Canvas>();
+            Settings = new SettingsScreen(SettingsPanelBuilder.Build(root, World.UIEvents));
+            Rating = RatingPopupBuilder.Build(root, World.UIEvents);
+        }, store, contentRoot: content.Root);
     }
 
     public TempContent Content { get; }
     public HeadlessHost Host { get; }
-    public GameEventSO Game { get; } = new();
-    public UIEventSO UI { get; } = new();
-    public AudioManager Audio { get; private set; } = null!;
-    public Transform BoardRoot { get; private set; } = null!;
+    public GameWorld World { get; private set; } = null!;
+    public GameEventSO Game => World.GameEvents;
+    public UIEventSO UI => World.UIEvents;
+    public AudioManager Audio => AudioManager.Instance!;
+    public Transform BoardRoot => World.BoardRoot;
     public SettingsScreen Settings { get; private set; } = null!;
+    public UIRating Rating { get; private set; } = null!;
     public List<string> Played => Host.Audio.Played;
-
-    void Build()
-    {
-        new SceneObject("Main Camera").AddComponent<Camera>();
-        BoardRoot = new SceneObject("Board Root").Transform;
-        new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = BoardRoot });
-        var sounds = new SceneObject("Sounds");
-        Audio = new SceneObject("AudioManager").AddComponent(new AudioManager
-        {
-            musicSource = Source(sounds, Music, loop: true),
-            effects =
-            [
-                new(SoundKind.Click, Source(sounds, "Sounds/click")),
-                new(SoundKind.LevelComplete, Source(sounds, "Sounds/win")),
-                new(SoundKind.Click, Source(sounds, "Sounds/click2")),
-                new(SoundKind.HeartBeat, Source(sounds, "Sounds/beat")),
-            ],
-            notes = [.. Enumerable.Range(0, 6).Select(n => new SoundEntry(SoundKind.Click, Source(sounds, $"Notes/n{n}")))],
-            gameEvents = Game,
-            uiEvents = UI,
-        });
-        Settings = new SettingsScreen(UI, active: false);
-    }
-
-    static AudioSource Source(SceneObject parent, string clip, bool loop = false)
-    {
-        var obj = new SceneObject(clip);
-        obj.SetParent(parent);
-        return obj.AddComponent(new AudioSource { Clip = new AudioClip(clip, "", 1), Loop = loop, Streamed = loop });
-    }
 
     public SettingsGame Restart()
     {

@@ -2,8 +2,8 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>The audio manager of the play scene with its music, effects and the fifteen connection notes.</summary>
-public static class BoardSounds
+/// <summary>The audio manager with its music, effects and the fifteen connection notes.</summary>
+public static class AudioBuilder
 {
     const int NoteCount = 15;
     const float MusicVolume = 0.5f;

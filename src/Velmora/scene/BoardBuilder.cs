@@ -2,47 +2,28 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>Builds the play scene: camera, the shared channels, the managers and the board with its frame and markers.</summary>
-public static class BoardScene
+/// <summary>Builds the board: its root (fitted to the screen), the backdrop behind it, the grid with its frame and markers.</summary>
+public static class BoardBuilder
 {
-    public static readonly Color Backdrop = Color.FromHex("#101633");
     /// <summary>Opacity of the disc under the finger, so the path below stays readable.</summary>
     const float FingerOpacity = 0.55f;
 
     /// <summary>Connection flicker: off, on, off, on, and on it stays (half a second).</summary>
     static Curve FlashCurve() => new((0, 1), (0.08f, -1), (0.16f, 1), (0.24f, -1), (0.32f, 1), (0.5f, 1));
 
-    public static GridInteraction Build()
+    /// <summary>The board root, and the backdrop that covers the whole view behind it whatever the window's shape.</summary>
+    public static (Transform Root, SpriteRenderer Backdrop) BuildRoot()
     {
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = Backdrop;
-
-        var gameEvents = new GameEventSO();
-        var uiEvents = new UIEventSO();
-
-        var boardRoot = new SceneObject("Board Root");
-        var backdrop = BoardPieces.Sprite(boardRoot, "Background", null, BoardPieces.BackdropOrder);
-        new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = boardRoot.Transform });
-
-        var board = BuildBoard(boardRoot, gameEvents, uiEvents);
-        new SceneObject("LevelManager").AddComponent(new LevelManager { board = board });
-        // The inventory hands the selected skin to the board as it starts.
-        new SceneObject("InventoryManager").AddComponent(new InventoryManager
-        {
-            gameEvents = gameEvents,
-            backgroundRenderer = backdrop,
-            board = board,
-        });
-        BoardSounds.Build(gameEvents, uiEvents);
-        new SceneObject("SmartPool").AddComponent<SmartPool>();
-        new SceneObject("UIManager").AddComponent<UIManager>();
-        return board;
+        var backdropObject = new SceneObject("Backdrop");
+        var backdrop = BoardPieces.Sprite(backdropObject, "Background", null, BoardPieces.BackdropOrder);
+        backdropObject.AddComponent(new BackdropFit { picture = backdrop });
+        return (new SceneObject("Board Root").Transform, backdrop);
     }
 
-    static GridInteraction BuildBoard(SceneObject boardRoot, GameEventSO gameEvents, UIEventSO uiEvents)
+    public static GridInteraction Build(Transform boardRoot, GameEventSO gameEvents, UIEventSO uiEvents)
     {
         var boardObject = new SceneObject("Board");
-        boardObject.SetParent(boardRoot);
+        boardObject.SetParent(boardRoot.SceneObject);
         var gridObject = new SceneObject("Grid");
         gridObject.SetParent(boardObject);
         var grid = gridObject.AddComponent<GridLayout>();

@@ -1,0 +1,11 @@
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>What the interface part of the scene holds: its root, the screen manager and the screens the tests reach for.</summary>
+public sealed record GameInterface(
+    SceneObject Root,
+    UIManager Manager,
+    NotificationPanel Notice,
+    UISetting Settings,
+    UIRating Rating);

@@ -1,0 +1,12 @@
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>What the world part of the scene holds: the camera, the two channels, the board and the managers around it.</summary>
+public sealed record GameWorld(
+    Camera Camera,
+    GameEventSO GameEvents,
+    UIEventSO UIEvents,
+    Transform BoardRoot,
+    SpriteRenderer Backdrop,
+    GridInteraction Board);

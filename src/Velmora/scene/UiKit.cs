@@ -1,0 +1,113 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// Small pieces every screen builder is made of: interface objects placed in their parent,
+/// pictures, labels and buttons in the shipped art. Positions and sizes are canvas units.
+/// </summary>
+public static class UiKit
+{
+    /// <summary>An empty interface object under the parent.</summary>
+    public static SceneObject Node(SceneObject parent, string name)
+    {
+        var obj = new SceneObject(name, ui: true);
+        obj.SetParent(parent);
+        return obj;
+    }
+
+    /// <summary>An object anchored at a point of its parent (0..1 each way), its pivot there too unless given.</summary>
+    public static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var obj = Node(parent, name);
+        obj.Rect.Place(anchor, position, size, pivot);
+        return obj;
+    }
+
+    /// <summary>An object covering the parent, less the margins.</summary>
+    public static SceneObject Stretched(SceneObject parent, string name, float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        var obj = Node(parent, name);
+        obj.Rect.Stretch(left, bottom, right, top);
+        return obj;
+    }
+
+    /// <summary>A picture on the object; none found leaves a plain box of the colour.</summary>
+    public static Image Picture(SceneObject obj, string? sprite, Color? color = null, bool raycast = false, bool keepAspect = false)
+    {
+        var image = obj.AddComponent(new Image
+        {
+            Sprite = sprite == null ? null : Resources.LoadSprite(sprite),
+            Color = color ?? Color.White,
+            RaycastTarget = raycast,
+            PreserveAspect = keepAspect,
+        });
+        return image;
+    }
+
+    public static Image Picture(SceneObject parent, string name, string? sprite, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? color = null, bool keepAspect = true) =>
+        Picture(Node(parent, name, anchor, position, size), sprite, color, keepAspect: keepAspect);
+
+    public static Text Label(SceneObject obj, string text, float size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        obj.AddComponent(new Text { Content = text, FontSize = size, Color = color ?? UiStyle.Text, Alignment = alignment });
+
+    public static Text Label(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box,
+        Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Label(Node(parent, name, anchor, position, box), text, size, color, alignment);
+
+    /// <summary>A darkening layer over the whole parent that also takes every touch under it.</summary>
+    public static Image Dim(SceneObject parent, float opacity = 0.75f)
+    {
+        var dim = Picture(Stretched(parent, "Dim"), null, UiStyle.DimColor.WithAlpha(opacity), raycast: true);
+        return dim;
+    }
+
+    /// <summary>A button: its face (nine-sliced art), an optional icon and caption; the face dims when pressed.</summary>
+    public static UIVirtualButton Button(SceneObject parent, string name, string face, Vector2 anchor, Vector2 position, Vector2 size,
+        string? caption = null, string? icon = null, float textSize = UiStyle.ButtonTextSize)
+    {
+        var obj = Node(parent, name, anchor, position, size);
+        var image = Picture(obj, face, raycast: true);
+        Text? label = null;
+        if (icon != null)
+        {
+            float side = caption == null ? Math.Min(size.X, size.Y) * 0.55f : size.Y * 0.55f;
+            var iconAt = caption == null ? Vector2.Zero : new Vector2(-size.X / 2 + size.Y * 0.55f, 4);
+            Picture(obj, "Icon", icon, new Vector2(0.5f), iconAt, new Vector2(side));
+        }
+        if (caption != null)
+        {
+            var textAt = icon == null ? new Vector2(0, 4) : new Vector2(size.Y * 0.3f, 4);
+            label = Label(obj, "Caption", caption, textSize, new Vector2(0.5f), textAt, new Vector2(size.X - 40, size.Y));
+        }
+        return obj.AddComponent(new UIVirtualButton { pressRenderer = image, label = label });
+    }
+
+    /// <summary>A round icon button (home, settings, hint …).</summary>
+    public static UIVirtualButton RoundButton(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 position,
+        float size = 150, string face = UiStyle.RoundButton) =>
+        Button(parent, name, face, anchor, position, new Vector2(size), icon: UiStyle.Icon(icon));
+
+    /// <summary>A red dot at the button's top-right corner, hidden until the button sets it.</summary>
+    public static Image Badge(UIVirtualButton button, float size = 56)
+    {
+        var rect = button.SceneObject.Rect.Rect;
+        var badge = Picture(button.SceneObject, "Badge", UiStyle.BadgeIcon, new Vector2(0.5f),
+            new Vector2(rect.Width / 2 - size * 0.35f, rect.Height / 2 - size * 0.35f), new Vector2(size));
+        badge.SceneObject.SetActive(false);
+        button.badge = badge;
+        return badge;
+    }
+
+    /// <summary>A popup's panel in the middle of the parent, with its title across the top.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 size, string? title)
+    {
+        var panel = Node(parent, name, new Vector2(0.5f), Vector2.Zero, size);
+        Picture(panel, UiStyle.Popup, raycast: true);
+        if (title != null)
+            Label(panel, "Title", title, UiStyle.TitleSize, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(size.X - 200, 120));
+        return panel;
+    }
+}
