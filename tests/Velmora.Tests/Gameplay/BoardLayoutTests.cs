@@ -110,4 +110,59 @@ public class BoardLayoutTests
         Assert.Equal(new Vector2(0, 0), Cell(board.Layout.GridX + 0.01f, board.Layout.GridY + 0.01f));
         Assert.Equal(new Vector2(3, 3), Cell(board.Layout.GridX + board.Layout.BoardWidth - 0.01f, board.Layout.GridY + board.Layout.BoardHeight - 0.01f));
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(300, 700)]
+    public void At_every_window_shape_cells_sit_at_their_spacing_and_the_board_stays_in_view(int width, int height)
+    {
+        using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Rows(8) }, storedLevel: 3, width: width, height: height);
+        AssertFramed(game);
+    }
+
+    [Fact]
+    public void A_resize_mid_level_fits_the_board_again_and_keeps_the_paths()
+    {
+        using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Rows(6) }, storedLevel: 3);
+        game.Drag(Enumerable.Range(0, 6).Select(x => new Vector2(x, 5)));
+        // The connection's shake of the board is over.
+        game.Host.StepSeconds(0.2f);
+        var paths = game.PathsText();
+        float? laidOutTop = null;
+        game.Events.SubscribeBoardLaidOut((top, _, _) => laidOutTop = top);
+
+        foreach (var (w, h) in new[] { (1280, 720), (300, 700), (960, 960) })
+        {
+            game.Host.Runtime.Resize(w, h);
+            game.Host.Step();
+            AssertFramed(game);
+            Assert.Equal(paths, game.PathsText());
+        }
+        Assert.NotNull(laidOutTop);
+        // The pointer finds the cells where they are drawn now.
+        game.Drag(new Vector2(0, 4), new Vector2(1, 4), new Vector2(2, 4));
+        Assert.Equal([new Vector2(0, 4), new Vector2(1, 4), new Vector2(2, 4)], game.PathOf(1));
+    }
+
+    /// <summary>Neighbouring cells are one drawn cell apart, and the whole board is inside the camera's view.</summary>
+    static void AssertFramed(BoardGame game)
+    {
+        var board = game.Board;
+        var a = board.CellAt(Vector2.Zero)!;
+        var b = board.CellAt(new Vector2(1, 0))!;
+        float spacing = Vector2.Distance(new Vector2(a.Transform.Position.X, a.Transform.Position.Y), new Vector2(b.Transform.Position.X, b.Transform.Position.Y));
+        float drawn = a.Transform.LossyScale.X * BoardLayout.PieceCellSize;
+        Assert.Equal(spacing, drawn, 3);
+        var camera = Camera.Main!;
+        var low = board.CellCenter(Vector2.Zero) - new Vector2(drawn / 2);
+        var high = board.CellCenter(new Vector2(board.Map.Col - 1, board.Map.Row - 1)) + new Vector2(drawn / 2);
+        Assert.InRange(low.X, -camera.HalfWidth, camera.HalfWidth);
+        Assert.InRange(high.X, -camera.HalfWidth, camera.HalfWidth);
+        Assert.InRange(low.Y, -camera.OrthographicSize, camera.OrthographicSize);
+        Assert.InRange(high.Y, -camera.OrthographicSize, camera.OrthographicSize);
+        Assert.Equal(0, (low.X + high.X) / 2, 3);
+    }
 }
