@@ -8,7 +8,18 @@ public sealed class CanvasScaler : Component
 {
     public float ReferenceWidth { get; set; } = 1080;
     public float ReferenceHeight { get; set; } = 1920;
-    public float Match { get; set; } = 0.5f;
+    float match = 0.5f;
+
+    /// <summary>A new match resizes the canvas at once, so layout read in the same frame is right.</summary>
+    public float Match
+    {
+        get => match;
+        set
+        {
+            match = value;
+            GetComponent<Canvas>()?.Refresh();
+        }
+    }
 
     // The canvas sized itself before the scaler came; resize it now, not at the next frame.
     protected override void OnEnable() => GetComponent<Canvas>()?.Refresh();
@@ -19,7 +30,7 @@ public sealed class CanvasScaler : Component
         {
             float w = MathF.Log2(Screen.Width / ReferenceWidth);
             float h = MathF.Log2(Screen.Height / ReferenceHeight);
-            return MathF.Pow(2, w + (h - w) * Math.Clamp(Match, 0, 1));
+            return MathF.Pow(2, w + (h - w) * Math.Clamp(match, 0, 1));
         }
     }
 }

@@ -41,8 +41,8 @@ public sealed partial class GridInteraction
         RaiseLaidOut();
     }
 
-    /// <summary>Where the board's top edge is in the world and how wide it is, with its size in cells.</summary>
-    void RaiseLaidOut() =>
+    /// <summary>Tells where the board's top edge is in the world and how wide it is, with its size in cells.</summary>
+    public void RaiseLaidOut() =>
         gameEvents.RaiseBoardLaidOut(Transform.TransformPoint(new Vector2(0, layout.GridY + layout.BoardHeight)).Y,
             layout.BoardWidth * WorldScale, string.Format(CultureInfo.InvariantCulture, "{0}x{1}", map.Col, map.Row));
 

@@ -226,6 +226,8 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
 
     public void SetBoardVisible(bool visible) => board?.SceneObject.SetActive(visible);
 
+    public bool BoardVisible => board is { SceneObject.ActiveSelf: true };
+
     /// <summary>The bloom rises to its peak at mid-flash and falls back to nothing.</summary>
     public void PlayWinFlash()
     {

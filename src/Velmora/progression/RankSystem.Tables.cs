@@ -5,7 +5,10 @@ namespace Velmora;
 /// <summary>The rank and mission tables: every line is a row (no header), fields split at tabs.</summary>
 public static partial class RankSystem
 {
-    static List<RankInfo> LoadRanks() =>
+    /// <summary>Reads the rank table again (the home screen does each time it shows).</summary>
+    public static void LoadRanks() => ranks = ReadRanks();
+
+    static List<RankInfo> ReadRanks() =>
         [.. TableLines(RankDataPath).Select(f => new RankInfo(f[0], Field(f, 1)))];
 
     static List<MissionInfo> LoadMissions() =>

@@ -43,7 +43,7 @@ public static partial class RankSystem
     /// <summary>Unix seconds (UTC) of the last daily reset; 0 means never, and so does an unreadable entry.</summary>
     public static long DailyMissionTime { get => dailyMissionTime.Value; set => dailyMissionTime.Value = value; }
 
-    public static List<RankInfo> Ranks => ranks ??= LoadRanks();
+    public static List<RankInfo> Ranks => ranks ??= ReadRanks();
     public static List<MissionInfo> Missions => missions ??= LoadMissions();
     public static List<RewardInfo> RankRewards => rankRewards ??= LevelLoader.LoadRewardTable(RankRewardDataPath);
 
@@ -59,7 +59,7 @@ public static partial class RankSystem
     /// <summary>Start-up: the three tables, then the daily reset.</summary>
     public static void InitRanks()
     {
-        ranks = LoadRanks();
+        LoadRanks();
         missions = LoadMissions();
         rankRewards = LevelLoader.LoadRewardTable(RankRewardDataPath);
         CheckDailyReset();

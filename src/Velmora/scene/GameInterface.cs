@@ -7,5 +7,11 @@ public sealed record GameInterface(
     SceneObject Root,
     UIManager Manager,
     NotificationPanel Notice,
+    UIPolicy Policy,
+    UILoading Loading,
+    UIMain Home,
+    UIIngame Ingame,
     UISetting Settings,
-    UIRating Rating);
+    UIRating Rating,
+    ForceUpdatePanel ForceUpdate,
+    QuitConfirmPopup Quit);

@@ -4,7 +4,8 @@ namespace Velmora;
 
 /// <summary>
 /// The interface: one canvas over the world, the screens and popups under it in drawing order
-/// (full screens, then popups, then the blocker, the notice on top), and the screen manager.
+/// (full screens, then popups, then the blocker, the notice on top), the screen manager that owns
+/// them and the desktop keys.
 /// </summary>
 public static class InterfaceBuilder
 {
@@ -14,22 +15,35 @@ public static class InterfaceBuilder
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
 
+        var home = HomeScreenBuilder.Build(root, world);
+        var ingame = IngameScreenBuilder.Build(root, world);
+        var loading = LoadingScreenBuilder.Build(root);
+        var policy = PolicyScreenBuilder.Build(root);
         var settings = SettingsPanelBuilder.Build(root, world.UIEvents);
         var rating = RatingPopupBuilder.Build(root, world.UIEvents);
-        var blocker = UiKit.Stretched(root, "Blocker");
+        var update = ForceUpdatePanelBuilder.Build(root);
+        var quit = QuitPopupBuilder.Build(root);
+        var blocker = UiKit.Screen(root, "Blocker");
         UiKit.Picture(blocker, null, Color.Clear, raycast: true);
-        blocker.SetActive(false);
         var notice = NoticePanelBuilder.Build(root);
 
-        var manager = new SceneObject("UIManager").AddComponent(new UIManager
+        var managerObject = new SceneObject("UIManager");
+        var manager = managerObject.AddComponent(new UIManager
         {
             interfaceRoot = root,
             canvasScaler = scaler,
+            policyScreen = policy.SceneObject,
+            loadingScreen = loading.SceneObject,
+            mainMenu = home.SceneObject,
+            ingameScreen = ingame.SceneObject,
             settingsPanel = settings.SceneObject,
             ratingPopup = rating.SceneObject,
+            forceUpdatePanel = update.SceneObject,
+            quitPopup = quit.SceneObject,
             noticePanel = notice,
             blocker = blocker,
         });
-        return new GameInterface(root, manager, notice, settings, rating);
+        managerObject.AddComponent(new DesktopKeys { interfaceRoot = root, ingameScreen = ingame, board = world.Board });
+        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit);
     }
 }

@@ -10,7 +10,7 @@ public static class RatingPopupBuilder
 
     public static UIRating Build(SceneObject root, UIEventSO uiEvents)
     {
-        var screen = UiKit.Stretched(root, "Rating");
+        var screen = UiKit.Screen(root, "Rating");
         UiKit.Dim(screen);
         var panel = UiKit.Panel(screen, "Panel", PanelSize, "Enjoying Velmora?");
         for (int i = 0; i < 5; i++)
@@ -20,8 +20,9 @@ public static class RatingPopupBuilder
         var rate = UiKit.Button(panel, "Rate", UiStyle.PrimaryButton, new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(560, 150), "Rate");
         var later = UiKit.Button(panel, "Later", UiStyle.SecondaryButton, new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(420, 120),
             "Later", textSize: UiStyle.BodySize);
+        screen.AddComponent(new KeyShortcuts { back = later, confirm = rate });
+        screen.AddComponent<PausesBoard>();
         var rating = screen.AddComponent(new UIRating { rateButton = rate, laterButton = later, uiEvents = uiEvents });
-        screen.SetActive(false);
         return rating;
     }
 }

@@ -13,7 +13,7 @@ public static class SettingsPanelBuilder
 
     public static UISetting Build(SceneObject root, UIEventSO uiEvents)
     {
-        var screen = UiKit.Stretched(root, "Settings");
+        var screen = UiKit.Screen(root, "Settings");
         var dim = UiKit.Dim(screen, 0);
         var panel = UiKit.Panel(screen, "Panel", PanelSize, "Settings");
         var close = UiKit.RoundButton(panel, "Close", "Close", new Vector2(1, 1), new Vector2(-90, -90), 120);
@@ -26,6 +26,8 @@ public static class SettingsPanelBuilder
         };
         var back = UiKit.Button(panel, "Back", UiStyle.PrimaryButton, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(560, 150),
             "Back", UiStyle.Icon("Back"));
+        screen.AddComponent(new KeyShortcuts { back = close, confirm = back });
+        screen.AddComponent<PausesBoard>();
         var setting = screen.AddComponent(new UISetting
         {
             background = dim,
@@ -38,7 +40,6 @@ public static class SettingsPanelBuilder
             closeButton = close,
             uiEvents = uiEvents,
         });
-        screen.SetActive(false);
         return setting;
     }
 

@@ -17,11 +17,11 @@ public static class UiKit
         return obj;
     }
 
-    /// <summary>An object anchored at a point of its parent (0..1 each way), its pivot there too unless given.</summary>
+    /// <summary>An object whose centre (or the given pivot) sits at an offset from a point of its parent (0..1 each way).</summary>
     public static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var obj = Node(parent, name);
-        obj.Rect.Place(anchor, position, size, pivot);
+        obj.Rect.Place(anchor, position, size, pivot ?? new Vector2(0.5f));
         return obj;
     }
 
@@ -31,6 +31,17 @@ public static class UiKit
         var obj = Node(parent, name);
         obj.Rect.Stretch(left, bottom, right, top);
         return obj;
+    }
+
+    /// <summary>
+    /// A screen or popup covering the parent, hidden until it is shown: nothing on it wakes up
+    /// (no listeners, no animations) before then.
+    /// </summary>
+    public static SceneObject Screen(SceneObject parent, string name)
+    {
+        var screen = Stretched(parent, name);
+        screen.SetActive(false);
+        return screen;
     }
 
     /// <summary>A picture on the object; none found leaves a plain box of the colour.</summary>

@@ -26,11 +26,14 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public SceneObject? rankRewardPopup;
     public SceneObject? rankPanel;
     public SceneObject? forceUpdatePanel;
+    public SceneObject? quitPopup;
     /// <summary>Swallows every touch while a screen is in transition.</summary>
     public SceneObject? blocker;
     public CanvasScaler? canvasScaler;
     /// <summary>The interface root whose children are the screens.</summary>
     public SceneObject? interfaceRoot;
+    /// <summary>What the daily-mission panel does when it closes; whoever opens the panel sets it.</summary>
+    public Action? dailyMissionOnClose;
 
     public SceneObject? PolicyScreen => policyScreen;
     public SceneObject? LoadingScreen => loadingScreen;
@@ -44,6 +47,51 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public SceneObject? RankRewardPopup => rankRewardPopup;
     public SceneObject? RankPanel => rankPanel;
     public SceneObject? ForceUpdatePanel => forceUpdatePanel;
+
+    /// <summary>The tall-screen limit of the canvas match rule (the game manager's own).</summary>
+    const float TallAspectLimit = 0.6f;
+    float matchedAspect = -1;
+
+    /// <summary>Start-up: the forced-update check, then the policy screen or the loading screen.</summary>
+    protected override void Start()
+    {
+        MatchCanvas();
+        if (Velmora.ForceUpdatePanel.isUpdateVersion && forceUpdatePanel?.GetComponent<ForceUpdatePanel>() is { } update)
+        {
+            update.callbackClose = ContinueStart;
+            Show(forceUpdatePanel, true);
+        }
+        else ContinueStart();
+    }
+
+    void ContinueStart()
+    {
+        if (policyScreen is not { ActiveSelf: true }) ShowLoading();
+    }
+
+    /// <summary>
+    /// Tall screens match the canvas to their width, wider ones to their height; followed when the
+    /// window changes. The board plays exactly while a level is shown with nothing over it: a
+    /// popup that pauses it, or the blocker of a transition, keeps it paused whatever order things
+    /// happened in, and once the last one is gone the level plays again.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        MatchCanvas();
+        if (interfaceRoot == null) return;
+        bool levelShown = LevelManager.Instance is { Mode: not GameMode.None } levels && levels.BoardVisible;
+        bool covered = PausesBoard.Shown > 0 || blocker is { ActiveSelf: true };
+        var state = levelShown && !covered ? GameState.Playing : GameState.Paused;
+        if (GameManager.State != state) GameManager.State = state;
+    }
+
+    void MatchCanvas()
+    {
+        float aspect = (float)Screen.Width / Screen.Height;
+        if (canvasScaler == null || aspect == matchedAspect) return;
+        matchedAspect = aspect;
+        canvasScaler.Match = aspect <= TallAspectLimit ? 0 : 1;
+    }
 
     /// <summary>Hides every screen and popup but the notice panel.</summary>
     public void HideAll()
@@ -124,6 +172,9 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public void OpenSettings() => Show(settingsPanel, true);
 
     public void SetBlocker(bool on) => Show(blocker, on);
+
+    /// <summary>Esc at home: asks before the game closes.</summary>
+    public void OpenQuitConfirm() => Show(quitPopup, true);
 
     void ShowExclusive(SceneObject? screen, bool show)
     {

@@ -1,0 +1,45 @@
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The desktop's keys: Esc goes back from the top-most screen or popup (at home it asks before
+/// quitting), Enter presses a popup's main button, and in a level Ctrl+Z undoes, H takes a hint
+/// and R restarts. Keys wait while a screen is in transition, and the board's keys while a drag
+/// runs, so nothing changes under the finger.
+/// </summary>
+public sealed class DesktopKeys : Component
+{
+    /// <summary>Set in the scene.</summary>
+    public SceneObject? interfaceRoot;
+    public UIIngame? ingameScreen;
+    public GridInteraction? board;
+
+    readonly List<KeyShortcuts> found = [];
+
+    protected override void Update()
+    {
+        if (UIManager.Instance?.blocker is { ActiveSelf: true }) return;
+        if (Input.GetKeyDown(Key.Escape)) TopShortcuts()?.Back();
+        else if (Input.GetKeyDown(Key.Enter)) TopShortcuts()?.Confirm();
+        else BoardKeys();
+    }
+
+    void BoardKeys()
+    {
+        if (ingameScreen == null || board == null || board.Dragging || GameManager.State != GameState.Playing) return;
+        if (LevelManager.Instance is not { Mode: not GameMode.None }) return;
+        if (Input.Ctrl && Input.GetKeyDown(Key.Z)) ingameScreen.RequestUndo();
+        else if (Input.GetKeyDown(Key.H)) ingameScreen.OnHintButton();
+        else if (Input.GetKeyDown(Key.R) && !Input.Ctrl) ingameScreen.OnRestartButton();
+    }
+
+    /// <summary>The shown screen or popup drawn last, which is the one on top.</summary>
+    KeyShortcuts? TopShortcuts()
+    {
+        if (interfaceRoot == null) return null;
+        found.Clear();
+        interfaceRoot.GetComponentsInChildren(found);
+        return found.Count == 0 ? null : found[^1];
+    }
+}

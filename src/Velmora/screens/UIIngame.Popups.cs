@@ -1,0 +1,72 @@
+namespace Velmora;
+
+/// <summary>The in-game popups: buying a hint (by a video or coins) and getting coins by a video. Both pause the board.</summary>
+public sealed partial class UIIngame
+{
+    public void OpenBuyHintPopup()
+    {
+        if (buyHintPopup == null || buyHintPopup.ActiveSelf) return;
+        buyHintPopup.SetActive(true);
+        buyHintCloseButton?.onClick.AddListener(CloseBuyHintPopup);
+        buyHintAdButton?.onClick.AddListener(HintByAd);
+        buyHintCoinsButton?.onClick.AddListener(BuyHintWithCoins);
+        buyHintCoinsButton?.SceneObject.SetActive(PlayerData.BuyHintType == 1);
+        GameManager.State = GameState.Paused;
+    }
+
+    public void CloseBuyHintPopup() => CloseBuyHintPopup(resume: true);
+
+    /// <summary>Without resume (the screen itself is going away) the board stays as the screen manager leaves it.</summary>
+    void CloseBuyHintPopup(bool resume)
+    {
+        if (buyHintPopup is not { ActiveSelf: true }) return;
+        buyHintPopup.SetActive(false);
+        buyHintCloseButton?.onClick.RemoveAllListeners();
+        buyHintAdButton?.onClick.RemoveAllListeners();
+        buyHintCoinsButton?.onClick.RemoveAllListeners();
+        if (resume) GameManager.State = GameState.Playing;
+    }
+
+    void HintByAd() => AdsManager.Instance?.ShowVideoReward(() =>
+    {
+        Inventory?.AddHints(HintsPerAd);
+        CloseBuyHintPopup();
+    }, RewardFor.GetHintsByAds);
+
+    void BuyHintWithCoins()
+    {
+        if (Inventory?.AddCoins(-HintPriceCoins) == true)
+        {
+            Inventory.AddHints(1);
+            CloseBuyHintPopup();
+            return;
+        }
+        NotificationPanel.Instance?.ShowNotice("Don't have enough coin!");
+    }
+
+    public void OpenCoinsPopup()
+    {
+        if (coinsPopup == null || coinsPopup.ActiveSelf) return;
+        coinsPopup.SetActive(true);
+        coinsPopupCloseButton?.onClick.AddListener(CloseCoinsPopup);
+        coinsPopupAdButton?.onClick.AddListener(GetCoinsByAds);
+        GameManager.State = GameState.Paused;
+    }
+
+    public void CloseCoinsPopup() => CloseCoinsPopup(resume: true);
+
+    void CloseCoinsPopup(bool resume)
+    {
+        if (coinsPopup is not { ActiveSelf: true }) return;
+        coinsPopup.SetActive(false);
+        coinsPopupCloseButton?.onClick.RemoveAllListeners();
+        coinsPopupAdButton?.onClick.RemoveAllListeners();
+        if (resume) GameManager.State = GameState.Playing;
+    }
+
+    public void GetCoinsByAds()
+    {
+        CloseCoinsPopup();
+        AdsManager.Instance?.ShowVideoReward(() => Inventory?.AddCoins(CoinsPerAd), RewardFor.GetCoinsByAds);
+    }
+}

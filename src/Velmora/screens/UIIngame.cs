@@ -1,0 +1,221 @@
+using System.Globalization;
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The screen over the board while a level is played: the level header, home and settings, the
+/// hint button with its count, restart and undo, the coin counter, the missions button, the
+/// hint-buying and coin popups, the level info bar above the board, and the way from a solved
+/// board to the win screen.
+/// </summary>
+public sealed partial class UIIngame : Component
+{
+    public const int HintPriceCoins = 300;
+    public const int CoinsPerAd = 200;
+    public const int HintsPerAd = 1;
+    const float UndoUnavailableOpacity = 0.4f;
+
+    /// <summary>Set in the scene.</summary>
+    public Image? adBreakOverlay;
+    public AnimationPlayer? adBreakAnimation;
+    public float adBreakSeconds = 1f;
+    public SceneObject? hudGroup1;
+    public SceneObject? hudGroup2;
+    public Text? levelLabel;
+    public Text? modeLabel;
+    public UIVirtualButton? homeButton;
+    /// <summary>One-shot: when set, the home button runs it instead of going home.</summary>
+    public Action? homeOverride;
+    public UIVirtualButton? settingsButton;
+    public UIVirtualButton? restartButton;
+    public UIVirtualButton? hintButton;
+    public Text? hintCountLabel;
+    public UIVirtualButton? undoButton;
+    public AnimationPlayer? winAnimation;
+    public SceneObject? winEffect;
+    public SceneObject? campaignWinScreen;
+    public SceneObject? freePlayWinScreen;
+    public SceneObject? coinsPopup;
+    public UIVirtualButton? coinsPopupCloseButton;
+    public UIVirtualButton? coinsPopupAdButton;
+    public SceneObject? buyHintPopup;
+    public UIVirtualButton? buyHintCloseButton;
+    public UIVirtualButton? buyHintAdButton;
+    public UIVirtualButton? buyHintCoinsButton;
+    public UICoins? coinDisplay;
+    public UIVirtualButton? hintAdButton;
+    public UIVirtualButton? hintCoinsButton;
+    public HintSuggest? hintSuggest;
+    public RectTransform? levelInfoBar;
+    public Text? difficultyLabel;
+    public Text? sizeLabel;
+    public UIVirtualButton? missionButton;
+    public GameEventSO? gameEvents;
+    /// <summary>The board; the hint button asks it whether a hint has anything to show.</summary>
+    public GridInteraction? board;
+
+    static LevelManager? Levels => LevelManager.Instance;
+    static InventoryManager? Inventory => InventoryManager.Instance;
+
+    protected override void Awake()
+    {
+        homeButton?.onClick.AddListener(OnHomeButton);
+        settingsButton?.onClick.AddListener(() => UIManager.Instance?.OpenSettings());
+        hintButton?.onClick.AddListener(OnHintButton);
+    }
+
+    protected override void OnEnable()
+    {
+        int variant = PlayerData.BuyHintType;
+        coinDisplay?.SceneObject.SetActive(variant is 1 or 2);
+        hintAdButton?.SceneObject.SetActive(variant == 2);
+        hintCoinsButton?.SceneObject.SetActive(variant == 2);
+        buyHintCoinsButton?.SceneObject.SetActive(variant == 1);
+        string price = HintPriceCoins.ToString(CultureInfo.InvariantCulture);
+        hintCoinsButton?.SetLabel(price);
+        buyHintCoinsButton?.SetLabel(price);
+        ShowLevelLabels();
+        coinsPopup?.SetActive(false);
+        OnHintsChanged();
+
+        gameEvents?.SubscribeHintsChanged(OnHintsChanged);
+        gameEvents?.SubscribeLevelSolved(OnLevelSolved);
+        gameEvents?.SubscribeUndoStateChanged(OnUndoStateChanged);
+        gameEvents?.SubscribeBoardReady(OnBoardReady);
+        gameEvents?.SubscribeBoardLaidOut(OnBoardLaidOut);
+
+        restartButton?.onClick.AddListener(OnRestartButton);
+        undoButton?.onClick.AddListener(RequestUndo);
+        bool ranks = PlayerData.EnableRank == 1;
+        if (ranks) missionButton?.onClick.AddListener(OpenMissions);
+        if (variant == 2)
+        {
+            hintAdButton?.onClick.AddListener(HintByAd);
+            hintCoinsButton?.onClick.AddListener(BuyHintWithCoins);
+        }
+        missionButton?.SceneObject.SetActive(ranks);
+        missionButton?.SetBadge(ranks && RankSystem.HasClaimableMission());
+        difficultyLabel?.SceneObject.SetActive(Levels?.Mode == GameMode.Campaign);
+        // The board's own state, as it is now: the undo look and where the info bar goes.
+        if (board != null)
+        {
+            OnUndoStateChanged(board.NothingToUndo);
+            board.RaiseLaidOut();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        gameEvents?.UnsubscribeHintsChanged(OnHintsChanged);
+        gameEvents?.UnsubscribeLevelSolved(OnLevelSolved);
+        gameEvents?.UnsubscribeUndoStateChanged(OnUndoStateChanged);
+        gameEvents?.UnsubscribeBoardReady(OnBoardReady);
+        gameEvents?.UnsubscribeBoardLaidOut(OnBoardLaidOut);
+        restartButton?.onClick.RemoveAllListeners();
+        undoButton?.onClick.RemoveAllListeners();
+        missionButton?.onClick.RemoveAllListeners();
+        hintAdButton?.onClick.RemoveAllListeners();
+        hintCoinsButton?.onClick.RemoveAllListeners();
+        CloseBuyHintPopup(resume: false);
+        CloseCoinsPopup(resume: false);
+    }
+
+    void ShowLevelLabels()
+    {
+        if (modeLabel != null) modeLabel.Content = (Levels?.Mode ?? GameMode.None).ToString();
+        if (levelLabel != null) levelLabel.Content = string.Format(CultureInfo.InvariantCulture, "level {0}", Levels?.DisplayLevel ?? 0);
+    }
+
+    void OnHomeButton()
+    {
+        if (homeOverride is { } action)
+        {
+            homeOverride = null;
+            action();
+            return;
+        }
+        UIManager.Instance?.GoHome();
+    }
+
+    /// <summary>A hint while none is drawing and the board has something to show: paid from the hints, or offered for sale.</summary>
+    public void OnHintButton()
+    {
+        if (Levels is not { HintInProgress: false } || (board != null && !board.HasHintToShow())) return;
+        if (Inventory?.AddHints(-1) == true)
+        {
+            gameEvents?.RaiseHintRequested();
+            hintSuggest?.SetSuggesting(false);
+            return;
+        }
+        if (PlayerData.BuyHintType != 2) OpenBuyHintPopup();
+    }
+
+    public void OnRestartButton() => Levels?.RestartLevel();
+
+    public void RequestUndo() => gameEvents?.RaiseUndoRequested();
+
+    void OpenMissions()
+    {
+        Levels?.SetBoardVisible(false);
+        if (UIManager.Instance is not { } ui) return;
+        ui.dailyMissionOnClose = () => ui.SetIngameVisible(true);
+        ui.SetDailyMissionVisible(true);
+    }
+
+    void OnHintsChanged()
+    {
+        if (hintCountLabel != null) hintCountLabel.Content = (Inventory?.Hints ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    void OnUndoStateChanged(bool nothingToUndo)
+    {
+        if (undoButton?.pressRenderer is { } image) image.Opacity = nothingToUndo ? UndoUnavailableOpacity : 1f;
+    }
+
+    void OnBoardReady()
+    {
+        hintSuggest?.SetSuggesting(false);
+        ShowLevelLabels();
+    }
+
+    /// <summary>The info bar sits on the board's top edge, its labels over the board's two sides.</summary>
+    void OnBoardLaidOut(float topY, float width, string sizeText)
+    {
+        if (levelInfoBar == null || Camera.Main is not { } camera || CanvasOf(levelInfoBar) is not { } canvas) return;
+        var top = canvas.ScreenToCanvas(camera.WorldToScreen(new Vector2(0, topY)));
+        var p = levelInfoBar.Position;
+        levelInfoBar.Position = new Vector3(p.X, top.Y, 0);
+        float halfWidth = width * 0.5f * camera.PixelsPerUnit / canvas.ScaleFactor;
+        if (Levels?.Mode == GameMode.Campaign && difficultyLabel != null)
+        {
+            difficultyLabel.Content = Levels.CurrentDifficultyName;
+            MoveX(difficultyLabel.Transform, -halfWidth);
+        }
+        if (sizeLabel != null)
+        {
+            sizeLabel.Content = sizeText;
+            MoveX(sizeLabel.Transform, halfWidth);
+        }
+    }
+
+    static void MoveX(Transform t, float x) => t.LocalPosition = t.LocalPosition with { X = x };
+
+    static Canvas? CanvasOf(Transform t)
+    {
+        for (var node = t.SceneObject; node != null; node = node.Parent)
+            if (node.GetComponent<Canvas>() is { } canvas) return canvas;
+        return null;
+    }
+
+    /// <summary>Hides the header while the win plays, shows it again for the next level.</summary>
+    public void ShowHeader(bool show)
+    {
+        hudGroup1?.SetActive(show);
+        hudGroup2?.SetActive(show);
+        levelLabel?.SceneObject.SetActive(show);
+        modeLabel?.SceneObject.SetActive(show);
+        levelInfoBar?.SceneObject.SetActive(show);
+    }
+}

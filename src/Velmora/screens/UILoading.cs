@@ -1,0 +1,56 @@
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The loading screen: its bar fills over the loading time while the logo animates, then it sends
+/// the player on: straight into level 1 on a first run (or while the campaign is still at its
+/// first two levels), to the first-week rewards when one can be claimed, else home.
+/// </summary>
+public sealed class UILoading : Component
+{
+    const float LoopDelay = 2f;
+
+    /// <summary>Set in the scene.</summary>
+    public AnimationPlayer? animation;
+    public float loadSeconds = 2.5f;
+    public Image? bar;
+
+    bool routed;
+
+    protected override void Awake() => GameManager.Instance?.DelayByTime(loadSeconds, AfterLoading, SceneObject);
+
+    protected override void Start()
+    {
+        if (bar != null)
+        {
+            bar.FillAmount = 0;
+            Tween.Float(0, 1, loadSeconds, v => bar.FillAmount = v).SetEase(Ease.Linear).SetTarget(bar);
+        }
+        animation?.Play(0, "activate", false);
+        GameManager.Instance?.DelayByTime(LoopDelay, () => animation?.Play(1, "loop", true), SceneObject);
+    }
+
+    void AfterLoading()
+    {
+        if (UIManager.Instance?.PolicyScreen is { ActiveSelf: true }) return;
+        RouteAfterLoading();
+    }
+
+    public void RouteAfterLoading()
+    {
+        if (routed) return;
+        routed = true;
+        var ui = UIManager.Instance;
+        if (!Prefs.HasKey(UIPolicy.FirstPlayKey) || LevelManager.StoredCampaignLevel <= 2)
+        {
+            Prefs.SetInt(UIPolicy.FirstPlayKey, 1);
+            Prefs.Save();
+            LevelManager.Instance?.StartMode(GameMode.Campaign);
+        }
+        else if (PlayerData.CanClaimNewbieReward(WallClock.Now, out _) && PlayerData.NewbieReward == 1 && ui?.NewbieRewardPanel != null)
+            ui.SetNewbieRewardVisible(true);
+        else ui?.GoHome();
+        SceneObject.SetActive(false);
+    }
+}

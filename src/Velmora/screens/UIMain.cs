@@ -1,0 +1,165 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The home screen: play (the campaign at the stored level), free play, the inventory, settings,
+/// the first-week rewards and, with ranks on, the rank button with its experience bar that leads
+/// to the daily missions.
+/// </summary>
+public sealed class UIMain : Component
+{
+    const float RankButtonScale = 1.5f;
+    const float NoRankShift = 100;
+
+    /// <summary>Set in the scene.</summary>
+    public UIVirtualButton? rankButton;
+    public Image? rankIcon;
+    public Vector3 rankButtonHome;
+    public FillUI? rankExpBar;
+    public Transform? menuTop;
+    public Transform? menuBottom;
+    public Transform? menuFrame;
+    public Vector3 menuTopHome;
+    public Vector3 menuBottomHome;
+    public Vector3 freeplayButtonHome;
+    public Vector3 playButtonHome;
+    public UIVirtualButton? settingsButton;
+    public UIVirtualButton? freeplayButton;
+    public UIVirtualButton? playButton;
+    public UINotiButton? inventoryButton;
+    public UINotiButton? newbieButton;
+    /// <summary>The coin balance at the top; it keeps itself up to date.</summary>
+    public UICoins? coinDisplay;
+    /// <summary>"Level {0}" on the play button: the campaign level it starts.</summary>
+    public Text? playLevelLabel;
+    /// <summary>Where the rank button flies to: the rank badge of the daily-mission panel, in this screen's space.</summary>
+    public float missionRankBadgeY = 700;
+
+    protected override void Awake()
+    {
+        settingsButton?.onClick.AddListener(() => UIManager.Instance?.OpenSettings());
+        inventoryButton?.onClick.AddListener(OpenInventory);
+        freeplayButton?.onClick.AddListener(() => UIManager.Instance?.SetFreeplaySelectVisible(true));
+        playButton?.onClick.AddListener(() => StartMode(GameMode.Campaign));
+        newbieButton?.onClick.AddListener(() => UIManager.Instance?.SetNewbieRewardVisible(true));
+        if (PlayerData.CanClaimNewbieReward(WallClock.Now, out _))
+        {
+            Prefs.SetInt(GameManager.NotiNewbieReward, 1);
+            Prefs.Save();
+        }
+        if (rankButton != null) rankButtonHome = rankButton.Transform.LocalPosition;
+        if (menuTop != null) menuTopHome = menuTop.LocalPosition;
+        if (menuBottom != null) menuBottomHome = menuBottom.LocalPosition;
+        if (playButton != null) playButtonHome = playButton.Transform.LocalPosition;
+        if (freeplayButton != null) freeplayButtonHome = freeplayButton.Transform.LocalPosition;
+        if (PlayerData.EnableRank != 0) return;
+        // Without ranks the menu closes up over the space the rank button leaves.
+        rankButton?.SceneObject.SetActive(false);
+        rankExpBar?.SceneObject.SetActive(false);
+        if (menuFrame != null) menuFrame.LocalPosition -= new Vector3(0, NoRankShift, 0);
+        playButtonHome += new Vector3(0, NoRankShift, 0);
+        freeplayButtonHome += new Vector3(0, NoRankShift, 0);
+        menuBottomHome += new Vector3(0, NoRankShift, 0);
+    }
+
+    protected override void OnEnable()
+    {
+        RankSystem.LoadRanks();
+        if (newbieButton != null && !newbieButton.IsDestroyed && (PlayerData.NewbieReward == 0 || PlayerData.FreshAttendanceCount > 5))
+            newbieButton.SceneObject.Destroy();
+        RestoreLayout();
+        SetBadges();
+        if (playLevelLabel != null) playLevelLabel.Content = string.Format("Level {0}", Math.Max(1, LevelManager.StoredCampaignLevel));
+        if (PlayerData.EnableRank != 1 || rankButton == null) return;
+        rankButton.onClick.AddListener(OpenMissions);
+        BoardUtils.ShowChildren(rankButton.Transform);
+        RankSystem.PlayerRank = RankSystem.RankForExp();
+        if (rankIcon != null) rankIcon.Sprite = RankSystem.RankIcon(RankSystem.PlayerRank);
+        int next = RankSystem.NextRankExp();
+        if (rankExpBar != null)
+        {
+            rankExpBar.SceneObject.SetActive(next != -1);
+            rankExpBar.Max = next;
+            rankExpBar.SetValue(RankSystem.PlayerExp);
+        }
+        rankButton.Transform.LocalPosition = rankButtonHome;
+        rankButton.Transform.LocalScale = new Vector3(RankButtonScale, RankButtonScale, 1);
+    }
+
+    protected override void OnDisable()
+    {
+        rankButton?.onClick.RemoveListener(OpenMissions);
+        StopAllRoutines();
+    }
+
+    public void StartMode(GameMode mode) => LevelManager.Instance?.StartMode(mode);
+
+    void OpenInventory()
+    {
+        UIManager.Instance?.SetInventoryVisible(true);
+        Prefs.SetInt(GameManager.NotiInventory, 0);
+        Prefs.Save();
+        inventoryButton?.SetBadge(false);
+    }
+
+    void OpenMissions() => CloseFX(() => UIManager.Instance?.SetDailyMissionVisible(true));
+
+    /// <summary>The menu parts back at their home places and full size (after a <see cref="CloseFX"/>).</summary>
+    void RestoreLayout()
+    {
+        foreach (var (part, home) in new (Transform? Part, Vector3 Home)[]
+                 {
+                     (menuTop, menuTopHome), (menuBottom, menuBottomHome),
+                     (playButton?.Transform, playButtonHome), (freeplayButton?.Transform, freeplayButtonHome),
+                 })
+        {
+            if (part == null) continue;
+            Tweens.Kill(part);
+            part.LocalPosition = home;
+            part.LocalScale = Vector3.One;
+        }
+    }
+
+    void SetBadges()
+    {
+        inventoryButton?.SetBadge(Prefs.GetInt(GameManager.NotiInventory, 1) == 1);
+        if (newbieButton != null && !newbieButton.IsDestroyed) newbieButton.SetBadge(Prefs.GetInt(GameManager.NotiNewbieReward, 1) == 1);
+    }
+
+    /// <summary>The home screen's exit: the rank button rises to the mission panel's badge while the menu flies apart; then onFinish.</summary>
+    public void CloseFX(Action onFinish)
+    {
+        var ui = UIManager.Instance;
+        ui?.SetBlocker(true);
+        rankExpBar?.SceneObject.SetActive(false);
+        if (rankButton != null)
+        {
+            BoardUtils.HideChildren(rankButton.Transform);
+            var t = rankButton.Transform;
+            UIAnim.Slide2(t, rankButtonHome, new Vector3(rankButtonHome.X, missionRankBadgeY, rankButtonHome.Z), 0.5f);
+            UIAnim.Fade(t, 1, 2.5f, 0.5f);
+        }
+        if (menuTop != null) UIAnim.Slide2(menuTop, menuTopHome, menuTopHome + new Vector3(0, 1000, 0), 0.7f);
+        FlyDown(freeplayButton?.Transform, freeplayButtonHome);
+        FlyDown(playButton?.Transform, playButtonHome);
+        if (menuBottom != null)
+        {
+            UIAnim.Fade(menuBottom, 1, 0, 0.5f);
+            UIAnim.Slide2(menuBottom, menuBottomHome, menuBottomHome - new Vector3(0, 1000, 0), 0.5f);
+        }
+        GameManager.Instance?.DelayByTime(0.7f, () =>
+        {
+            ui?.SetBlocker(false);
+            onFinish();
+        }, SceneObject);
+    }
+
+    static void FlyDown(Transform? part, Vector3 home)
+    {
+        if (part == null) return;
+        UIAnim.Fade(part, 1, 0, 0.7f);
+        UIAnim.Slide2(part, home, home - new Vector3(0, 1000, 0), 0.5f);
+    }
+}

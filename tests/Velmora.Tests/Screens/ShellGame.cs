@@ -1,0 +1,114 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Tests.Puzzle;
+
+namespace Velmora.Tests.Screens;
+
+/// <summary>
+/// The whole shipped game (world and interface) on the headless host: start-up, screens, board.
+/// Presses go through the real pointer at a button's place on screen, so the top-most element
+/// under it takes them, as with the mouse. Levels come from a temporary content folder when
+/// given (copied over nothing else: missing art draws nothing), else the shipped content.
+/// </summary>
+sealed class ShellGame : IDisposable
+{
+    readonly TempContent? content;
+
+    /// <summary>
+    /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay", so the
+    /// first-run policy screen is skipped; prefs can store anything else before the start.
+    /// </summary>
+    public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
+        MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
+        Action<KeyValueStore>? prefs = null)
+    {
+        if (campaignLevels != null)
+        {
+            content = new TempContent();
+            foreach (var (number, text) in campaignLevels) content.Text($"LevelsV1/Level {number}", text);
+        }
+        Store = store ?? new MemoryStorePersistence();
+        var setup = new KeyValueStore(Store);
+        if (storedLevel > 0) setup.SetInt(GameManager.CAMPAGIN_LEVEL, storedLevel);
+        if (played) setup.SetInt(UIPolicy.FirstPlayKey, 1);
+        prefs?.Invoke(setup);
+        setup.Save();
+        Host = Boot(clock, width, height);
+    }
+
+    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height)
+    {
+        this.content = content;
+        Store = store;
+        Host = Boot(clock, width, height);
+    }
+
+    HeadlessHost Boot(FakeWallClock? clock, int width, int height)
+    {
+        var host = new HeadlessHost(_ =>
+        {
+            World = GameScene.BuildWorld();
+            Interface = GameScene.BuildInterface(World);
+        }, Store, clock, width, height, content?.Root);
+        host.Step();
+        return host;
+    }
+
+    public HeadlessHost Host { get; }
+    public MemoryStorePersistence Store { get; }
+    public GameWorld World { get; private set; } = null!;
+    public GameInterface Interface { get; private set; } = null!;
+    public UIManager UI => Interface.Manager;
+    public GridInteraction Board => World.Board;
+    public LevelManager Levels => LevelManager.Instance!;
+    public InventoryManager Inventory => InventoryManager.Instance!;
+    public string Notice => Interface.Notice.IsShown ? Interface.Notice.Message : "";
+
+    /// <summary>Through the policy (if shown) and the loading screen, to wherever start-up sends the player.</summary>
+    public ShellGame Start()
+    {
+        if (Interface.Policy.SceneObject.ActiveSelf) Press(Interface.Policy.acceptButton!);
+        Host.StepSeconds(LoadingScreenBuilder.LoadSeconds + 0.1f);
+        return this;
+    }
+
+    /// <summary>Clicks a button where it is drawn: press and release on its centre, one frame each.</summary>
+    public void Press(UIVirtualButton button)
+    {
+        if (!button.SceneObject.ActiveInHierarchy) throw new InvalidOperationException($"{button.Name} is not on screen");
+        Host.Tap(ScreenPoint(button.SceneObject.Rect));
+    }
+
+    /// <summary>The screen pixel of a rectangle's centre.</summary>
+    public static Vector2 ScreenPoint(RectTransform rect)
+    {
+        var world = rect.TransformPoint(rect.Rect.Center);
+        Canvas? canvas = null;
+        for (var node = rect.SceneObject; node != null && canvas == null; node = node.Parent) canvas = node.GetComponent<Canvas>();
+        float k = canvas?.ScaleFactor ?? 1;
+        return new Vector2(world.X * k, Velmora.Engine.Screen.Height - world.Y * k);
+    }
+
+    public Vector2 CellPoint(Vector2 cell) => Host.WorldToScreen(Board.CellCenter(cell));
+
+    /// <summary>Draws every colour along the level's stored solution with the pointer.</summary>
+    public void PlaySolutions()
+    {
+        foreach (var solution in Board.Map.Solutions.ToList())
+            if (solution.Count > 1) Host.Drag(solution.Select(CellPoint));
+    }
+
+    /// <summary>The restart of the game: the same store and content, a new run.</summary>
+    public ShellGame Restart(FakeWallClock? clock = null)
+    {
+        int width = Velmora.Engine.Screen.Width, height = Velmora.Engine.Screen.Height;
+        Host.Dispose();
+        return new ShellGame(Store, clock ?? Host.Clock, content, width, height);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        content?.Dispose();
+    }
+}
