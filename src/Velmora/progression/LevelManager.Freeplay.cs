@@ -48,6 +48,12 @@ public sealed partial class LevelManager
         currentLevel = index;
         mode = GameMode.FreePlay;
         PlayFreeplayLevel(freeplayDifficulty, index);
+        // Home from a free-play level leads back to the pack's levels.
+        UIManager.Instance?.SetIngameHomeAction(() =>
+        {
+            UIManager.Instance?.SetFreeplayPackVisible(true);
+            ExitLevel();
+        });
         UIManager.Instance?.SetIngameVisible(true);
         return true;
     }
