@@ -169,7 +169,12 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
 
     public void OpenRating() => Show(ratingPopup, true);
 
-    public void OpenSettings() => Show(settingsPanel, true);
+    /// <summary>Opened again while it is still closing, the panel opens afresh rather than vanishing at the end of its close.</summary>
+    public void OpenSettings()
+    {
+        Show(settingsPanel, false);
+        Show(settingsPanel, true);
+    }
 
     public void SetBlocker(bool on) => Show(blocker, on);
 
