@@ -30,6 +30,17 @@ public class ExecutableTests
         Assert.Contains("usage:", output);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--frames", "3", "-h")]
+    public void Help_prints_the_usage_and_exits_with_0(params string[] args)
+    {
+        using var window = new GameWindow();
+        var (code, output) = window.Run(args);
+        Assert.Equal(0, code);
+        Assert.StartsWith("usage:", output.Trim());
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line()
     {
