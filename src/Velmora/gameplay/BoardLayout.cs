@@ -7,7 +7,8 @@ namespace Velmora;
 /// Where the board and its cells sit and how big they are, in the board object's own space (the
 /// board root's design frame, so the root's fit to the window scales spacing and cells alike).
 /// The board is centred on x = 0 and y = 1, as wide as the view allows and no wider or taller
-/// than its limits.
+/// than its limits. A bottom inset (a banner under the board) raises the lowest edge the board may
+/// reach; the board keeps its centre while it clears that edge, and moves up or shrinks only when not.
 /// </summary>
 public sealed class BoardLayout
 {
@@ -28,14 +29,17 @@ public sealed class BoardLayout
     public float BoardHeight { get; private set; }
     public int Columns { get; private set; }
     public int Rows { get; private set; }
+    /// <summary>Board units at the bottom of the view that the board stays clear of.</summary>
+    public float BottomInset { get; private set; }
 
     /// <summary>The screen's shape and the world the camera shows, in the board's units.</summary>
-    public void ReadView(Camera? camera, float rootScale)
+    public void ReadView(Camera? camera, float rootScale, float bottomInsetWorld = 0)
     {
         Aspect = (float)Screen.Width / Screen.Height;
         float scale = rootScale > 0 ? rootScale : 1f;
         ViewHeight = 2 * (camera?.OrthographicSize ?? Camera.DesignHalfHeight) / scale;
         ViewWidth = ViewHeight * Aspect - SideMargin;
+        BottomInset = Math.Max(0, bottomInsetWorld) / scale;
     }
 
     /// <summary>Sizes and centres a board of the given cells.</summary>
@@ -43,11 +47,13 @@ public sealed class BoardLayout
     {
         Columns = Math.Max(1, columns);
         Rows = Math.Max(1, rows);
+        float lowest = CentreY - maxBoardHeight * 0.5f + BottomInset;
+        float room = Math.Max(0.01f, maxBoardHeight - BottomInset);
         CellSize = Math.Clamp(ViewWidth / Columns, 0.01f, maxCellSize);
-        if (maxBoardHeight < CellSize * Rows) CellSize = maxBoardHeight / Rows;
+        if (room < CellSize * Rows) CellSize = room / Rows;
         PieceScale = CellSize / PieceCellSize;
         GridX = -CellSize * Columns * 0.5f;
-        GridY = CentreY - CellSize * Rows * 0.5f;
+        GridY = Math.Max(CentreY - CellSize * Rows * 0.5f, lowest);
         BoardWidth = CellSize * Columns;
         BoardHeight = CellSize * Rows;
     }

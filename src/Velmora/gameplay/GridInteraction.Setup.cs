@@ -9,6 +9,7 @@ public sealed partial class GridInteraction
 {
     int laidOutWidth, laidOutHeight;
     float laidOutRootScale;
+    float laidOutInset;
 
     public void SetupBoard(MapData level)
     {
@@ -79,13 +80,14 @@ public sealed partial class GridInteraction
         laidOutWidth = Screen.Width;
         laidOutHeight = Screen.Height;
         laidOutRootScale = Transform.Parent?.LocalScale.Y ?? 1f;
+        laidOutInset = BottomInset;
     }
 
-    /// <summary>The window changed shape (a resize, fullscreen): the board fits it again, paths kept.</summary>
+    /// <summary>The window changed shape (a resize, fullscreen) or the banner came or went: the board fits again, paths kept.</summary>
     void RefitIfWindowChanged()
     {
         if (map.Col == 0 || (Screen.Width == laidOutWidth && Screen.Height == laidOutHeight
-            && laidOutRootScale == (Transform.Parent?.LocalScale.Y ?? 1f))) return;
+            && laidOutRootScale == (Transform.Parent?.LocalScale.Y ?? 1f) && laidOutInset == BottomInset)) return;
         FitToScreen(resetCells: false);
         if (dragging) ShowConnectPreview(lastCell);
         RaiseLaidOut();

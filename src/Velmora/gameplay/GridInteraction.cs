@@ -69,6 +69,8 @@ public sealed partial class GridInteraction : Component
     public IReadOnlyList<Cell> Cells => cells;
     public IReadOnlyList<int> HintedColors => hintedColors;
     public BoardLayout Layout => layout;
+    /// <summary>World units at the bottom of the window that the board leaves free (the ad banner); a change refits it.</summary>
+    public float BottomInset { get; set; }
     public int LevelNumber => levelNumber;
     public bool TutorialActive => tutorialActive;
     public Tutorial? Tutorial => tutorial;
@@ -79,7 +81,7 @@ public sealed partial class GridInteraction : Component
     void ReadCameraMetrics()
     {
         boardCamera = Camera.Main;
-        layout.ReadView(boardCamera, Transform.Parent?.LocalScale.Y ?? 1f);
+        layout.ReadView(boardCamera, Transform.Parent?.LocalScale.Y ?? 1f, BottomInset);
     }
 
     protected override void OnEnable()

@@ -108,7 +108,8 @@ public sealed class GameManager : SingletonDontDestroy<GameManager>
     /// <summary>Opens the game's store page: the storeUrl setting, else the phone store's link.</summary>
     public void OpenStorePage()
     {
-        // The app-open ad is told not to show on the way back once the app-open ads exist.
+        // Coming back from the store is no time for an app-open ad.
+        AppOpenAdManager.SuppressNextResume();
         var url = Settings.Get("storeUrl");
         if (url.Length == 0) url = "market://details?id=" + App.Identifier;
         App.OpenUrl(url);

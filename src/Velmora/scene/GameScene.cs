@@ -41,7 +41,7 @@ public static class GameScene
         AudioBuilder.Build(gameEvents, uiEvents);
         new SceneObject("SmartPool").AddComponent<SmartPool>();
         new SceneObject("AdsManager").AddComponent<AdsManager>();
-        new SceneObject("FirebaseManager").AddComponent<FirebaseManager>();
+        new SceneObject("FirebaseManager").AddComponent(new FirebaseManager { remoteConfig = RemoteConfigService.FromSettings() });
         new SceneObject("MerrowTracking").AddComponent<MerrowTracking>();
         return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board);
     }

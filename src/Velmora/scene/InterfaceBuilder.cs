@@ -5,7 +5,7 @@ namespace Velmora;
 /// <summary>
 /// The interface: one canvas over the world, the screens and popups under it in drawing order
 /// (full screens, then popups, then the blocker, the notice on top), the screen manager that owns
-/// them and the desktop keys.
+/// them, the ads' canvas above it, and the desktop keys.
 /// </summary>
 public static class InterfaceBuilder
 {
@@ -43,7 +43,9 @@ public static class InterfaceBuilder
             noticePanel = notice,
             blocker = blocker,
         });
-        managerObject.AddComponent(new DesktopKeys { interfaceRoot = root, ingameScreen = ingame, board = world.Board });
-        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit);
+        // The ads draw on their own canvas above all of it, and take the keys while they cover the game.
+        var ads = AdCanvasBuilder.Build(world, root, scaler);
+        managerObject.AddComponent(new DesktopKeys { interfaceRoot = root, adRoot = ads.Root, ingameScreen = ingame, board = world.Board });
+        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, ads);
     }
 }

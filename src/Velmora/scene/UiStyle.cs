@@ -28,6 +28,8 @@ public static class UiStyle
     public const string ProgressFrame = "UI/Progress/Frame";
     public const string ProgressFill = "UI/Progress/Fill";
     public const string ProgressFull = "UI/Progress/Full";
+    public const string AdBanner = "UI/Ads/Banner";
+    public const string AdRing = "UI/Ads/Ring";
 
     public static string Icon(string name) => "UI/Icons/" + name;
 

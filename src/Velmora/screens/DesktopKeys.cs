@@ -12,6 +12,8 @@ public sealed class DesktopKeys : Component
 {
     /// <summary>Set in the scene.</summary>
     public SceneObject? interfaceRoot;
+    /// <summary>The ads' canvas: what it shows covers the interface, so it takes the keys first.</summary>
+    public SceneObject? adRoot;
     public UIIngame? ingameScreen;
     public GridInteraction? board;
 
@@ -34,12 +36,14 @@ public sealed class DesktopKeys : Component
         else if (Input.GetKeyDown(Key.R) && !Input.Ctrl) ingameScreen.OnRestartButton();
     }
 
-    /// <summary>The shown screen or popup drawn last, which is the one on top.</summary>
-    KeyShortcuts? TopShortcuts()
+    /// <summary>The shown screen or popup drawn last, which is the one on top; an ad or the consent form over everything first.</summary>
+    KeyShortcuts? TopShortcuts() => LastShown(adRoot) ?? LastShown(interfaceRoot);
+
+    KeyShortcuts? LastShown(SceneObject? root)
     {
-        if (interfaceRoot == null) return null;
+        if (root == null) return null;
         found.Clear();
-        interfaceRoot.GetComponentsInChildren(found);
+        root.GetComponentsInChildren(found);
         return found.Count == 0 ? null : found[^1];
     }
 }

@@ -22,6 +22,7 @@ public sealed class UILoading : Component
 
     protected override void Start()
     {
+        AppOpenAdManager.loadingScreenUp = true;
         if (bar != null)
         {
             bar.FillAmount = 0;
@@ -52,5 +53,6 @@ public sealed class UILoading : Component
             ui.SetNewbieRewardVisible(true);
         else ui?.GoHome();
         SceneObject.SetActive(false);
+        AppOpenAdManager.loadingScreenUp = false;
     }
 }

@@ -3,28 +3,78 @@ using Velmora.Engine;
 namespace Velmora;
 
 /// <summary>
-/// Ad pacing: whether an interstitial may show now, rewarded videos asked for by the screens, and
-/// the banner. Until an ad network is connected no ad is ever available: a rewarded video gets
-/// the unavailable notice and pays nothing, and no interstitial shows.
+/// Ad pacing: whether an interstitial may be shown now, rewarded videos asked for by the screens,
+/// and the banner under its rule. The clock is real time since the start of the run; the ads
+/// themselves go through the mediation adapter, which calls back when one really starts or pays.
 /// </summary>
-public sealed class AdsManager : SingletonDontDestroy<AdsManager>
+public sealed partial class AdsManager : SingletonDontDestroy<AdsManager>
 {
     public const string VideoUnavailableNotice = "Video Ads are unvailable at the moment";
 
-    public bool ShowBanner()
+    float lastInterstitialTime;
+    float lastRewardedTime;
+    bool resetIntervalOnResume;
+    bool bannerShown;
+    List<IntervalRule>? levelIntervalRules;
+
+    static float Now => (float)Time.RealtimeSinceStartup;
+    static int CurrentLevel => LevelManager.Instance?.DisplayLevel ?? 0;
+    static IronSourceAds? Mediation => IronSourceAds.Instance;
+
+    protected override void OnEnable() => AppFocus.Changed += OnApplicationFocus;
+
+    protected override void OnDisable() => AppFocus.Changed -= OnApplicationFocus;
+
+    /// <summary>Back from a full-screen ad: the interval counts from its end, not its start.</summary>
+    void OnApplicationFocus(bool focus)
     {
-        Log.Info("AdsManager: banner requested");
-        return false;
+        if (!focus || !resetIntervalOnResume) return;
+        lastInterstitialTime = Now;
+        resetIntervalOnResume = false;
     }
 
-    public void HideBanner() { }
+    /// <summary>An interstitial if the level, the interval and the time since the last rewarded video all allow one.</summary>
+    public void ShowFullBannerLimitTime(float limit, string where = "Win")
+    {
+        if (!PassesGates(limit)) return;
+        AttributionEvents.SendIntersAdEligible();
+        Mediation?.ShowInterstitial(() =>
+        {
+            lastInterstitialTime = Now;
+            resetIntervalOnResume = true;
+            RankSystem.AddMissionProgress(MissionKind.AdWatched);
+            MerrowTracking.Instance?.LogAdsInter(CurrentLevel, where);
+        });
+    }
 
-    /// <summary>The end-of-level interstitial, if the pacing rules allow one now.</summary>
-    public void ShowInterstitialByLevel() { }
+    /// <summary>The end-of-level interstitial, paced by the level's interval.</summary>
+    public void ShowInterstitialByLevel() => ShowFullBannerLimitTime(IntervalForLevel(CurrentLevel), "EndGame");
 
-    public bool CanShowInterstitial() => false;
+    public void ShowInterstitialEndGame() => ShowFullBannerLimitTime(TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL, "EndGame");
 
-    /// <summary>Asks for a rewarded video; the callback runs only once the video has paid out.</summary>
-    public void ShowVideoReward(Action? callbackSuccess, RewardFor rewardFor) =>
-        NotificationPanel.Instance?.ShowNotice(VideoUnavailableNotice);
+    public void ShowInterstitialDailyChallenge() => ShowFullBannerLimitTime(TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL_DAILYCHALLENGE, "EndGame");
+
+    public void ShowInterstitialRestart() => ShowFullBannerLimitTime(TIME_NOT_SHOWINTERTITIAL_RESTARTGAME, "Restart");
+
+    /// <summary>The gates of the end-of-level interstitial, without showing anything or asking the network.</summary>
+    public bool CanShowInterstitial() => PassesGates(IntervalForLevel(CurrentLevel));
+
+    bool PassesGates(float limit)
+    {
+        int level = CurrentLevel;
+        // Both thresholds are compared with the same level: passing either lets the request on.
+        if (level <= MIN_PLAY_COUNT_CAMPAIGN_NOT_SHOWINTERTITIAL && level <= MIN_LEVEL_NOT_SHOWINTERTITIAL) return false;
+        float now = Now;
+        return now - lastInterstitialTime > limit && now - lastRewardedTime > TIME_SHOWREWARD_NOT_SHOWINTERTITIAL;
+    }
+
+    /// <summary>Seconds between interstitials at a level: the last by-level rule whose level is reached, else the plain interval.</summary>
+    public float IntervalForLevel(int level)
+    {
+        levelIntervalRules ??= IntervalRule.Parse(TIME_NOT_SHOWINTERTITIAL_BY_LEVEL);
+        float seconds = TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL;
+        foreach (var rule in levelIntervalRules)
+            if (rule.FromLevel <= level) seconds = rule.Seconds;
+        return seconds;
+    }
 }

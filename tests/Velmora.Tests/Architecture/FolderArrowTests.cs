@@ -31,11 +31,15 @@ public class FolderArrowTests
         ("progression", "FirebaseManager"),
         ("progression", "MerrowTracking"),
         ("progression", "AdsManager"),
+        // Leaving for the store page (rating, update) must not bring an app-open ad on the way back.
+        ("progression", "AppOpenAdManager"),
         // The level reader mirrors looped campaign levels by the mode and the loop's mirror bits.
         ("puzzle", "LevelManager"),
         ("puzzle", "PlayerData"),
         // Going home shows the banner.
         ("screens", "AdsManager"),
+        // The loading screen tells the app-open ads while it is up.
+        ("screens", "AppOpenAdManager"),
     ];
 
     static readonly Regex Declaration = new(@"\b(?:class|struct|enum|interface|record(?:\s+struct)?|delegate\s+\w+)\s+(\w+)", RegexOptions.Compiled);

@@ -1,0 +1,203 @@
+using System.Net;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The desktop's remote configuration: a JSON object read from the remoteConfigUrl setting, over
+/// HTTP (with a timeout) or from a file, always on a worker thread. A fetch asked for while one
+/// is under way joins it. An answer of 429 throttles until its Retry-After.
+/// </summary>
+public sealed class RemoteConfigService : IRemoteConfigService
+{
+    /// <summary>How fresh the last fetch must be for a fetch-and-activate to use it rather than fetch again.</summary>
+    static readonly TimeSpan DefaultCacheExpiration = TimeSpan.FromHours(12);
+    static readonly TimeSpan DefaultThrottle = TimeSpan.FromMinutes(1);
+    const float DefaultTimeoutSeconds = 10;
+
+    readonly RemoteConfigSource source;
+    readonly TimeSpan timeout;
+    readonly HttpClient http = new(new SocketsHttpHandler { MaxAutomaticRedirections = 3 }) { Timeout = Timeout.InfiniteTimeSpan };
+    readonly CancellationTokenSource stopping = new();
+    readonly object gate = new();
+    Task? inFlight;
+    Dictionary<string, ConfigValue>? fetched;
+    bool fetchedIsActive;
+    IReadOnlyDictionary<string, ConfigValue> active = new Dictionary<string, ConfigValue>();
+    IReadOnlyDictionary<string, ConfigValue> defaults = new Dictionary<string, ConfigValue>();
+    RemoteConfigInfo info = RemoteConfigInfo.NotFetched;
+
+    public RemoteConfigService(RemoteConfigSource source, TimeSpan timeout)
+    {
+        this.source = source;
+        this.timeout = timeout;
+    }
+
+    /// <summary>The service of the remoteConfigUrl and remoteConfigTimeoutSeconds settings.</summary>
+    public static RemoteConfigService FromSettings() => new(
+        RemoteConfigSource.Resolve(Settings.Get("remoteConfigUrl"), Resources.Library.Root),
+        TimeSpan.FromSeconds(NumberSetting.Read("remoteConfigTimeoutSeconds", DefaultTimeoutSeconds, 0.1f, 300)));
+
+    public RemoteConfigInfo Info
+    {
+        get { lock (gate) return info; }
+    }
+
+    public IReadOnlyDictionary<string, ConfigValue> AllValues
+    {
+        get
+        {
+            lock (gate)
+            {
+                var all = new Dictionary<string, ConfigValue>(defaults, StringComparer.Ordinal);
+                foreach (var (key, value) in active) all[key] = value;
+                return all;
+            }
+        }
+    }
+
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
+
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, ConfigValue> values)
+    {
+        lock (gate) defaults = new Dictionary<string, ConfigValue>(values, StringComparer.Ordinal);
+        return Task.CompletedTask;
+    }
+
+    public Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        lock (gate)
+        {
+            if (inFlight != null) return inFlight;
+            if (fetched != null && WallClock.UtcNow - info.FetchTime < cacheExpiration) return Task.CompletedTask;
+            info = info with { LastFetchStatus = LastFetchStatus.Pending };
+            return inFlight = Task.Run(() => FetchOnce(stopping.Token));
+        }
+    }
+
+    public async Task<bool> FetchAndActivateAsync()
+    {
+        await FetchAsync(DefaultCacheExpiration).ConfigureAwait(false);
+        return await ActivateAsync().ConfigureAwait(false);
+    }
+
+    public Task<bool> ActivateAsync()
+    {
+        lock (gate)
+        {
+            if (fetched == null || fetchedIsActive) return Task.FromResult(false);
+            active = fetched;
+            fetchedIsActive = true;
+            return Task.FromResult(true);
+        }
+    }
+
+    async Task FetchOnce(CancellationToken token)
+    {
+        try
+        {
+            var values = RemoteConfigDocument.Parse(await Read(token).ConfigureAwait(false));
+            lock (gate)
+            {
+                fetched = values;
+                fetchedIsActive = false;
+                info = new RemoteConfigInfo(LastFetchStatus.Success, FetchFailureReason.Unknown, info.ThrottledEndTime, WallClock.UtcNow);
+            }
+        }
+        catch (RemoteConfigException e) when (e.ThrottledUntil is { } until)
+        {
+            Fail(FetchFailureReason.Throttled, until);
+            throw;
+        }
+        catch (Exception)
+        {
+            Fail(FetchFailureReason.Error, null);
+            throw;
+        }
+        finally
+        {
+            lock (gate) inFlight = null;
+        }
+    }
+
+    void Fail(FetchFailureReason reason, DateTime? throttledUntil)
+    {
+        lock (gate) info = info with
+        {
+            LastFetchStatus = LastFetchStatus.Failure,
+            LastFetchFailureReason = reason,
+            ThrottledEndTime = throttledUntil ?? info.ThrottledEndTime,
+        };
+    }
+
+    async Task<byte[]> Read(CancellationToken token)
+    {
+        if (source.Problem is { } problem) throw new RemoteConfigException(problem);
+        if (source.FilePath is { } path) return await ReadFile(path, token).ConfigureAwait(false);
+        return await ReadAddress(source.Address!, token).ConfigureAwait(false);
+    }
+
+    static async Task<byte[]> ReadFile(string path, CancellationToken token)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists) throw new RemoteConfigException($"{path} does not exist");
+            if (file.Length > RemoteConfigDocument.MaxBytes) throw TooBig(path, file.Length);
+            return await File.ReadAllBytesAsync(path, token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new RemoteConfigException($"{path} cannot be read: {e.Message}");
+        }
+    }
+
+    async Task<byte[]> ReadAddress(Uri address, CancellationToken stop)
+    {
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        limit.CancelAfter(timeout);
+        try
+        {
+            using var response = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            if (response.StatusCode == HttpStatusCode.TooManyRequests)
+            {
+                var wait = response.Headers.RetryAfter?.Delta ?? DefaultThrottle;
+                throw new RemoteConfigException($"{address} asks to wait {wait.TotalSeconds:0} s", WallClock.UtcNow + wait);
+            }
+            if (!response.IsSuccessStatusCode) throw new RemoteConfigException($"{address} answered {(int)response.StatusCode}");
+            if (response.Content.Headers.ContentLength is > RemoteConfigDocument.MaxBytes and var length) throw TooBig(address.ToString(), length);
+            return await ReadCapped(await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false), address, limit.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (!stop.IsCancellationRequested)
+        {
+            throw new RemoteConfigException($"no answer from {address} within {timeout.TotalSeconds:0.#} s");
+        }
+        catch (HttpRequestException e)
+        {
+            throw new RemoteConfigException($"{address} cannot be reached: {e.Message}");
+        }
+    }
+
+    /// <summary>Reads at most one byte past the limit, so an endless answer is cut off rather than held in memory.</summary>
+    static async Task<byte[]> ReadCapped(Stream body, Uri address, CancellationToken token)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = await body.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            buffer.Write(chunk, 0, n);
+            if (buffer.Length > RemoteConfigDocument.MaxBytes) throw TooBig(address.ToString(), buffer.Length);
+        }
+        return buffer.ToArray();
+    }
+
+    static RemoteConfigException TooBig(string where, long bytes) =>
+        new($"{where} holds {bytes} bytes or more; a configuration has at most {RemoteConfigDocument.MaxBytes}");
+
+    public void Dispose()
+    {
+        stopping.Cancel();
+        http.Dispose();
+    }
+}
