@@ -140,15 +140,16 @@ public sealed class RaylibRenderer(string? fontFile) : IRenderer, IDisposable
         float fill = item.RadialFill;
         int steps = Math.Max(1, (int)MathF.Ceiling(Segments * fill));
         float end = fill * MathF.Tau;
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(tex.Id);
+        // The batch is drawn later, with culling on: triangles go counter-clockwise on screen. A new
+        // draw mode starts with the default texture, so the texture is set after Begin.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = Edge(0);
         for (int i = 1; i <= steps; i++)
         {
             var next = Edge(Math.Min(end, i * MathF.Tau / Segments));
-            foreach (var p in (ReadOnlySpan<Vector2>)[centre, previous, next])
+            foreach (var p in (ReadOnlySpan<Vector2>)[centre, next, previous])
             {
                 var uv = Uv(p);
                 Rlgl.TexCoord2f(uv.X, uv.Y);
@@ -158,7 +159,6 @@ public sealed class RaylibRenderer(string? fontFile) : IRenderer, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose()

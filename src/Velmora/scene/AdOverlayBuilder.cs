@@ -17,18 +17,19 @@ public static class AdOverlayBuilder
     public static AdOverlay Build(SceneObject root)
     {
         var screen = UiKit.Screen(root, "FullScreenAd");
-        UiKit.Picture(screen, null, Color.FromHex("#070A1E").WithAlpha(0.97f), raycast: true);
+        UiKit.Picture(screen, null, Color.FromHex("#070A1E"), raycast: true);
 
         var card = UiKit.Node(screen, "Card", Middle, new Vector2(0, 40), CardSize);
         UiKit.Picture(card, UiStyle.Popup);
         var art = UiKit.Picture(card, "Art", null, Middle, new Vector2(0, 170), new Vector2(860, 860));
         var title = UiKit.Label(card, "Title", "", UiStyle.TitleSize, Bottom, new Vector2(0, 330), new Vector2(880, 110));
-        var tagline = UiKit.Label(card, "Tagline", "", UiStyle.BodySize * 0.85f, Bottom, new Vector2(0, 240), new Vector2(880, 80), UiStyle.TextSoft);
-        UiKit.Label(card, "Store", "★ 4.8  ·  Free  ·  by the makers of Velmora", UiStyle.SmallSize, Bottom, new Vector2(0, 140),
+        var tagline = UiKit.Label(card, "Tagline", "", UiStyle.SmallSize, Bottom, new Vector2(0, 240), new Vector2(880, 80), UiStyle.TextSoft);
+        UiKit.Label(card, "Store", "Rated 4.8  ·  Free  ·  by the makers of Velmora", UiStyle.SmallSize, Bottom, new Vector2(0, 140),
             new Vector2(880, 70), UiStyle.Gold);
 
-        var tagPill = UiKit.Picture(screen, "Tag", UiStyle.Pill, TopLeft, new Vector2(220, -Corner / 2 - 20), new Vector2(320, 80), keepAspect: false);
-        var tag = UiKit.Label(tagPill.SceneObject, "Text", "Ad", UiStyle.SmallSize * 0.8f, Middle, new Vector2(0, 2), new Vector2(300, 70), UiStyle.TextSoft);
+        var tagPill = UiKit.Picture(screen, "Tag", UiStyle.Pill, TopLeft, new Vector2(40, -Corner / 2 - 20), new Vector2(160, 80), keepAspect: false);
+        tagPill.Rect.Pivot = new Vector2(0, 0.5f);
+        var tag = UiKit.Label(UiKit.Stretched(tagPill.SceneObject, "Text"), "Ad", UiStyle.SmallSize * 0.8f, UiStyle.TextSoft);
 
         var ring = UiKit.Picture(screen, "Countdown", UiStyle.AdRing, TopRight, new Vector2(-Corner / 2 - 20, -Corner / 2 - 20), new Vector2(120));
         ring.FillMethod = FillMethod.Radial360;
@@ -44,6 +45,7 @@ public static class AdOverlayBuilder
             title = title,
             tagline = tagline,
             adTag = tag,
+            adTagPill = tagPill.Rect,
             countdownRing = ring,
             countdownLabel = seconds,
             statusLabel = status,

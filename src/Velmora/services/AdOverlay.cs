@@ -20,6 +20,8 @@ public sealed class AdOverlay : Component
     public Text? title;
     public Text? tagline;
     public Text? adTag;
+    /// <summary>The pill behind the tag, as wide as its text.</summary>
+    public RectTransform? adTagPill;
     public Image? countdownRing;
     public Text? countdownLabel;
     public Text? statusLabel;
@@ -47,6 +49,7 @@ public sealed class AdOverlay : Component
         if (title != null) title.Content = ad.Ad.Title;
         if (tagline != null) tagline.Content = ad.Ad.Tagline;
         if (adTag != null) adTag.Content = ad.Personalised ? "Ad" : "Ad · not personalised";
+        if (adTagPill != null) adTagPill.SizeDelta = adTagPill.SizeDelta with { X = ad.Personalised ? 160 : 440 };
         savedTimeScale = Time.TimeScale;
         Time.TimeScale = 0;
         SceneObject.SetActive(true);

@@ -1,3 +1,4 @@
+using ArtForge.Ads;
 using ArtForge.Core;
 using ArtForge.Icons;
 
@@ -20,5 +21,6 @@ public static class InterfaceArt
         NewbieParts.Write(o);
         Effects.Write(o);
         Logo.Write(o);
+        AdArt.Write(o);
     }
 }
