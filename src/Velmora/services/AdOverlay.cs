@@ -94,7 +94,7 @@ public sealed class AdOverlay : Component
         if (current is not { } ad) return;
         int left = (int)MathF.Ceiling(SecondsLeft);
         closeButton?.SceneObject.SetActive(CloseAllowed);
-        countdownRing?.SceneObject.SetActive(!watched);
+        countdownRing?.SceneObject.SetActive(!CloseAllowed);
         if (countdownRing != null) countdownRing.FillAmount = ad.Seconds <= 0 ? 0 : SecondsLeft / ad.Seconds;
         if (countdownLabel != null) countdownLabel.Content = left.ToString(CultureInfo.InvariantCulture);
         if (statusLabel != null) statusLabel.Content = Status(ad, left);

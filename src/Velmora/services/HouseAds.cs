@@ -9,7 +9,7 @@ public static class HouseAds
     public static readonly IReadOnlyList<HouseAd> All =
     [
         new("Lumen Garden", "Grow a glowing garden, one calm tap at a time", "UI/Ads/GardenArt", "UI/Ads/GardenIcon", "Brightgate Exchange", "Brightgate Bidding"),
-        new("Starlit Sail", "Sail the night sea from star to star", "UI/Ads/SailArt", "UI/Ads/SailIcon", "Harbor Media", "Harbor Interstitial 2"),
+        new("Starlit Sail", "Sail the night sea from star to star", "UI/Ads/SailArt", "UI/Ads/SailIcon", "Harbor Media", "Harbor Media Bidding"),
         new("Pebble Kitchen", "Cook cosy little meals for a village of cats", "UI/Ads/KitchenArt", "UI/Ads/KitchenIcon", "Quillfeather Ads", "Quillfeather Waterfall 1"),
     ];
 

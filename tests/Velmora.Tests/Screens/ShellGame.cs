@@ -13,19 +13,25 @@ namespace Velmora.Tests.Screens;
 sealed class ShellGame : IDisposable
 {
     readonly TempContent? content;
+    readonly Action<ShellGame>? wire;
 
     /// <summary>
     /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay", so the
-    /// first-run policy screen is skipped; prefs can store anything else before the start.
+    /// first-run policy screen is skipped; prefs can store anything else before the start. Settings
+    /// go into the content folder's settings.json (none: every setting empty, so no remote values,
+    /// no consent asked, ads that always fill). Wire runs on the built scene before its first
+    /// frame, in every run (to put in a test service).
     /// </summary>
     public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
         MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
-        Action<KeyValueStore>? prefs = null)
+        Action<KeyValueStore>? prefs = null, IReadOnlyDictionary<string, string>? settings = null, Action<ShellGame>? wire = null)
     {
+        this.wire = wire;
         if (campaignLevels != null)
         {
             content = new TempContent();
             foreach (var (number, text) in campaignLevels) content.Text($"LevelsV1/Level {number}", text);
+            if (settings != null) content.File("settings.json", System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(settings));
         }
         Store = store ?? new MemoryStorePersistence();
         var setup = new KeyValueStore(Store);
@@ -36,9 +42,10 @@ sealed class ShellGame : IDisposable
         Host = Boot(clock, width, height);
     }
 
-    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height)
+    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height, Action<ShellGame>? wire)
     {
         this.content = content;
+        this.wire = wire;
         Store = store;
         Host = Boot(clock, width, height);
     }
@@ -49,6 +56,7 @@ sealed class ShellGame : IDisposable
         {
             World = GameScene.BuildWorld();
             Interface = GameScene.BuildInterface(World);
+            wire?.Invoke(this);
         }, Store, clock, width, height, content?.Root);
         host.Step();
         return host;
@@ -106,7 +114,7 @@ sealed class ShellGame : IDisposable
     {
         int width = Velmora.Engine.Screen.Width, height = Velmora.Engine.Screen.Height;
         Host.Dispose();
-        return new ShellGame(Store, clock ?? Host.Clock, content, width, height);
+        return new ShellGame(Store, clock ?? Host.Clock, content, width, height, wire);
     }
 
     public void Dispose()
