@@ -113,7 +113,7 @@ public sealed partial class IronSourceAds : SingletonDontDestroy<IronSourceAds>
     }
 
     /// <summary>Seconds before the next load after n failures in a row: 2^min(6, n).</summary>
-    public static float RetryDelay(int failures) => MathF.Pow(2, Math.Min(MaxRetryExponent, failures));
+    static float RetryDelay(int failures) => MathF.Pow(2, Math.Min(MaxRetryExponent, failures));
 
     Routine RetryLater(ref int attempt, Action load) => StartRoutine(Delay(load, RetryDelay(++attempt)));
 

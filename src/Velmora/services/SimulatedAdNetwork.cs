@@ -36,7 +36,6 @@ public sealed partial class SimulatedAdNetwork : Component, IAdNetwork
     public event Action<AdEvent>? Reported;
 
     public string MediationName => "ironSource";
-    public bool Initialized => initialized;
 
     /// <summary>A full-window ad or the consent form is on screen.</summary>
     bool ScreenTaken => overlay is { IsShowing: true } || consentForm is { IsShowing: true };

@@ -8,6 +8,8 @@ public sealed class GameWindow : IDisposable
 {
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "velmora-window-" + Guid.NewGuid().ToString("N"));
     public string Screenshot => Path.Combine(DataDir, "shot.png");
+    /// <summary>Variables set for the game's process (settings overrides, VELMORA_&lt;NAME&gt;).</summary>
+    public Dictionary<string, string> Environment { get; } = [];
 
     public (int ExitCode, string Output) Run(params string[] args)
     {
@@ -21,6 +23,7 @@ public sealed class GameWindow : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in Environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -112,7 +112,7 @@ public class SimulatedAdsTests
         game.Press(game.Interface.Home.playButton!);
         game.Host.Step(2);
         float stripTop = WorldY(game, banner.strip!.Rect, top: true);
-        float boardBottom = game.Board.CellCenter(Vector2.Zero).Y - game.Board.Layout.CellSize * game.World.BoardRoot.LocalScale.Y / 2;
+        float boardBottom = BoardBottom(game);
         // The bottom row of buttons moves up above the strip, and the board keeps clear of that row.
         var hint = game.Interface.Ingame.hintButton!.SceneObject.Rect;
         Assert.True(WorldY(game, hint, top: false) > stripTop);
@@ -121,10 +121,13 @@ public class SimulatedAdsTests
         AdsManager.Instance!.HideBanner();
         game.Host.Step(2);
         Assert.False(banner.IsShowing);
-        float freeBottom = game.Board.CellCenter(Vector2.Zero).Y - game.Board.Layout.CellSize * game.World.BoardRoot.LocalScale.Y / 2;
+        float freeBottom = BoardBottom(game);
         Assert.True(freeBottom < boardBottom - 0.5f, "without the banner the board takes the room back");
         Assert.Equal(0, game.Interface.Ingame.SceneObject.Rect.WorldBounds.Y, 1);
     }
+
+    static float BoardBottom(ShellGame game) =>
+        game.Board.CellCenter(Vector2.Zero).Y - game.Board.Layout.CellSize * game.World.BoardRoot.LocalScale.Y / 2;
 
     static float WorldY(ShellGame game, RectTransform rect, bool top)
     {
