@@ -30,6 +30,8 @@ public sealed class AdOverlay : Component
     FullScreenAd? current;
     float elapsed;
     bool watched;
+    /// <summary>What the labels show now (seconds left, closable, watched), so they are rewritten only when it changes.</summary>
+    (int Left, bool Closable, bool Watched) shown;
     float savedTimeScale = 1f;
 
     public bool IsShowing => current != null;
@@ -61,7 +63,7 @@ public sealed class AdOverlay : Component
                 .SetEase(Ease.OutBack).SetUnscaled().SetTarget(card, "scale");
         }
         AppFocus.SetCoveredByAd(true);
-        ShowProgress();
+        ShowProgress(force: true);
     }
 
     protected override void Update()
@@ -89,15 +91,17 @@ public sealed class AdOverlay : Component
         ad.OnClosed(watched);
     }
 
-    void ShowProgress()
+    void ShowProgress(bool force = false)
     {
         if (current is not { } ad) return;
-        int left = (int)MathF.Ceiling(SecondsLeft);
+        if (countdownRing != null) countdownRing.FillAmount = ad.Seconds <= 0 ? 0 : SecondsLeft / ad.Seconds;
+        var now = ((int)MathF.Ceiling(SecondsLeft), CloseAllowed, watched);
+        if (!force && now == shown) return;
+        shown = now;
         closeButton?.SceneObject.SetActive(CloseAllowed);
         countdownRing?.SceneObject.SetActive(!CloseAllowed);
-        if (countdownRing != null) countdownRing.FillAmount = ad.Seconds <= 0 ? 0 : SecondsLeft / ad.Seconds;
-        if (countdownLabel != null) countdownLabel.Content = left.ToString(CultureInfo.InvariantCulture);
-        if (statusLabel != null) statusLabel.Content = Status(ad, left);
+        if (countdownLabel != null) countdownLabel.Content = now.Item1.ToString(CultureInfo.InvariantCulture);
+        if (statusLabel != null) statusLabel.Content = Status(ad, now.Item1);
     }
 
     string Status(FullScreenAd ad, int left) => ad.Format switch
