@@ -1,9 +1,9 @@
 namespace Velmora.Desktop;
 
 /// <summary>The executable's flags.</summary>
-public sealed record CommandLine(string? DataDir, int Width, int Height, int? Frames, string? ScreenshotPath)
+public sealed record CommandLine(string? DataDir, int Width, int Height, int? Frames, string? ScreenshotPath, bool Cheats = false)
 {
-    public const string Usage = "usage: Velmora.Desktop [--data-dir DIR] [--size WxH] [--frames N] [--screenshot PATH]";
+    public const string Usage = "usage: Velmora.Desktop [--data-dir DIR] [--size WxH] [--frames N] [--screenshot PATH] [--cheats]";
 
     /// <summary>Parses the flags; null (with a reason) when they make no sense.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -12,9 +12,16 @@ public sealed record CommandLine(string? DataDir, int Width, int Height, int? Fr
         string? dataDir = null, shot = null;
         int width = 540, height = 960;
         int? frames = null;
+        bool cheats = false;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
+            // Development runs: the developer panel opens whatever the remote device list says.
+            if (flag == "--cheats")
+            {
+                cheats = true;
+                continue;
+            }
             string? value = i + 1 < args.Count ? args[i + 1] : null;
             if (flag is not ("--data-dir" or "--size" or "--frames" or "--screenshot"))
             {
@@ -46,7 +53,7 @@ public sealed record CommandLine(string? DataDir, int Width, int Height, int? Fr
                     break;
             }
         }
-        return new CommandLine(dataDir, width, height, frames, shot);
+        return new CommandLine(dataDir, width, height, frames, shot, cheats);
     }
 
     /// <summary>The player's data folder of this desktop, unless --data-dir named one.</summary>

@@ -37,6 +37,8 @@ public sealed class DesktopHost(CommandLine options)
             Store = new JsonFileStorePersistence(Path.Combine(dataDir, "prefs.json")),
             DataPath = dataDir,
             UrlOpener = new SystemUrlOpener(),
+            Clipboard = new RaylibClipboard(),
+            DeveloperMode = options.Cheats,
             Width = Raylib.GetScreenWidth(),
             Height = Raylib.GetScreenHeight(),
         }))

@@ -14,4 +14,5 @@ public sealed record GameInterface(
     UISetting Settings,
     UIRating Rating,
     ForceUpdatePanel ForceUpdate,
-    QuitConfirmPopup Quit);
+    QuitConfirmPopup Quit,
+    CheatGame Cheats);
