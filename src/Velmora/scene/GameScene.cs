@@ -49,6 +49,7 @@ public static class GameScene
             warehouseHost = Settings.Get("warehouseHost"),
             abGatewayHost = Settings.Get("abGatewayHost"),
         });
+        NotificationsBuilder.Build();
         return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board);
     }
 

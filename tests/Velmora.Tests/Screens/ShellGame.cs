@@ -13,15 +13,21 @@ namespace Velmora.Tests.Screens;
 sealed class ShellGame : IDisposable
 {
     readonly TempContent? content;
+    readonly string? dataPath;
+    readonly Action<GameWorld>? configure;
 
     /// <summary>
     /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay", so the
-    /// first-run policy screen is skipped; prefs can store anything else before the start.
+    /// first-run policy screen is skipped; prefs can store anything else before the start. A data
+    /// folder gives the run its files (event files, telemetry store); configure sets up the world's
+    /// components before their first frame, in this run and after every restart.
     /// </summary>
     public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
         MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
-        Action<KeyValueStore>? prefs = null)
+        Action<KeyValueStore>? prefs = null, string? dataPath = null, Action<GameWorld>? configure = null)
     {
+        this.dataPath = dataPath;
+        this.configure = configure;
         if (campaignLevels != null)
         {
             content = new TempContent();
@@ -36,9 +42,12 @@ sealed class ShellGame : IDisposable
         Host = Boot(clock, width, height);
     }
 
-    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height)
+    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height, string? dataPath,
+        Action<GameWorld>? configure)
     {
         this.content = content;
+        this.dataPath = dataPath;
+        this.configure = configure;
         Store = store;
         Host = Boot(clock, width, height);
     }
@@ -49,7 +58,8 @@ sealed class ShellGame : IDisposable
         {
             World = GameScene.BuildWorld();
             Interface = GameScene.BuildInterface(World);
-        }, Store, clock, width, height, content?.Root);
+            configure?.Invoke(World);
+        }, Store, clock, width, height, content?.Root, dataPath);
         host.Step();
         return host;
     }
@@ -103,7 +113,7 @@ sealed class ShellGame : IDisposable
     {
         int width = Velmora.Engine.Screen.Width, height = Velmora.Engine.Screen.Height;
         Host.Dispose();
-        return new ShellGame(Store, clock ?? Host.Clock, content, width, height);
+        return new ShellGame(Store, clock ?? Host.Clock, content, width, height, dataPath, configure);
     }
 
     public void Dispose()
