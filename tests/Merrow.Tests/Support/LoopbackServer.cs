@@ -21,26 +21,30 @@ public sealed class LoopbackServer : IDisposable
     readonly ConcurrentQueue<Request> received = new();
     readonly CancellationTokenSource stopping = new();
 
-    public LoopbackServer()
+    /// <param name="port">A port to take again (a server that comes back); none picks a free one.</param>
+    public LoopbackServer(int? port = null)
     {
         for (int attempt = 0; ; attempt++)
         {
-            int port = FreePort();
+            if (attempt > 0 && port != null) Thread.Sleep(50);
+            int chosen = port ?? FreePort();
             var candidate = new HttpListener();
-            candidate.Prefixes.Add($"http://127.0.0.1:{port}/");
+            candidate.Prefixes.Add($"http://127.0.0.1:{chosen}/");
             try
             {
                 candidate.Start();
                 listener = candidate;
-                Url = $"http://127.0.0.1:{port}";
+                Url = $"http://127.0.0.1:{chosen}";
                 break;
             }
-            catch (HttpListenerException) when (attempt < 5) { candidate.Close(); }
+            catch (HttpListenerException) when (attempt < 20) { candidate.Close(); }
         }
         _ = Task.Run(Serve);
     }
 
     public string Url { get; }
+
+    public int Port => new Uri(Url).Port;
 
     /// <summary>How every request is answered; the default answers 200 "ok".</summary>
     public Func<Request, Reply> Answer { get; set; } = _ => new Reply(200, "ok");

@@ -23,7 +23,7 @@ public class BoardWindowTests
             "--screenshot", window.Screenshot);
         var id = Xdo("search", "--sync", "--onlyvisible", "--name", "^Velmora$").Split('\n')[0];
         // The first level is on the board once its start is logged; input sent earlier would be lost in the loading.
-        WaitForLine(game, "Analytics: start level");
+        WaitForLine(game, "Analytics: {\"event\":\"Start_Level\"");
         var points = level.Solutions[color].Select(screen.CellCentre).ToList();
         // Without a window manager nothing gives the window focus, and the game drops touches of an unfocused window.
         Thread.Sleep(300);
