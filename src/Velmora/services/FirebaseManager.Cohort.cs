@@ -5,7 +5,9 @@ namespace Velmora;
 
 /// <summary>
 /// The cohort user properties (days since the first open, and that date) and the lifetime ad
-/// totals, kept in the store with a copy in memory.
+/// totals, kept in the store with a copy in memory. The counters are not flushed on each event
+/// (that would put a disk write on the frame); the store is saved when the window goes away and
+/// at quit.
 /// </summary>
 public sealed partial class FirebaseManager
 {
@@ -29,7 +31,6 @@ public sealed partial class FirebaseManager
         {
             lastCohortLog = value;
             Prefs.SetInt(LAST_COHORT_LOG, value);
-            Prefs.Save();
         }
     }
 
@@ -45,7 +46,6 @@ public sealed partial class FirebaseManager
         {
             totalInter = value;
             Prefs.SetInt(TOTAL_INTER, value);
-            Prefs.Save();
         }
     }
 
@@ -61,7 +61,6 @@ public sealed partial class FirebaseManager
         {
             totalReward = value;
             Prefs.SetInt(TOTAL_REWARD, value);
-            Prefs.Save();
         }
     }
 

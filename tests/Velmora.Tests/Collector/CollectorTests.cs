@@ -50,13 +50,18 @@ public sealed class CollectorTests : IDisposable
     {
         using var collector = new RunningCollector();
         var game = Game(collector);
-        game.Press(game.Interface.Home.playButton!);
-        game.PlaySolutions();
-        Until(game, () => collector.Stored(DwhLevelLog.Endpoint) == 1 && collector.Stored(DwhRetentionLog.Endpoint) == 1, "level and retention");
-        game.Host.Clock.Advance(TimeSpan.FromMinutes(3));
-        game = game.Restart();
-        Until(game, () => collector.Stored(DwhSessionLog.Endpoint) == 1, "the session");
-        game.Dispose();
+        try
+        {
+            // A level won before the package is ready is not reported.
+            Until(game, () => MerrowMain.InitComplete, "the package's start-up");
+            game.Press(game.Interface.Home.playButton!);
+            game.PlaySolutions();
+            Until(game, () => collector.Stored(DwhLevelLog.Endpoint) == 1 && collector.Stored(DwhRetentionLog.Endpoint) == 1, "level and retention");
+            game.Host.Clock.Advance(TimeSpan.FromMinutes(3));
+            game = game.Restart();
+            Until(game, () => collector.Stored(DwhSessionLog.Endpoint) == 1, "the session");
+        }
+        finally { game.Dispose(); }
 
         var level = JsonDocument.Parse(collector.Store.Bodies(DwhLevelLog.Endpoint)[0]).RootElement;
         Assert.Equal(5, level.GetProperty("Level").GetInt32());

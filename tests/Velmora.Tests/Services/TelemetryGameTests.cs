@@ -79,6 +79,12 @@ public sealed class TelemetryGameTests : IDisposable
     public void A_headless_run_starts_the_package_and_sends_the_level_retention_and_session_records()
     {
         var game = Game();
+        try { Headless_run(ref game); }
+        finally { game.Dispose(); }
+    }
+
+    void Headless_run(ref ShellGame game)
+    {
         Until(game, () => MerrowMain.InitComplete, "the package's start-up");
         Assert.True(MerrowTracking.Instance!.canTracking);
         Until(game, () => server.To(DwhRetentionLog.Endpoint).Count == 1, "the retention record");
@@ -115,14 +121,20 @@ public sealed class TelemetryGameTests : IDisposable
             session.GetProperty("GameMode").GetString(), session.GetProperty("Level").GetInt32()));
         game.Host.StepSeconds(1);
         Assert.Single(server.To(DwhRetentionLog.Endpoint));
-        game.Dispose();
-        Assert.False(MerrowMain.InitComplete);
     }
 
     [Fact]
     public void Records_made_while_the_warehouse_is_down_arrive_once_it_is_back_also_after_a_restart()
     {
         var game = Game();
+        try { Down_and_back(ref game); }
+        finally { game.Dispose(); }
+        Assert.False(MerrowMain.InitComplete);
+    }
+
+    void Down_and_back(ref ShellGame game)
+    {
+        Until(game, () => MerrowMain.InitComplete, "the package's start-up");
         Until(game, () => server.To(DwhRetentionLog.Endpoint).Count == 1, "the retention record");
         int port = server.Port;
 
@@ -149,7 +161,6 @@ public sealed class TelemetryGameTests : IDisposable
         Until(game, () => LevelsLogged().Contains(6), "level 6 after the restart");
         game.Host.StepSeconds(1);
         Assert.Equal([6], LevelsLogged());
-        game.Dispose();
     }
 
     [Theory]
