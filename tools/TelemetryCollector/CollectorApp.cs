@@ -46,15 +46,17 @@ public static class CollectorApp
             (error, device, stored) = check(path, body.RootElement);
         }
         catch (JsonException e) { error = "the body is not JSON: " + e.Message; }
-        if (error != null)
-        {
-            store.Refuse(path, now, error);
-            Console.WriteLine($"{now:HH:mm:ss} {path} refused: {error}");
-            return Results.BadRequest(error);
-        }
+        if (error != null) return Refused(store, path, now, error);
         store.Store(path, now, device, stored);
         Console.WriteLine($"{now:HH:mm:ss} {path} stored ({device})");
         return Results.Text("ok");
+    }
+
+    static IResult Refused(RecordStore store, string path, DateTime now, string error)
+    {
+        store.Refuse(path, now, error);
+        Console.WriteLine($"{now:HH:mm:ss} {path} refused: {error}");
+        return Results.BadRequest(error);
     }
 
     /// <summary>The package's request: the record as JSON text, the URL it was sent to, its failures so far.</summary>
@@ -96,12 +98,7 @@ public static class CollectorApp
             }
             catch (JsonException e) { error = "the body is not JSON: " + e.Message; }
         }
-        if (error != null)
-        {
-            store.Refuse(AbPath, now, error);
-            Console.WriteLine($"{now:HH:mm:ss} A/B request refused: {error}");
-            return Results.BadRequest(error);
-        }
+        if (error != null) return Refused(store, AbPath, now, error);
         store.Store(AbPath, now, gameId, text);
         Console.WriteLine($"{now:HH:mm:ss} A/B request answered ({gameId})");
         return Results.Text(ReadAnswer(answerFile), "application/json");

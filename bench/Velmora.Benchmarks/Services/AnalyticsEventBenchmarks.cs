@@ -59,8 +59,10 @@ public class AnalyticsEventBenchmarks
     {
         var started = DateTime.UtcNow;
         bool flushed = files.Flush(TimeSpan.FromSeconds(60));
-        long lines = File.ReadLines(Path.Combine(folder, EventFiles.AnalyticsFile)).LongCount()
-                     + File.ReadLines(Path.Combine(folder, EventFiles.AttributionFile)).LongCount();
+        long lines = new[] { EventFiles.AnalyticsFile, EventFiles.AttributionFile }
+            .Select(name => Path.Combine(folder, name))
+            .Where(File.Exists)
+            .Sum(file => File.ReadLines(file).LongCount());
         Console.WriteLine($"// Event files: {lines} lines written, writer caught up: {flushed} ({(DateTime.UtcNow - started).TotalMilliseconds:0} ms)");
         host.Dispose();
         Directory.Delete(folder, recursive: true);

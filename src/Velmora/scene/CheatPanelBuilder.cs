@@ -83,7 +83,7 @@ public static class CheatPanelBuilder
     {
         var node = UiKit.Node(panel, name, new Vector2(0.5f, 1), at, new Vector2(420, 110));
         UiKit.Picture(node, null, Color.Clear, raycast: interactive);
-        UiKit.Label(node, "Caption", caption, UiStyle.BodySize, new Vector2(0, 0.5f), new Vector2(130, 3), new Vector2(260, 100),
+        UiKit.Label(node, "Caption", caption, UiStyle.BodySize, new Vector2(0, 0.5f), new Vector2(165, 3), new Vector2(260, 100),
             alignment: TextAnchor.MiddleLeft).SceneObject.Rect.Pivot = new Vector2(0, 0.5f);
         var on = UiKit.Picture(node, "On", UiStyle.ToggleOn, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 78));
         var off = UiKit.Picture(node, "Off", UiStyle.ToggleOff, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 78));
@@ -93,11 +93,11 @@ public static class CheatPanelBuilder
     /// <summary>The log viewer: a see-through strip that lets every touch through to the game.</summary>
     static SceneObject LogViewerStrip(SceneObject root)
     {
-        var strip = UiKit.Node(root, "LogViewer", new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(1080, 660));
-        UiKit.Picture(strip, null, Color.Black.WithAlpha(0.72f));
-        var lines = UiKit.Label(strip, "Lines", "", 30, new Vector2(0.5f), Vector2.Zero, new Vector2(1040, 630), Color.FromHex("#9BFFB0"),
+        var strip = UiKit.Node(root, "LogViewer", new Vector2(0.5f, 0), new Vector2(0, 215), new Vector2(1080, 430));
+        UiKit.Picture(strip, null, Color.Black.WithAlpha(0.6f));
+        var lines = UiKit.Label(strip, "Lines", "", 30, new Vector2(0.5f), Vector2.Zero, new Vector2(1040, 400), Color.FromHex("#9BFFB0"),
             TextAnchor.LowerLeft);
-        strip.AddComponent(new LogViewer { lines = lines, lineCount = 16, lineLength = 70 });
+        strip.AddComponent(new LogViewer { lines = lines, lineCount = 10, lineLength = 70 });
         return strip;
     }
 }

@@ -6,8 +6,8 @@ namespace Velmora;
 /// <summary>
 /// The cohort user properties (days since the first open, and that date) and the lifetime ad
 /// totals, kept in the store with a copy in memory. The counters are not flushed on each event
-/// (that would put a disk write on the frame); the store is saved when the window goes away and
-/// at quit.
+/// (that would put a disk write on the frame); the store is saved when the window is minimised
+/// and at quit.
 /// </summary>
 public sealed partial class FirebaseManager
 {
@@ -16,52 +16,24 @@ public sealed partial class FirebaseManager
     public const string TOTAL_INTER = "TOTAL_INTER";
     public const string TOTAL_REWARD = "TOTAL_REWARD";
 
-    /// <summary>Below -1: not read from the store yet.</summary>
-    int lastCohortLog = -100;
-    int totalInter, totalReward;
+    static readonly StoredInt lastCohortLog = new(LAST_COHORT_LOG, -1, flush: false);
+    static readonly StoredInt totalInter = new(TOTAL_INTER, 0, flush: false);
+    static readonly StoredInt totalReward = new(TOTAL_REWARD, 0, flush: false);
 
-    public int LastCohortLog
-    {
-        get
-        {
-            if (lastCohortLog < -1) lastCohortLog = Prefs.GetInt(LAST_COHORT_LOG, -1);
-            return lastCohortLog;
-        }
-        set
-        {
-            lastCohortLog = value;
-            Prefs.SetInt(LAST_COHORT_LOG, value);
-        }
-    }
+    /// <summary>The day count last sent as "Cohort"; -1 before the first.</summary>
+    public int LastCohortLog { get => Read(lastCohortLog, v => v < -1); set => lastCohortLog.Value = value; }
 
     /// <summary>Interstitials started over the life of the installation.</summary>
-    public int TotalInter
-    {
-        get
-        {
-            if (totalInter <= 0) totalInter = Prefs.GetInt(TOTAL_INTER, 0);
-            return totalInter;
-        }
-        set
-        {
-            totalInter = value;
-            Prefs.SetInt(TOTAL_INTER, value);
-        }
-    }
+    public int TotalInter { get => Read(totalInter, v => v <= 0); set => totalInter.Value = value; }
 
     /// <summary>Rewarded videos paid out over the life of the installation.</summary>
-    public int TotalReward
+    public int TotalReward { get => Read(totalReward, v => v <= 0); set => totalReward.Value = value; }
+
+    /// <summary>The copy in memory, read from the store again while it holds a value that means "not read".</summary>
+    static int Read(StoredInt entry, Func<int, bool> unread)
     {
-        get
-        {
-            if (totalReward <= 0) totalReward = Prefs.GetInt(TOTAL_REWARD, 0);
-            return totalReward;
-        }
-        set
-        {
-            totalReward = value;
-            Prefs.SetInt(TOTAL_REWARD, value);
-        }
+        if (unread(entry.Value)) entry.Forget();
+        return entry.Value;
     }
 
     /// <summary>Sends "Cohort" and "FirstOpen" when the day count since the first open has changed.</summary>

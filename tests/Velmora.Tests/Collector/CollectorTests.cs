@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Text;
 using System.Text.Json;
@@ -34,17 +33,6 @@ public sealed class CollectorTests : IDisposable
             tracking.timings = new MerrowTimings { FlushInterval = TimeSpan.FromMilliseconds(100), RoutineInterval = TimeSpan.FromMilliseconds(10) };
         }).Start();
 
-    static void Until(ShellGame game, Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "timed out waiting for " + what);
-            game.Host.Step();
-            Thread.Sleep(2);
-        }
-    }
-
     [Fact]
     public void The_game_played_against_it_fills_the_counts_per_endpoint_and_day()
     {
@@ -53,13 +41,13 @@ public sealed class CollectorTests : IDisposable
         try
         {
             // A level won before the package is ready is not reported.
-            Until(game, () => MerrowMain.InitComplete, "the package's start-up");
+            game.PlayUntil(() => MerrowMain.InitComplete, "the package's start-up");
             game.Press(game.Interface.Home.playButton!);
             game.PlaySolutions();
-            Until(game, () => collector.Stored(DwhLevelLog.Endpoint) == 1 && collector.Stored(DwhRetentionLog.Endpoint) == 1, "level and retention");
+            game.PlayUntil(() => collector.Stored(DwhLevelLog.Endpoint) == 1 && collector.Stored(DwhRetentionLog.Endpoint) == 1, "level and retention");
             game.Host.Clock.Advance(TimeSpan.FromMinutes(3));
             game = game.Restart();
-            Until(game, () => collector.Stored(DwhSessionLog.Endpoint) == 1, "the session");
+            game.PlayUntil(() => collector.Stored(DwhSessionLog.Endpoint) == 1, "the session");
         }
         finally { game.Dispose(); }
 

@@ -101,6 +101,18 @@ sealed class ShellGame : IDisposable
 
     public Vector2 CellPoint(Vector2 cell) => Host.WorldToScreen(Board.CellCenter(cell));
 
+    /// <summary>Plays frames, letting real time pass between them, until the condition holds (work on other threads).</summary>
+    public void PlayUntil(Func<bool> done, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("timed out waiting for " + what);
+            Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
     /// <summary>Draws every colour along the level's stored solution with the pointer.</summary>
     public void PlaySolutions()
     {

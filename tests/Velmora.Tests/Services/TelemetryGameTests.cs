@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Merrow;
 using Merrow.Tests;
@@ -52,18 +51,6 @@ public sealed class TelemetryGameTests : IDisposable
             tracking.timings = Fast;
         }).Start();
 
-    /// <summary>Plays frames (each one ticks the package) until the condition holds.</summary>
-    static void Until(ShellGame game, Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "timed out waiting for " + what);
-            game.Host.Step();
-            Thread.Sleep(2);
-        }
-    }
-
     List<JsonElement> Records(string path) =>
         server.To(path).Select(r => JsonDocument.Parse(JsonDocument.Parse(r.Body).RootElement.GetProperty("Data").GetString()!).RootElement).ToList();
 
@@ -85,15 +72,15 @@ public sealed class TelemetryGameTests : IDisposable
 
     void Headless_run(ref ShellGame game)
     {
-        Until(game, () => MerrowMain.InitComplete, "the package's start-up");
+        game.PlayUntil(() => MerrowMain.InitComplete, "the package's start-up");
         Assert.True(MerrowTracking.Instance!.canTracking);
-        Until(game, () => server.To(DwhRetentionLog.Endpoint).Count == 1, "the retention record");
+        game.PlayUntil(() => server.To(DwhRetentionLog.Endpoint).Count == 1, "the retention record");
         var retention = Records(DwhRetentionLog.Endpoint)[0];
         Assert.Equal((0, "2026-06-15"), (retention.GetProperty("Day").GetInt32(), retention.GetProperty("LocalDate").GetString()));
         Assert.Equal("com.velmora.game", server.To(SendConfig.Path)[0].Headers["Game-Id"]);
 
         Win(game);
-        Until(game, () => server.To(DwhLevelLog.Endpoint).Count == 1, "the level record");
+        game.PlayUntil(() => server.To(DwhLevelLog.Endpoint).Count == 1, "the level record");
         var level = Records(DwhLevelLog.Endpoint)[0];
         Assert.Equal(5, level.GetProperty("Level").GetInt32());
         Assert.Equal((int)game.Levels.PlayTime, level.GetProperty("Duration").GetInt32());
@@ -108,14 +95,14 @@ public sealed class TelemetryGameTests : IDisposable
         game.Levels.SelectFreeplayDifficulty(2);
         game.Levels.StartFreeplay(4);
         game.PlaySolutions();
-        Until(game, () => server.To(DwhLevelLog.Endpoint).Count == 2, "the free-play level record");
+        game.PlayUntil(() => server.To(DwhLevelLog.Endpoint).Count == 2, "the free-play level record");
         var freeplay = Records(DwhLevelLog.Endpoint)[1];
         Assert.Equal((5, "FreePlay_2"), (freeplay.GetProperty("Level").GetInt32(), freeplay.GetProperty("Difficulty").GetString()));
 
         // Two minutes of play, then the game is closed and opened again: the run is reported as a session.
         game.Host.Clock.Advance(TimeSpan.FromMinutes(2));
         game = game.Restart();
-        Until(game, () => server.To(DwhSessionLog.Endpoint).Count == 1, "the session record");
+        game.PlayUntil(() => server.To(DwhSessionLog.Endpoint).Count == 1, "the session record");
         var session = Records(DwhSessionLog.Endpoint)[0];
         Assert.Equal((120, "USER_TOTAL_TIME", 5), (session.GetProperty("SessionTime").GetInt32(),
             session.GetProperty("GameMode").GetString(), session.GetProperty("Level").GetInt32()));
@@ -134,8 +121,8 @@ public sealed class TelemetryGameTests : IDisposable
 
     void Down_and_back(ref ShellGame game)
     {
-        Until(game, () => MerrowMain.InitComplete, "the package's start-up");
-        Until(game, () => server.To(DwhRetentionLog.Endpoint).Count == 1, "the retention record");
+        game.PlayUntil(() => MerrowMain.InitComplete, "the package's start-up");
+        game.PlayUntil(() => server.To(DwhRetentionLog.Endpoint).Count == 1, "the retention record");
         int port = server.Port;
 
         // Down, and back while the game still runs: the record goes out after the window comes back.
@@ -148,7 +135,7 @@ public sealed class TelemetryGameTests : IDisposable
         game.Host.Runtime.SetFocus(false);
         game.Host.Step();
         game.Host.Runtime.SetFocus(true);
-        Until(game, () => LevelsLogged().Contains(5), "level 5 after the warehouse came back");
+        game.PlayUntil(() => LevelsLogged().Contains(5), "level 5 after the warehouse came back");
 
         // Down, the game closed, the warehouse back, the game opened again.
         server.Dispose();
@@ -158,7 +145,7 @@ public sealed class TelemetryGameTests : IDisposable
         server = new LoopbackServer(port);
         Answer(server);
         game.Host.Step();
-        Until(game, () => LevelsLogged().Contains(6), "level 6 after the restart");
+        game.PlayUntil(() => LevelsLogged().Contains(6), "level 6 after the restart");
         game.Host.StepSeconds(1);
         Assert.Equal([6], LevelsLogged());
     }
