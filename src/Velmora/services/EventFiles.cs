@@ -18,7 +18,7 @@ public sealed class EventFiles : Component
     public JsonLinesEventSink Attribution => attribution ??= Open("Attribution", AttributionFile);
 
     static JsonLinesEventSink Open(string label, string file) =>
-        new(label, App.DataPath == null ? null : System.IO.Path.Combine(App.DataPath, file));
+        new(label, App.DataPath == null ? null : Path.Combine(App.DataPath, file));
 
     /// <summary>Waits until everything logged so far is written (tests and quitting).</summary>
     public bool Flush(TimeSpan timeout) => Analytics.Flush(timeout) & Attribution.Flush(timeout);

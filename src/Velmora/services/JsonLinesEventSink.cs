@@ -39,8 +39,6 @@ public sealed class JsonLinesEventSink : IEventSink, IDisposable
         writer.Start();
     }
 
-    public string? Path => path;
-
     public void LogEvent(string name, IReadOnlyList<EventParameter> parameters) =>
         Enqueue(new Line("event", name, parameters, null, WallClock.UtcNow));
 
