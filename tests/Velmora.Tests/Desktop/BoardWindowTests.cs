@@ -19,6 +19,10 @@ public class BoardWindowTests
         var screen = new BoardScreen(level.Col, level.Row, Width, Height);
 
         using var window = new GameWindow();
+        // Past the first-run policy screen, so the start goes straight into level 1.
+        Directory.CreateDirectory(window.DataDir);
+        File.WriteAllText(Path.Combine(window.DataDir, "prefs.json"),
+            $"{{\"ints\":{{\"{UIPolicy.FirstPlayKey}\":1}},\"floats\":{{}},\"strings\":{{}}}}");
         using var game = Start(content.Root, "--frames", "420", "--size", $"{Width}x{Height}", "--data-dir", window.DataDir,
             "--screenshot", window.Screenshot);
         var id = Xdo("search", "--sync", "--onlyvisible", "--name", "^Velmora$").Split('\n')[0];
