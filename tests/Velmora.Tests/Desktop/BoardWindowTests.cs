@@ -21,9 +21,12 @@ public class BoardWindowTests
         using var window = new GameWindow();
         using var game = Start(content.Root, "--frames", "420", "--size", $"{Width}x{Height}", "--data-dir", window.DataDir,
             "--screenshot", window.Screenshot);
+        // Keep the pipes drained so the game never blocks on its console.
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
         var id = Xdo("search", "--sync", "--onlyvisible", "--name", "^Velmora$").Split('\n')[0];
         // The first level is on the board once its start is logged; input sent earlier would be lost in the loading.
-        WaitForLine(game, "Analytics: start level");
+        WaitForLogLine(window.DataDir, "Analytics: start level");
         var points = level.Solutions[color].Select(screen.CellCentre).ToList();
         // Without a window manager nothing gives the window focus, and the game drops touches of an unfocused window.
         Thread.Sleep(300);
@@ -33,7 +36,7 @@ public class BoardWindowTests
             Xdo("mousemove", "--window", id, $"{p.X:0}", $"{p.Y:0}", "sleep", "0.1");
         Xdo("mouseup", "1", "sleep", "0.2");
         Assert.True(game.WaitForExit(120_000), "the game did not quit");
-        Assert.True(game.ExitCode == 0, game.StandardError.ReadToEnd());
+        Assert.True(game.ExitCode == 0, output.Result + errors.Result);
 
         var tint = Resources.LoadJson<SkinSO>("ItemDatas/Skins/Skin 1")!.GetColorSprites(color)!.tint;
         int matching = points.Count(p => ShowsColour(window.Screenshot, p, tint));
@@ -64,16 +67,22 @@ public class BoardWindowTests
         return false;
     }
 
-    static void WaitForLine(Process game, string start)
+    /// <summary>Waits for a line of the game's log file (the console shows a player only warnings and errors).</summary>
+    static void WaitForLogLine(string dataDir, string start)
     {
+        var log = Path.Combine(dataDir, "velmora.log");
         var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (DateTime.UtcNow < deadline && game.StandardOutput.ReadLine() is { } line)
-            if (line.StartsWith(start, StringComparison.Ordinal))
+        while (DateTime.UtcNow < deadline)
+        {
+            if (File.Exists(log))
             {
-                // Keep the pipe drained so the game never blocks on its own log.
-                _ = game.StandardOutput.ReadToEndAsync();
-                return;
+                using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                using var reader = new StreamReader(stream);
+                for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
+                    if (line.StartsWith(start, StringComparison.Ordinal)) return;
             }
+            Thread.Sleep(50);
+        }
         throw new TimeoutException($"the game never logged \"{start}\"");
     }
 
