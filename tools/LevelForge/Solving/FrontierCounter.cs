@@ -81,6 +81,7 @@ public sealed class FrontierCounter
             var following = new Layer(plugs, Math.Max(16, current.Count));
             for (int s = 0; s < current.Count; s++)
             {
+                if ((s & 4095) == 4095 && cancel.IsCancellationRequested) return Unfinished(watch, visited);
                 var state = current.Key(s);
                 for (int choice = 0; choice < 4; choice++)
                 {
