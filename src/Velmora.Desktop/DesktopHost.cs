@@ -62,17 +62,17 @@ public sealed class DesktopHost(CommandLine options)
         int frame = 0;
         bool minimized = false;
         var pacer = new FramePacer();
+        var window = new WindowShape();
         var stats = options.StatsPath != null ? new RunStats() : null;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             pacer.TargetFps = options.Uncapped ? 0 : App.TargetFrameRate;
-            if (Raylib.IsWindowResized()) runtime.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            window.Update(runtime);
             bool nowMinimized = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
             if (nowMinimized != minimized) runtime.SetPaused(minimized = nowMinimized);
             bool focus = Raylib.IsWindowFocused();
             runtime.SetFocus(focus);
             input.FocusLost = !focus;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
 
             // Long stalls (window dragged, debugger) must not fast-forward the game.
             runtime.Step(Math.Min(pacer.BeginFrame(), 0.1f));
