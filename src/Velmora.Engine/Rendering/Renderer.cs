@@ -7,6 +7,7 @@ namespace Velmora.Engine;
 public abstract class Renderer : Component
 {
     internal long sequence;
+    internal int registryIndex = -1;
 
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
