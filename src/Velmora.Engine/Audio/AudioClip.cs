@@ -23,9 +23,10 @@ public sealed class AudioClip(string path, string filePath, float lengthSeconds)
     }
 
     /// <summary>
-    /// Duration from a WAV header: chunk by chunk up to "data", whose size over the byte rate is
-    /// the length. A chunk that claims less than its own header needs, or more than the stream
-    /// holds, ends the reading with 0, so a damaged size can never send the reader backwards.
+    /// Duration from a WAV header: chunk by chunk up to "data", whose size (at most what the file
+    /// holds) over the byte rate is the length. Sizes are read unsigned, so the position only ever
+    /// moves forward; a chunk that claims more than the stream holds, or a format chunk shorter
+    /// than its fields, ends the reading with 0.
     /// </summary>
     public static float ReadWavSeconds(Stream stream)
     {

@@ -32,11 +32,8 @@ public sealed class LogFileSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>Whether lines reach the file.</summary>
-    public bool IsOpen => writer != null;
-
     /// <summary>Where the previous run's log is kept: velmora.log → velmora.previous.log.</summary>
-    public static string PreviousPath(string path) =>
+    static string PreviousPath(string path) =>
         Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + ".previous" + Path.GetExtension(path));
 
     public static string Format(in LogEntry entry) => entry.Level switch

@@ -27,7 +27,8 @@ public sealed class JsonFileStorePersistence(string path) : IStorePersistence
             if (main.Dropped.Count > 0)
             {
                 var copy = KeepAside(FilePath, move: false);
-                Log.Error($"Store entries dropped ({string.Join(", ", main.Dropped)}); the file as it was is kept as {copy}");
+                var named = string.Join(", ", main.Dropped.Take(10)) + (main.Dropped.Count > 10 ? $" and {main.Dropped.Count - 10} more" : "");
+                Log.Error($"Store entries dropped ({named}); the file as it was is kept as {copy}");
             }
             return main.Data;
         }
@@ -37,7 +38,8 @@ public sealed class JsonFileStorePersistence(string path) : IStorePersistence
             var aside = KeepAside(FilePath, move: true);
             Log.Error($"Store file unreadable ({main.Problem}); moved to {aside}; using {(backup != null ? "the backup" : "defaults")}");
         }
-        // No main file and a backup: the main file was removed by hand or by another program.
+        // No main file beside a backup: it was removed by hand or by another program.
+        else if (backup != null) Log.Warning($"Store file {Path.GetFileName(FilePath)} is missing; using the backup");
         return backup ?? new StoreData();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Sockets;
 using System.Text.Json.Serialization;
 
@@ -37,8 +38,11 @@ public sealed class DataWrapper
     }
 
     /// <summary>The answer's text is shown only where payloads are logged; otherwise its status.</summary>
-    internal static void LogSent(string url, MerrowAnswer answer) =>
-        MerrowLogUtils.Log("Message is sent to " + url + ":" + (MerrowLogUtils.LogPayloads ? answer.Text : ((int)answer.Status).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    internal static void LogSent(string url, MerrowAnswer answer)
+    {
+        string shown = MerrowLogUtils.LogPayloads ? answer.Text : ((int)answer.Status).ToString(CultureInfo.InvariantCulture);
+        MerrowLogUtils.Log("Message is sent to " + url + ":" + shown);
+    }
 
     /// <summary>
     /// Retention and session records are kept whatever their failures; others get two tries.
