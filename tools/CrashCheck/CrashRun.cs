@@ -27,18 +27,21 @@ public static class CrashRun
         var watch = Stopwatch.StartNew();
         var losses = new List<string>();
         var unreadable = new List<string>();
-        int acknowledged = 0;
+        int acknowledged = 0, onDisk = 0;
         long valuesChecked = 0;
         for (int kill = 1; kill <= kills; kill++)
         {
             acknowledged = Math.Max(acknowledged, KillOnce(dir, rng));
-            var check = StoreCheck.Verify(dir, acknowledged);
+            // A save that landed unacknowledged before a kill is on disk all the same: the next
+            // child goes on from it, and no later look may find less.
+            var check = StoreCheck.Verify(dir, Math.Max(acknowledged, onDisk));
+            onDisk = Math.Max(onDisk, check.Counter);
             valuesChecked += check.ValuesChecked;
             losses.AddRange(check.Losses.Select(l => $"kill {kill}: {l}"));
             unreadable.AddRange(check.Unreadable.Select(u => $"kill {kill}: {u}"));
             // A file found unreadable once is not counted again at the next kill.
             foreach (var aside in Directory.GetFiles(dir, "prefs.json.unreadable-*")) File.Delete(aside);
-            if (kill % 100 == 0) progress?.WriteLine($"{kill} kills, {acknowledged} saves, {losses.Count} lost, {unreadable.Count} unreadable");
+            if (kill % 100 == 0) progress?.WriteLine($"{kill} kills, {acknowledged} saves acknowledged, {losses.Count} lost, {unreadable.Count} unreadable");
         }
         return new(kills, acknowledged, valuesChecked, losses, unreadable, watch.Elapsed);
     }

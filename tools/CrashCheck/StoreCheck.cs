@@ -2,13 +2,14 @@ using Velmora.Engine;
 
 namespace CrashCheck;
 
-/// <summary>What one look at the store folder found after a kill.</summary>
-public sealed record StoreCheckResult(int ValuesChecked, IReadOnlyList<string> Losses, IReadOnlyList<string> Unreadable);
+/// <summary>What one look at the store folder found after a kill: the counter on disk (0 when unreadable) among it.</summary>
+public sealed record StoreCheckResult(int Counter, int ValuesChecked, IReadOnlyList<string> Losses, IReadOnlyList<string> Unreadable);
 
 /// <summary>
 /// Looks at the store folder as a kill left it, before the next start touches it: the main file
 /// and its backup must read whole, nothing may have been moved aside, and the main file must hold
-/// every value acknowledged as saved (the save that was running may or may not have landed).
+/// the last save known to be on disk (acknowledged, or seen by an earlier look) or the one after
+/// it, which was running when the kill came and may or may not have landed.
 /// </summary>
 public static class StoreCheck
 {
@@ -22,14 +23,14 @@ public static class StoreCheck
         if (!File.Exists(main))
         {
             if (acknowledged > 0) losses.Add($"prefs.json is missing after {acknowledged} saves");
-            return new(0, losses, unreadable);
+            return new(0, 0, losses, unreadable);
         }
         var data = Read(main);
         if (data == null)
         {
             unreadable.Add("prefs.json");
             if (acknowledged > 0) losses.Add($"every value: prefs.json is unreadable after {acknowledged} saves");
-            return new(0, losses, unreadable);
+            return new(0, 0, losses, unreadable);
         }
         int counter = data.ints.GetValueOrDefault("counter");
         int checkedValues = 1;
@@ -39,7 +40,7 @@ public static class StoreCheck
             if (data.strings.GetValueOrDefault(SavingChild.TextKey(n)) != SavingChild.TextValue(n)) losses.Add($"{SavingChild.TextKey(n)} of save {n}");
         for (int n = Math.Max(1, counter - SavingChild.FloatEntries + 1); n <= counter; n++, checkedValues++)
             if (data.floats.GetValueOrDefault(SavingChild.FloatKey(n), float.NaN) != SavingChild.FloatValue(n)) losses.Add($"{SavingChild.FloatKey(n)} of save {n}");
-        return new(checkedValues, losses, unreadable);
+        return new(counter, checkedValues, losses, unreadable);
     }
 
     /// <summary>The entries of a file that reads whole (every entry good), else none.</summary>
