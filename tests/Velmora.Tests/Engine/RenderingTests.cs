@@ -85,6 +85,38 @@ public class RenderingTests
     }
 
     [Fact]
+    public void Renderers_switched_off_and_on_draw_once_each_in_the_order_they_last_came_on()
+    {
+        var renderers = new List<SpriteRenderer>();
+        using var host = new HeadlessHost(_ =>
+        {
+            new SceneObject("cam").AddComponent<Camera>();
+            for (int i = 0; i < 300; i++)
+            {
+                var r = new SceneObject("r" + i).AddComponent<SpriteRenderer>();
+                r.Sprite = EngineFixtures.FakeSprite("r" + i);
+                renderers.Add(r);
+            }
+        });
+        var expected = renderers.ToList();
+        var rng = new Random(9);
+        for (int round = 0; round < 20; round++)
+        {
+            // Several switches of one renderer between two frames included.
+            for (int k = 0; k < 150; k++)
+            {
+                var r = renderers[rng.Next(renderers.Count)];
+                r.Enabled = !r.Enabled;
+                if (r.Enabled) expected.Add(r);
+                else expected.Remove(r);
+            }
+            host.Step();
+            var drawn = host.Renderer.LastFrame!.Items.Select(i => i.Texture!.FilePath).ToList();
+            Assert.Equal(expected.Select(r => r.SceneObject.Name + ".png"), drawn);
+        }
+    }
+
+    [Fact]
     public void A_sprite_is_sized_by_its_pixels_and_the_transform_and_rotates_clockwise_on_screen()
     {
         SpriteRenderer? r = null;
