@@ -70,8 +70,8 @@ sealed class WindowPlay : IDisposable
 
     public string DataDir { get; }
 
-    /// <summary>Waits for a line of the game's log file (the console shows a player only warnings and errors).</summary>
-    public void WaitForLogLine(string start)
+    /// <summary>Waits until the game's log file has the given number of lines starting so (the console shows a player only warnings and errors).</summary>
+    public void WaitForLogLine(string start, int times = 1)
     {
         var log = Path.Combine(DataDir, "velmora.log");
         var deadline = DateTime.UtcNow.AddSeconds(60);
@@ -81,8 +81,9 @@ sealed class WindowPlay : IDisposable
             {
                 using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
                 using var reader = new StreamReader(stream);
+                int seen = 0;
                 for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
-                    if (line.StartsWith(start, StringComparison.Ordinal)) return;
+                    if (line.StartsWith(start, StringComparison.Ordinal) && ++seen >= times) return;
             }
             Thread.Sleep(50);
         }
