@@ -92,7 +92,10 @@ public static class App
         BackgroundChanged = null;
     }
 
-    /// <summary>A GUID made once per data folder and kept there.</summary>
+    /// <summary>
+    /// A GUID made once per data folder and kept there. A file that cannot be read or written (a
+    /// folder in its place, no permission) gives a new id for this run and one log line.
+    /// </summary>
     public static string LoadOrCreateDeviceId(string? dataPath)
     {
         if (dataPath == null) return Guid.NewGuid().ToString("N");
@@ -110,7 +113,7 @@ public static class App
             File.WriteAllText(file, id);
             return id;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"device-id not kept: {e.Message}");
             return Guid.NewGuid().ToString("N");

@@ -21,30 +21,36 @@ public sealed class LoopbackServer : IDisposable
     readonly ConcurrentQueue<Request> received = new();
     readonly CancellationTokenSource stopping = new();
 
-    /// <param name="port">A port to take again (a server that comes back); none picks a free one.</param>
-    public LoopbackServer(int? port = null)
+    public LoopbackServer()
     {
         for (int attempt = 0; ; attempt++)
         {
-            if (attempt > 0 && port != null) Thread.Sleep(50);
-            int chosen = port ?? FreePort();
+            int port = FreePort();
             var candidate = new HttpListener();
-            candidate.Prefixes.Add($"http://127.0.0.1:{chosen}/");
+            candidate.Prefixes.Add($"http://127.0.0.1:{port}/");
             try
             {
                 candidate.Start();
                 listener = candidate;
-                Url = $"http://127.0.0.1:{chosen}";
+                Url = $"http://127.0.0.1:{port}";
                 break;
             }
-            catch (HttpListenerException) when (attempt < 20) { candidate.Close(); }
+            catch (HttpListenerException) when (attempt < 5) { candidate.Close(); }
         }
         _ = Task.Run(Serve);
     }
 
     public string Url { get; }
 
-    public int Port => new Uri(Url).Port;
+    /// <summary>Stops listening: connections to the port are refused until <see cref="Up"/>.</summary>
+    public void Down() => listener.Stop();
+
+    /// <summary>Listens again on the same port, as a server back from an outage.</summary>
+    public void Up()
+    {
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
 
     /// <summary>How every request is answered; the default answers 200 "ok".</summary>
     public Func<Request, Reply> Answer { get; set; } = _ => new Reply(200, "ok");

@@ -82,6 +82,9 @@ sealed class ShellGame : IDisposable
         return this;
     }
 
+    /// <summary>Lets a popup's opening animation end, as a player waits to see the button before pressing it.</summary>
+    public void Settle() => Host.StepSeconds(0.6f);
+
     /// <summary>Clicks a button where it is drawn: press and release on its centre, one frame each.</summary>
     public void Press(UIVirtualButton button)
     {

@@ -23,7 +23,7 @@ public sealed class TelemetryGameTests : IDisposable
     };
 
     readonly string folder = Directory.CreateTempSubdirectory("velmora-telemetry-").FullName;
-    LoopbackServer server = new();
+    readonly LoopbackServer server = new();
     readonly string url;
 
     public TelemetryGameTests()
@@ -123,31 +123,28 @@ public sealed class TelemetryGameTests : IDisposable
     {
         game.PlayUntil(() => MerrowMain.InitComplete, "the package's start-up");
         game.PlayUntil(() => server.To(DwhRetentionLog.Endpoint).Count == 1, "the retention record");
-        int port = server.Port;
 
         // Down, and back while the game still runs: the record goes out after the window comes back.
-        server.Dispose();
+        server.Down();
         Win(game);
         game.Host.StepSeconds(3);
         Assert.Equal(6, game.Levels.DisplayLevel);
-        server = new LoopbackServer(port);
-        Answer(server);
+        server.Up();
         game.Host.Runtime.SetFocus(false);
         game.Host.Step();
         game.Host.Runtime.SetFocus(true);
         game.PlayUntil(() => LevelsLogged().Contains(5), "level 5 after the warehouse came back");
 
         // Down, the game closed, the warehouse back, the game opened again.
-        server.Dispose();
+        server.Down();
         game.PlaySolutions();
         game.Host.StepSeconds(3);
         game = game.Restart();
-        server = new LoopbackServer(port);
-        Answer(server);
+        server.Up();
         game.Host.Step();
         game.PlayUntil(() => LevelsLogged().Contains(6), "level 6 after the restart");
         game.Host.StepSeconds(1);
-        Assert.Equal([6], LevelsLogged());
+        Assert.Equal([5, 6], LevelsLogged());
     }
 
     [Theory]
