@@ -25,6 +25,8 @@ public sealed class MerrowGameHost(string dataPath, string? warehouseHost, strin
     public string? AbGatewayHost => abGatewayHost;
     public IMerrowClock Clock => clock;
     public MerrowTimings Timings => timings ?? MerrowTimings.Default;
+    /// <summary>Records carry the device id: only development runs log them in full.</summary>
+    public bool LogPayloads => App.DeveloperMode;
 
     public void Log(MerrowLogLevel level, string message) => Engine.Log.Write(level switch
     {
