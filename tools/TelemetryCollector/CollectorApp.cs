@@ -25,6 +25,8 @@ public static class CollectorApp
         builder.WebHost.UseUrls(url);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = BodyLimit);
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        // A port in use is said in one line by the command, not with the host's stack trace.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
         var app = builder.Build();
         foreach (var path in RecordSchema.Records.Keys)
             app.MapPost(path, (HttpRequest request) => Receive(request, path, store, CheckRecord));

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Hosting;
 using System.Globalization;
 
 namespace TelemetryCollector;
@@ -31,8 +32,14 @@ public static class Program
                 {
                     string url = options.GetValueOrDefault("--urls", "http://127.0.0.1:5080");
                     await using var app = CollectorApp.Build(url, store, options.GetValueOrDefault("--ab"));
+                    try { await app.StartAsync(); }
+                    catch (IOException e)
+                    {
+                        Console.Error.WriteLine($"cannot listen on {url}: {e.Message}");
+                        return 1;
+                    }
                     Console.WriteLine($"Collecting on {url} into {Path.GetFullPath(db)}");
-                    await app.RunAsync();
+                    await app.WaitForShutdownAsync();
                 }
                 return 0;
             case "stats":
