@@ -1,5 +1,5 @@
-using Microsoft.Extensions.Hosting;
 using System.Globalization;
+using Microsoft.Extensions.Hosting;
 
 namespace TelemetryCollector;
 
