@@ -74,6 +74,17 @@ public sealed class MerrowTracking : SingletonDontDestroy<MerrowTracking>
 
     public void LogAdsReward(int levelPass, string adWhere) => Send(log => log.AdsLog(levelPass, AdType.Reward, adWhere));
 
+    /// <summary>
+    /// Coins or hints earned (a source) or spent (a sink), at the highest level passed; the package
+    /// sums equal flows into one record.
+    /// </summary>
+    public void LogResourceChange(string resource, long delta)
+    {
+        if (delta == 0) return;
+        var flow = delta > 0 ? FlowType.Source : FlowType.Sink;
+        Send(log => log.ResourceLog(AnalyticData.MaxLevel, flow, resource, resource, resource, Math.Abs(delta)));
+    }
+
     void Send(Action<ILog> send)
     {
         if (!canTracking) return;

@@ -44,7 +44,11 @@ public sealed class CollectorTests : IDisposable
             game.PlayUntil(() => MerrowMain.InitComplete, "the package's start-up");
             game.Press(game.Interface.Home.playButton!);
             game.PlaySolutions();
-            game.PlayUntil(() => collector.Stored(DwhLevelLog.Endpoint) == 1 && collector.Stored(DwhRetentionLog.Endpoint) == 1, "level and retention");
+            // Coins earned and spent reach the warehouse as resource flows.
+            game.Inventory.AddCoins(50);
+            game.Inventory.AddCoins(-20);
+            game.PlayUntil(() => collector.Stored(DwhLevelLog.Endpoint) == 1 && collector.Stored(DwhRetentionLog.Endpoint) == 1
+                && collector.Stored(DwhResourceLog.Endpoint) == 2, "level, retention and resources");
             game.Host.Clock.Advance(TimeSpan.FromMinutes(3));
             game = game.Restart();
             game.PlayUntil(() => collector.Stored(DwhSessionLog.Endpoint) == 1, "the session");
@@ -58,7 +62,10 @@ public sealed class CollectorTests : IDisposable
 
         string stats = TelemetryCollector.Program.Stats(collector.Store.Counts());
         string today = DateTime.UtcNow.ToString("yyyy-MM-dd");
-        foreach (var endpoint in new[] { "/level-log", "/retention-log", "/session-log", "/ab-config" })
+        var flows = collector.Store.Bodies(DwhResourceLog.Endpoint).Select(b => JsonDocument.Parse(b).RootElement)
+            .Select(r => (r.GetProperty("FlowType").GetString(), r.GetProperty("Amount").GetInt64())).OrderBy(f => f.Item1);
+        Assert.Equal([("Sink", 20L), ("Source", 50L)], flows);
+        foreach (var endpoint in new[] { "/level-log", "/retention-log", "/session-log", "/resource-log", "/ab-config" })
             Assert.Contains(stats.Split('\n'), line => line.StartsWith(today) && line.Contains(endpoint));
     }
 
