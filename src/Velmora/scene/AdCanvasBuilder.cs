@@ -9,8 +9,8 @@ namespace Velmora;
 /// </summary>
 public static class AdCanvasBuilder
 {
-    /// <summary>Above the interface canvas (order 0).</summary>
-    public const int SortingOrder = 100;
+    /// <summary>Above the interface canvas (order 0), below the developer tools (so they stay at hand).</summary>
+    public const int SortingOrder = CheatPanelBuilder.CanvasOrder - 5;
 
     public static AdScene Build(GameWorld world, SceneObject interfaceRoot, CanvasScaler interfaceScaler)
     {

@@ -15,4 +15,5 @@ public sealed record GameInterface(
     UIRating Rating,
     ForceUpdatePanel ForceUpdate,
     QuitConfirmPopup Quit,
+    CheatGame Cheats,
     AdScene Ads);

@@ -26,6 +26,7 @@ public static class InterfaceBuilder
         var blocker = UiKit.Screen(root, "Blocker");
         UiKit.Picture(blocker, null, Color.Clear, raycast: true);
         var notice = NoticePanelBuilder.Build(root);
+        var cheats = CheatPanelBuilder.Build();
 
         var managerObject = new SceneObject("UIManager");
         var manager = managerObject.AddComponent(new UIManager
@@ -43,9 +44,16 @@ public static class InterfaceBuilder
             noticePanel = notice,
             blocker = blocker,
         });
-        // The ads draw on their own canvas above all of it, and take the keys while they cover the game.
+        // The ads draw on their own canvas above the interface (the developer tools above them), and take the keys while they cover it.
         var ads = AdCanvasBuilder.Build(world, root, scaler);
-        managerObject.AddComponent(new DesktopKeys { interfaceRoot = root, adRoot = ads.Root, ingameScreen = ingame, board = world.Board });
-        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, ads);
+        managerObject.AddComponent(new DesktopKeys
+        {
+            interfaceRoot = root,
+            adRoot = ads.Root,
+            developerRoot = cheats.SceneObject,
+            ingameScreen = ingame,
+            board = world.Board,
+        });
+        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, cheats, ads);
     }
 }

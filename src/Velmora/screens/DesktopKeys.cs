@@ -12,8 +12,10 @@ public sealed class DesktopKeys : Component
 {
     /// <summary>Set in the scene.</summary>
     public SceneObject? interfaceRoot;
-    /// <summary>The ads' canvas: what it shows covers the interface, so it takes the keys first.</summary>
+    /// <summary>The ads' canvas: what it shows covers the interface, so it takes the keys before it.</summary>
     public SceneObject? adRoot;
+    /// <summary>The developer tools' canvas, over the interface: its open panel takes the keys first.</summary>
+    public SceneObject? developerRoot;
     public UIIngame? ingameScreen;
     public GridInteraction? board;
 
@@ -36,10 +38,10 @@ public sealed class DesktopKeys : Component
         else if (Input.GetKeyDown(Key.R) && !Input.Ctrl) ingameScreen.OnRestartButton();
     }
 
-    /// <summary>The shown screen or popup drawn last, which is the one on top; an ad or the consent form over everything first.</summary>
-    KeyShortcuts? TopShortcuts() => LastShown(adRoot) ?? LastShown(interfaceRoot);
+    /// <summary>The shown screen or popup drawn last, which is the one on top: the developer panel, then an ad or the consent form, then the interface.</summary>
+    KeyShortcuts? TopShortcuts() => LastShortcuts(developerRoot) ?? LastShortcuts(adRoot) ?? LastShortcuts(interfaceRoot);
 
-    KeyShortcuts? LastShown(SceneObject? root)
+    KeyShortcuts? LastShortcuts(SceneObject? root)
     {
         if (root == null) return null;
         found.Clear();

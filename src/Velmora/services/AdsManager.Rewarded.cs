@@ -8,7 +8,7 @@ public sealed partial class AdsManager
     /// <summary>Asks for a rewarded video; the callback runs only once the video has paid out. The last number has no effect.</summary>
     public void ShowVideoReward(Action? callbackSuccess, string rewardFor, float unused = 1f)
     {
-        AttributionEvents.SendRewardedAdEligible();
+        AttributionEvents.RewardedAdEligible();
         int level = CurrentLevel;
         var analytics = FirebaseManager.Instance;
         analytics?.LogRewardRequest(level, rewardFor);

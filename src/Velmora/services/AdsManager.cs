@@ -37,7 +37,7 @@ public sealed partial class AdsManager : SingletonDontDestroy<AdsManager>
     public void ShowFullBannerLimitTime(float limit, string where = "Win")
     {
         if (!PassesGates(limit)) return;
-        AttributionEvents.SendIntersAdEligible();
+        AttributionEvents.InterstitialAdEligible();
         Mediation?.ShowInterstitial(() =>
         {
             lastInterstitialTime = Now;

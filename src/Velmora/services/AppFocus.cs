@@ -3,9 +3,9 @@ using Velmora.Engine;
 namespace Velmora;
 
 /// <summary>
-/// Whether the game has the player, as the ads see it: the window's focus, and on the desktop a
-/// full-screen ad drawn by the game counts as leaving it, as an ad does on a phone. Listeners
-/// hear every change, lost (false) and regained (true).
+/// Whether the game has the player, as the ads see it: the window is shown and has the focus, and
+/// no full-screen ad drawn by the game covers it (on a phone such an ad takes the player away from
+/// the game). Listeners hear every change, lost (false) and regained (true).
 /// </summary>
 public static class AppFocus
 {
@@ -42,12 +42,12 @@ public static class AppFocus
     {
         if (hooked) return;
         hooked = true;
-        App.FocusChanged += _ => Refresh();
+        App.BackgroundChanged += _ => Refresh();
     }
 
     static void Refresh()
     {
-        bool now = App.HasFocus && !covered;
+        bool now = !App.InBackground && !covered;
         if (now == focused) return;
         focused = now;
         changed?.Invoke(now);

@@ -36,9 +36,8 @@ public sealed partial class FirebaseManager
 
     public void InitializeServices()
     {
+        // The desktop's event files always collect, and it has no push messaging to listen to.
         Log.Info("Enabling data collection.");
-        SetAnalyticsCollectionEnabled(true);
-        // The desktop has no push messaging: there are no message or token notifications to listen to.
         Log.Info("Firebase Messaging Initialized");
         InitRemoteConfig();
         Log.Info("Firebase RemoteConfig Initialized");

@@ -12,24 +12,24 @@ public sealed partial class IronSourceAds
         {
             case AdEventKind.RewardedVideoOpened:
                 AppOpenAdManager.SuppressNextResume();
-                AttributionEvents.SendRewardedAdDisplayed();
+                AttributionEvents.RewardedAdDisplayed();
                 break;
             case AdEventKind.RewardedVideoAvailabilityChanged when e.Available:
-                AttributionEvents.SendRewardedApiCalled();
+                AttributionEvents.RewardedApiCalled();
                 break;
             case AdEventKind.RewardedVideoRewarded:
                 rewardedCallback?.Invoke();
                 break;
             case AdEventKind.InterstitialReady:
                 interstitialRetryAttempt = 0;
-                AttributionEvents.SendIntersApiCalled();
+                AttributionEvents.InterstitialApiCalled();
                 break;
             case AdEventKind.InterstitialLoadFailed:
                 interstitialRetryRoutine = RetryLater(ref interstitialRetryAttempt, LoadInterstitial);
                 break;
             case AdEventKind.InterstitialShowSucceeded:
                 AppOpenAdManager.SuppressNextResume();
-                AttributionEvents.SendIntersDisplayed();
+                AttributionEvents.InterstitialDisplayed();
                 break;
             case AdEventKind.InterstitialShowFailed:
             case AdEventKind.InterstitialClosed:
@@ -53,7 +53,7 @@ public sealed partial class IronSourceAds
     void ReportRevenue(ImpressionData? impression)
     {
         if (impression == null) return;
-        FirebaseManager.Instance?.LogAdImpression(impression);
+        FirebaseManager.Instance?.LogAdImpression(impression.AdNetwork, impression.AdUnit, impression.InstanceName, impression.Revenue);
         try
         {
             AttributionEvents.LogAdRevenue(impression.AdNetwork, network?.MediationName ?? "", impression.Revenue, "USD",

@@ -25,8 +25,6 @@ public sealed class RemoteKey
     /// <summary>A key that is only kept in the store under its name.</summary>
     public static RemoteKey StoredInt(string name) => Int(name, v => Prefs.SetInt(name, v));
 
-    public static RemoteKey StoredText(string name) => Text(name, v => Prefs.SetString(name, v));
-
     /// <summary>The value in this key's kind; false when it is of another kind (or a number beyond 32 bits).</summary>
     public bool Fits(ConfigValue value) => IsText ? value.StringValue != null : value.LongValue is >= int.MinValue and <= int.MaxValue;
 

@@ -6,10 +6,6 @@ namespace Velmora;
 /// </summary>
 public static class RemoteKeys
 {
-    /// <summary>Publisher telemetry's switch and the cheat devices: kept in the store under their names for their owners.</summary>
-    public const string UseMerrowTracking = "USE_MERROW_TRACKING";
-    public const string DeviceCheat = "DEVICE_CHEAT";
-
     public static readonly IReadOnlyList<RemoteKey> All =
     [
         RemoteKey.Text(ForceUpdatePanel.ForceUpdateKey, v => ForceUpdatePanel.VERSION_FORCE_UPDATE = v),
@@ -30,8 +26,8 @@ public static class RemoteKeys
         RemoteKey.Int(nameof(AppOpenAdManager.TIME_PAUSE_SHOW_ADS), v => AppOpenAdManager.TIME_PAUSE_SHOW_ADS = v),
         RemoteKey.Int(nameof(AppOpenAdManager.TIME_PLAY_SHOW_OPEN_ADS), v => AppOpenAdManager.TIME_PLAY_SHOW_OPEN_ADS = v),
         RemoteKey.Text(nameof(AdsManager.TIME_NOT_SHOWINTERTITIAL_BY_LEVEL), v => AdsManager.TIME_NOT_SHOWINTERTITIAL_BY_LEVEL = v),
-        RemoteKey.StoredInt(UseMerrowTracking),
-        RemoteKey.StoredText(DeviceCheat),
+        RemoteKey.Int(nameof(MerrowTracking.USE_MERROW_TRACKING), v => MerrowTracking.USE_MERROW_TRACKING = v),
+        RemoteKey.Text(nameof(CheatGame.DEVICE_CHEAT), v => CheatGame.DEVICE_CHEAT = v),
         RemoteKey.Int("SHOW_INTER_ANIM", v => PlayerData.ShowInterAnim = v),
         RemoteKey.Int("DISPLAY_DIFFICULTY", v => PlayerData.DisplayDifficulty = v),
         RemoteKey.Int("CHECK_FIRST_REWARD", v => PlayerData.CheckFirstReward = v),

@@ -15,7 +15,7 @@ public class AdsWindowTests
         window.Environment["VELMORA_ADFILLRATE"] = "1";
         var (code, output) = window.Run("--frames", "300", "--size", "540x960", "--data-dir", window.DataDir, "--screenshot", window.Screenshot);
         Assert.True(code == 0, output);
-        Assert.Contains("IronSource: BannerLoaded", output);
+        Assert.Contains("IronSource: BannerLoaded", File.ReadAllText(Path.Combine(window.DataDir, "velmora.log")));
 
         // The light strip runs the whole width under the dark game; the home screen's buttons end above it.
         foreach (int x in new[] { 300, 420, 520 })

@@ -13,20 +13,24 @@ namespace Velmora.Tests.Screens;
 sealed class ShellGame : IDisposable
 {
     readonly TempContent? content;
-    readonly Action<ShellGame>? wire;
+    readonly string? dataPath;
+    readonly Action<GameWorld>? configure;
 
     /// <summary>
-    /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay", so the
-    /// first-run policy screen is skipped; prefs can store anything else before the start. Settings
-    /// go into the content folder's settings.json (none: every setting empty, so no remote values,
-    /// no consent asked, ads that always fill). Wire runs on the built scene before its first
-    /// frame, in every run (to put in a test service).
+    /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay" and (unless
+    /// the store has one) an answer to the ads' consent form, so the first-run policy screen and consent form are skipped; prefs can store anything else before the start. A data
+    /// folder gives the run its files (event files, telemetry store); configure sets up the world's
+    /// components before their first frame, in this run and after every restart. Settings go into
+    /// the content folder's settings.json (none: every setting empty, so no remote values, no
+    /// consent asked, no ad ever fills).
     /// </summary>
     public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
         MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
-        Action<KeyValueStore>? prefs = null, IReadOnlyDictionary<string, string>? settings = null, Action<ShellGame>? wire = null)
+        Action<KeyValueStore>? prefs = null, string? dataPath = null, Action<GameWorld>? configure = null,
+        IReadOnlyDictionary<string, string>? settings = null)
     {
-        this.wire = wire;
+        this.dataPath = dataPath;
+        this.configure = configure;
         if (campaignLevels != null)
         {
             content = new TempContent();
@@ -36,16 +40,22 @@ sealed class ShellGame : IDisposable
         Store = store ?? new MemoryStorePersistence();
         var setup = new KeyValueStore(Store);
         if (storedLevel > 0) setup.SetInt(GameManager.CAMPAGIN_LEVEL, storedLevel);
-        if (played) setup.SetInt(UIPolicy.FirstPlayKey, 1);
+        if (played)
+        {
+            setup.SetInt(UIPolicy.FirstPlayKey, 1);
+            if (!setup.HasKey(SimulatedConsentService.StatusKey)) setup.SetInt(SimulatedConsentService.StatusKey, (int)ConsentStatus.Obtained);
+        }
         prefs?.Invoke(setup);
         setup.Save();
         Host = Boot(clock, width, height);
     }
 
-    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height, Action<ShellGame>? wire)
+    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height, string? dataPath,
+        Action<GameWorld>? configure)
     {
         this.content = content;
-        this.wire = wire;
+        this.dataPath = dataPath;
+        this.configure = configure;
         Store = store;
         Host = Boot(clock, width, height);
     }
@@ -56,8 +66,8 @@ sealed class ShellGame : IDisposable
         {
             World = GameScene.BuildWorld();
             Interface = GameScene.BuildInterface(World);
-            wire?.Invoke(this);
-        }, Store, clock, width, height, content?.Root);
+            configure?.Invoke(World);
+        }, Store, clock, width, height, content?.Root, dataPath);
         host.Step();
         return host;
     }
@@ -102,6 +112,18 @@ sealed class ShellGame : IDisposable
 
     public Vector2 CellPoint(Vector2 cell) => Host.WorldToScreen(Board.CellCenter(cell));
 
+    /// <summary>Plays frames, letting real time pass between them, until the condition holds (work on other threads).</summary>
+    public void PlayUntil(Func<bool> done, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("timed out waiting for " + what);
+            Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
     /// <summary>Draws every colour along the level's stored solution with the pointer.</summary>
     public void PlaySolutions()
     {
@@ -114,7 +136,7 @@ sealed class ShellGame : IDisposable
     {
         int width = Velmora.Engine.Screen.Width, height = Velmora.Engine.Screen.Height;
         Host.Dispose();
-        return new ShellGame(Store, clock ?? Host.Clock, content, width, height, wire);
+        return new ShellGame(Store, clock ?? Host.Clock, content, width, height, dataPath, configure);
     }
 
     public void Dispose()

@@ -8,8 +8,11 @@ namespace Velmora.Tests.Services;
 /// <summary>Ad pacing in the shipped game, over a mediation network the test drives: the gates, the clock, the banner rule and the rewarded video.</summary>
 public class AdPacingTests
 {
+    readonly RecordingEventSink analytics = new();
+    readonly RecordingEventSink attribution = new();
+
     /// <summary>The game at the stored level, started into it, with interstitials paced 10 s apart and 15 s after a rewarded video.</summary>
-    static (ShellGame Game, FakeAdNetwork Ads) Playing(int level, Action<KeyValueStore>? prefs = null)
+    (ShellGame Game, FakeAdNetwork Ads) Playing(int level, Action<KeyValueStore>? prefs = null)
     {
         var ads = new FakeAdNetwork { InterstitialReady = true, RewardedAvailable = true };
         var game = new ShellGame(TestLevels.Campaign(level + 1), storedLevel: level, played: true, prefs: p =>
@@ -17,8 +20,15 @@ public class AdPacingTests
             p.SetString("TIME_NOT_SHOWINTERTITIAL_BY_LEVEL", "1-10");
             p.SetInt("TIME_SHOWREWARD_NOT_SHOWINTERTITIAL", 15);
             prefs?.Invoke(p);
-        }, wire: g => g.Interface.Ads.Mediation.network = ads).Start();
+        }, configure: _ =>
+        {
+            IronSourceAds.Instance!.network = ads;
+            FirebaseManager.Instance!.analytics = analytics;
+            AttributionEvents.Sink = attribution;
+        }).Start();
         game.Press(game.Interface.Home.playButton!);
+        analytics.Clear();
+        attribution.Clear();
         Assert.True(ads.Started, "the mediation network was started after the consent flow");
         return (game, ads);
     }
@@ -94,7 +104,9 @@ public class AdPacingTests
         Assert.Equal(0, ads.RewardedShown);
         ads.Raise(new AdEvent(AdEventKind.RewardedVideoRewarded));
         Assert.Equal(coins, game.Inventory.Coins);
-        Assert.True(Log.Contains("Ads_Reward_Fail GetCoinsByAds level 5"));
+        var fail = Assert.Single(analytics.Events, e => e.Name == "Ads_Reward_Fail");
+        Assert.Equal(("GetCoinsByAds", "0005"), (fail["RewardFor"], fail["Level"]));
+        Assert.Equal(["af_rewarded_ad_eligible"], attribution.EventNames);
     }
 
     [Theory]
@@ -106,7 +118,7 @@ public class AdPacingTests
     {
         var ads = new FakeAdNetwork();
         using var game = new ShellGame(TestLevels.Campaign(stored + 1), storedLevel: stored, played: true,
-            prefs: p => p.SetInt("MIN_PLAY_COUNT_CAMPAIGN_NOT_BANNER", threshold), wire: g => g.Interface.Ads.Mediation.network = ads).Start();
+            prefs: p => p.SetInt("MIN_PLAY_COUNT_CAMPAIGN_NOT_BANNER", threshold), configure: _ => IronSourceAds.Instance!.network = ads).Start();
         Assert.True(game.Interface.Home.SceneObject.ActiveSelf);
         Assert.Equal(shown, ads.BannerUp);
         Assert.Equal(shown, Pacing.ShowBanner());
@@ -147,7 +159,7 @@ public class AdPacingTests
 
     [Theory]
     [MemberData(nameof(Reports))]
-    public void Each_report_of_the_network_does_what_the_table_says(AdEvent report, bool reloads, bool suppresses, string? attribution)
+    public void Each_report_of_the_network_does_what_the_table_says(AdEvent report, bool reloads, bool suppresses, string? attributionEvent)
     {
         var (game, ads) = Playing(5);
         using var _ = game;
@@ -157,9 +169,7 @@ public class AdPacingTests
         Assert.True(Log.Contains("IronSource: " + report.Kind));
         Assert.Equal(reloads ? loads + 1 : loads, ads.InterstitialLoads.Count);
         Assert.Equal(suppresses, AppOpenAdManager.isJustPauseByMediation);
-        var attributions = Log.Recent().Count(e => e.Message.StartsWith("Attribution: af_", StringComparison.Ordinal));
-        if (attribution == null) Assert.Equal(0, attributions);
-        else Assert.True(Log.Contains("Attribution: " + attribution) && attributions == 1);
+        Assert.Equal(attributionEvent == null ? [] : [attributionEvent], attribution.EventNames);
     }
 
     [Fact]
@@ -168,10 +178,16 @@ public class AdPacingTests
         var (game, ads) = Playing(5);
         using var _ = game;
         ads.Raise(new AdEvent(AdEventKind.ImpressionSucceeded));
-        Assert.False(Log.Contains("ad_impression"));
+        Assert.Empty(analytics.Events);
+        Assert.Empty(attribution.Events);
         ads.Raise(new AdEvent(AdEventKind.ImpressionSucceeded, Impression: new ImpressionData("Harbor Media", "interstitial", "Harbor Media Bidding",
-            "DefaultInterstitial", "US", 0.0123)));
-        Assert.True(Log.Contains("Analytics: ad_impression Harbor Media interstitial Harbor Media Bidding USD 0.0123"));
-        Assert.True(Log.Contains("Attribution: ad revenue Harbor Media via fake 0.0123 USD country=US ad_unit=interstitial ad_type=Harbor Media Bidding placement=DefaultInterstitial"));
+            "DefaultInterstitial", "DE", 0.0123)));
+        var impression = Assert.Single(analytics.Events);
+        Assert.Equal(("ad_impression", "Harbor Media", "interstitial", "Harbor Media Bidding", 0.0123f),
+            (impression.Name, impression["ad_source"], impression["ad_unit_name"], impression["ad_format"], (float)(double)impression["value"]!));
+        var revenue = Assert.Single(attribution.Events);
+        Assert.Equal(["monetization_network", "mediation_network", "revenue", "currency", "country", "ad_unit", "ad_type", "placement"], revenue.Names);
+        Assert.Equal(("Harbor Media", "fake", 0.0123, "USD", "DE", "DefaultInterstitial"),
+            (revenue["monetization_network"], revenue["mediation_network"], revenue["revenue"], revenue["currency"], revenue["country"], revenue["placement"]));
     }
 }

@@ -24,9 +24,14 @@ public class ConsentTests
     }
 
     static ShellGame Game(FakeAdNetwork ads, string region, string failure, int gdpr, MemoryStorePersistence? store = null) =>
-        new(TestLevels.Campaign(6), storedLevel: 5, played: true, store: store, prefs: p => p.SetInt(GoogleUMP.GdprKey, gdpr),
+        new(TestLevels.Campaign(6), storedLevel: 5, played: true, store: store, prefs: p =>
+        {
+            p.SetInt(GoogleUMP.GdprKey, gdpr);
+            // A new player has not answered yet; a given store keeps its answer.
+            if (store == null) p.DeleteKey(SimulatedConsentService.StatusKey);
+        },
             settings: new Dictionary<string, string> { ["consentRegion"] = region, ["consentFailure"] = failure },
-            wire: g => g.Interface.Ads.Mediation.network = ads);
+            configure: _ => IronSourceAds.Instance!.network = ads);
 
     [Theory]
     [InlineData("", "", 1000000, null, true)]
@@ -68,11 +73,12 @@ public class ConsentTests
     public void An_answer_is_kept_and_the_form_is_not_asked_again()
     {
         var ads = new FakeAdNetwork();
-        var store = new MemoryStorePersistence();
-        using (var game = Game(ads, "EEA", "", 1000000, store))
+        MemoryStorePersistence store;
+        using (var game = Game(ads, "EEA", "", 1000000))
         {
             game.Host.Step(3);
             game.Press(game.Interface.Ads.ConsentForm.declineButton!);
+            store = game.Store;
         }
         var again = new FakeAdNetwork();
         using var next = Game(again, "EEA", "", 1000000, store);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Velmora.Engine;
 using Velmora.Tests.Gameplay;
@@ -13,20 +12,14 @@ public class RemoteConfigTests
     const string Loaded = "Remote data loaded and ready";
 
     static ShellGame Game(string url, MemoryStorePersistence? store = null, string timeout = "10", Action<KeyValueStore>? prefs = null,
-        Action<ShellGame>? wire = null) =>
-        new(TestLevels.Campaign(6), storedLevel: 5, played: true, store: store, prefs: prefs, wire: wire,
+        Action<GameWorld>? configure = null) =>
+        new(TestLevels.Campaign(6), storedLevel: 5, played: true, store: store, prefs: prefs, configure: configure,
             settings: new Dictionary<string, string> { ["remoteConfigUrl"] = url, ["remoteConfigTimeoutSeconds"] = timeout });
 
-    /// <summary>Runs frames (and lets real time pass for the worker) until the log has the line.</summary>
+    /// <summary>Runs frames (and lets real time pass for the worker) until the log has the line, and one more.</summary>
     static void StepUntilLogged(ShellGame game, string line)
     {
-        var watch = Stopwatch.StartNew();
-        while (!Log.Contains(line))
-        {
-            Assert.True(watch.ElapsedMilliseconds < 15_000, $"no \"{line}\" in the log");
-            game.Host.Step();
-            Thread.Sleep(2);
-        }
+        game.PlayUntil(() => Log.Contains(line), $"\"{line}\" in the log");
         game.Host.Step();
     }
 
@@ -72,8 +65,8 @@ public class RemoteConfigTests
         Assert.Equal(1, server.Requests);
 
         Assert.Equal(1, Prefs.GetInt("ENABLE_RANK"));
-        Assert.Equal(",x,", Prefs.GetString(RemoteKeys.DeviceCheat));
-        Assert.Equal(7, Prefs.GetInt(RemoteKeys.UseMerrowTracking));
+        Assert.Equal(",x,", CheatGame.DEVICE_CHEAT);
+        Assert.Equal(7, MerrowTracking.USE_MERROW_TRACKING);
         Assert.Equal(20, LevelManager.HintTutorialLevel);
         Assert.True(ForceUpdatePanel.isLegacyUpdate);
         Assert.False(ForceUpdatePanel.isForceUpdate);
@@ -86,17 +79,17 @@ public class RemoteConfigTests
     public void A_hanging_host_holds_up_no_frame_and_its_timeout_leaves_every_default()
     {
         using var server = new ConfigServer(() => new(200, RemoteDocuments.Full(("ENABLE_RANK", 1)), Hold: true));
-        using var game = Game(server.Url, timeout: "3").Start();
+        using var game = Game(server.Url, timeout: "5").Start();
 
         // Start-up ran all its frames (loading screen included) while the request was still open.
         Assert.True(game.Interface.Home.SceneObject.ActiveSelf);
-        Assert.Equal(1, server.Requests);
+        game.PlayUntil(() => server.Requests == 1, "the request");
         Assert.False(server.Replied);
         Assert.Equal(LastFetchStatus.Pending, FirebaseManager.Instance!.remoteConfig!.Info.LastFetchStatus);
 
         StepUntilLogged(game, "Fetch failed for unknown reason");
         Assert.Contains("Fetch encountered an error.", Lines("Fetch"));
-        Assert.Single(Lines("within 3 s"));
+        Assert.Single(Lines("within 5 s"));
         Assert.False(Log.Contains(Loaded));
         Assert.Equal(0, PlayerData.EnableRank);
         Assert.False(Prefs.HasKey("ENABLE_RANK"));
@@ -119,7 +112,7 @@ public class RemoteConfigTests
     public void A_bad_remote_file_changes_no_key_says_so_once_and_the_game_starts(string what, string document)
     {
         using var game = Game("file:Config/Remote.json", prefs: p => p.SetInt("BUY_HINT_TYPE", 1),
-            wire: _ =>
+            configure: _ =>
             {
                 var file = Path.Combine(Resources.Library.Root, "Config", "Remote.json");
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -182,7 +175,7 @@ public class RemoteConfigTests
     {
         var fake = new FakeRemoteConfig { AllValues = RemoteConfigDocument.Parse(RemoteDocuments.Full()) };
         setUp(fake);
-        using var game = Game("", wire: _ => FirebaseManager.Instance!.remoteConfig = fake);
+        using var game = Game("", configure: _ => FirebaseManager.Instance!.remoteConfig = fake);
         StepUntilLogged(game, line);
         Assert.False(Log.Contains(Loaded));
         Assert.False(Prefs.HasKey("ENABLE_RANK"));

@@ -9,15 +9,18 @@ namespace Velmora.Tests.Services;
 /// <summary>The simulated ad network in the shipped game, played with the pointer and the keys: full-window ads, the banner, failures and app-open ads.</summary>
 public class SimulatedAdsTests
 {
+    readonly RecordingEventSink analytics = new();
+
     /// <summary>Loads come at once; the pacing lets an interstitial through 5 s into the run.</summary>
-    static ShellGame Game(int storedLevel = 5, Action<KeyValueStore>? prefs = null, string fill = "1", string failure = "0",
+    ShellGame Game(int storedLevel = 5, Action<KeyValueStore>? prefs = null, string fill = "1", string failure = "0",
         MemoryStorePersistence? store = null, Dictionary<int, string>? levels = null) =>
         new(levels ?? TestLevels.Campaign(8), storedLevel: storedLevel, played: true, store: store, prefs: p =>
         {
             p.SetString("TIME_NOT_SHOWINTERTITIAL_BY_LEVEL", "1-5");
             p.SetInt("TIME_SHOWREWARD_NOT_SHOWINTERTITIAL", 1);
             prefs?.Invoke(p);
-        }, settings: new Dictionary<string, string> { ["adLoadSeconds"] = "0", ["adFillRate"] = fill, ["adFailureRate"] = failure });
+        }, configure: _ => FirebaseManager.Instance!.analytics = analytics,
+            settings: new Dictionary<string, string> { ["adLoadSeconds"] = "0", ["adFillRate"] = fill, ["adFailureRate"] = failure });
 
     static AdOverlay Overlay(ShellGame game) => game.Interface.Ads.Overlay;
 
@@ -42,7 +45,8 @@ public class SimulatedAdsTests
         Assert.Equal(0, Time.TimeScale);
         Assert.Equal(GameState.Paused, GameManager.State);
         Assert.False(overlay.closeButton!.SceneObject.ActiveSelf);
-        Assert.True(Log.Contains("Analytics: ad_impression"));
+        Assert.Contains("ad_impression", analytics.EventNames);
+        Assert.Contains("Ads_Inter_Success", analytics.EventNames);
 
         // Under the ad the next level is already set out, and it waits.
         Assert.Equal(6, game.Levels.DisplayLevel);
@@ -150,7 +154,8 @@ public class SimulatedAdsTests
         Assert.Equal(6, game.Levels.DisplayLevel);
         Assert.Equal(GameState.Playing, GameManager.State);
         Assert.Equal(1, Time.TimeScale);
-        Assert.True(Log.Contains(fill == "0" ? "Analytics: Ads_Inter_Fail" : "IronSource: InterstitialShowFailed"));
+        if (fill == "0") Assert.Contains("Ads_Inter_Fail", analytics.EventNames);
+        else Assert.True(Log.Contains("IronSource: InterstitialShowFailed"));
         Assert.False(game.Interface.Ads.Banner.IsShowing && fill == "0");
     }
 }
