@@ -14,4 +14,9 @@ public sealed record GameInterface(
     UISetting Settings,
     UIRating Rating,
     ForceUpdatePanel ForceUpdate,
-    QuitConfirmPopup Quit);
+    QuitConfirmPopup Quit,
+    UIWin CampaignWin,
+    UIWinFreeplay FreeplayWin,
+    UIReward Reward,
+    UIRankReward RankReward,
+    RankUI Ranks);

@@ -75,6 +75,26 @@ sealed class ShellGame : IDisposable
     /// <summary>Lets a popup's opening animation end, as a player waits to see the button before pressing it.</summary>
     public void Settle() => Host.StepSeconds(0.6f);
 
+    /// <summary>Steps frames until the condition holds; false when it never did within the time.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds = 10)
+    {
+        for (float t = 0; t < maxSeconds; t += HeadlessHost.FrameSeconds)
+        {
+            if (condition()) return true;
+            Host.Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Wins the level with the pointer and waits for the win screen to offer the next level (popups on the way are left up).</summary>
+    public void WinAndWaitForNext()
+    {
+        PlaySolutions();
+        var next = Levels.Mode == GameMode.FreePlay ? Interface.FreeplayWin.nextButton! : Interface.CampaignWin.nextButton!;
+        if (!StepUntil(() => next.SceneObject.ActiveInHierarchy || Interface.Reward.SceneObject.ActiveSelf || Interface.Rating.SceneObject.ActiveSelf))
+            throw new InvalidOperationException("the win screen never offered the next level");
+    }
+
     /// <summary>Clicks a button where it is drawn: press and release on its centre, one frame each.</summary>
     public void Press(UIVirtualButton button)
     {
