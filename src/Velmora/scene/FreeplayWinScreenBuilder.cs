@@ -9,14 +9,14 @@ namespace Velmora;
 public static class FreeplayWinScreenBuilder
 {
     static readonly Vector2 Middle = new(0.5f), Bottom = new(0.5f, 0);
-    const float ShadeOpacity = 0.88f;
+    const float ShadeOpacity = 0.93f;
 
     public static UIWinFreeplay Build(UIIngame ingame)
     {
         var screen = UiKit.Screen(ingame.SceneObject, "FreeplayWin");
         UiKit.Shade(screen, ShadeOpacity);
         var reveal = UiKit.TapArea(screen, "Reveal");
-        var (burst, _) = WinScreenBuilder.Header(screen, "Level complete!");
+        var burst = WinScreenBuilder.Header(screen, "Level complete!");
 
         var pack = UiKit.Label(screen, "Pack", "Beginner Pack 1", UiStyle.HeadingSize, Middle, new Vector2(0, 190), new Vector2(900, 100));
         var (_, fill, full, count) = HomeScreenBuilder.BarParts(screen, "PackBar", Middle, new Vector2(0, 40), new Vector2(760, 84));

@@ -63,6 +63,7 @@ public static class RankRewardPopupBuilder
             decorationGroup = decoration,
             doubleButton = twice,
             closeButton = close,
+            rewardedVideo = RewardPopupBuilder.RewardedVideo,
         });
     }
 }

@@ -67,6 +67,10 @@ public static class RewardPopupBuilder
             showDelay = 0.6f,
             animTime = 0.4f,
             uiEvents = uiEvents,
+            rewardedVideo = RewardedVideo,
         });
     }
+
+    /// <summary>The rewarded videos of the popups: through the ad pacing.</summary>
+    public static void RewardedVideo(Action paid, RewardFor reason) => AdsManager.Instance?.ShowVideoReward(paid, reason);
 }

@@ -30,6 +30,8 @@ public sealed class UIRankReward : Component
     public float riseOffset = 100;
     public UIVirtualButton? doubleButton;
     public UIVirtualButton? closeButton;
+    /// <summary>Asks for a rewarded video for a reason; the action runs once it has paid out. Set in the scene (the ad pacing).</summary>
+    public Action<Action, RewardFor>? rewardedVideo;
 
     Vector3 animationHome, coinHome;
     // Each showing and the close start a new one, so a video that pays late changes nothing.
@@ -136,7 +138,7 @@ public sealed class UIRankReward : Component
     public void DoubleReward(int quantity)
     {
         int shown = showing;
-        AdsManager.Instance?.ShowVideoReward(() =>
+        rewardedVideo?.Invoke(() =>
         {
             if (shown != showing || closing) return;
             InventoryManager.Instance?.AddCoins(quantity);

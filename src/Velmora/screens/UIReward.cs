@@ -45,6 +45,8 @@ public sealed class UIReward : Component
     public float iconRise = 5f;
     public float glowDrop = -5f;
     public UIEventSO? uiEvents;
+    /// <summary>Asks for a rewarded video for a reason; the action runs once it has paid out. Set in the scene (the ad pacing).</summary>
+    public Action<Action, RewardFor>? rewardedVideo;
 
     Vector3 iconHome, panelHome, glowHome;
     // Each showing and each close starts a new one, so a video that pays late changes nothing.
@@ -122,7 +124,7 @@ public sealed class UIReward : Component
                 else
                 {
                     noThanksButton?.SceneObject.SetActive(true);
-                    Offer(doubleButton, () => AdsManager.Instance?.ShowVideoReward(() =>
+                    Offer(doubleButton, () => rewardedVideo?.Invoke(() =>
                     {
                         if (shown != showing) return;
                         doubleReward?.Invoke();
@@ -136,7 +138,7 @@ public sealed class UIReward : Component
                 if (isClaimOnly) Offer(claimButton, () => ClaimAndClose(kind, reward.itemId, onClose));
                 else
                 {
-                    Offer(claimByAdButton, () => AdsManager.Instance?.ShowVideoReward(() =>
+                    Offer(claimByAdButton, () => rewardedVideo?.Invoke(() =>
                     {
                         if (shown == showing) ClaimAndClose(kind, reward.itemId, onClose);
                     }, RewardFor.ClaimReward));

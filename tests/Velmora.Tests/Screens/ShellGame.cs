@@ -12,20 +12,22 @@ namespace Velmora.Tests.Screens;
 /// </summary>
 sealed class ShellGame : IDisposable
 {
-    readonly TempContent? content;
+    TempContent? content;
 
     /// <summary>
     /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay", so the
-    /// first-run policy screen is skipped; prefs can store anything else before the start.
+    /// first-run policy screen is skipped; prefs can store anything else before the start, and
+    /// files can write more content beside the levels.
     /// </summary>
     public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
         MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
-        Action<KeyValueStore>? prefs = null)
+        Action<KeyValueStore>? prefs = null, Action<TempContent>? files = null)
     {
-        if (campaignLevels != null)
+        if (campaignLevels != null || files != null)
         {
             content = new TempContent();
-            foreach (var (number, text) in campaignLevels) content.Text($"LevelsV1/Level {number}", text);
+            foreach (var (number, text) in campaignLevels ?? new Dictionary<int, string>()) content.Text($"LevelsV1/Level {number}", text);
+            files?.Invoke(content);
         }
         Store = store ?? new MemoryStorePersistence();
         var setup = new KeyValueStore(Store);
@@ -121,12 +123,14 @@ sealed class ShellGame : IDisposable
             if (solution.Count > 1) Host.Drag(solution.Select(CellPoint));
     }
 
-    /// <summary>The restart of the game: the same store and content, a new run.</summary>
+    /// <summary>The restart of the game: the same store and content (the new run owns it now), a new run.</summary>
     public ShellGame Restart(FakeWallClock? clock = null)
     {
         int width = Velmora.Engine.Screen.Width, height = Velmora.Engine.Screen.Height;
         Host.Dispose();
-        return new ShellGame(Store, clock ?? Host.Clock, content, width, height);
+        var handed = content;
+        content = null;
+        return new ShellGame(Store, clock ?? Host.Clock, handed, width, height);
     }
 
     public void Dispose()
