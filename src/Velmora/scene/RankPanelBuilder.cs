@@ -41,9 +41,9 @@ public static class RankPanelBuilder
         var icon = UiKit.Picture(row, "Emblem", null, Left, new Vector2(100, 0), new Vector2(150));
         var name = UiKit.Label(row, "Name", "", UiStyle.HeadingSize, Left, new Vector2(420, 0), new Vector2(440, 110),
             alignment: TextAnchor.MiddleLeft);
-        var threshold = UiKit.Label(row, "Threshold", "", UiStyle.BodySize, Right, new Vector2(-170, 0), new Vector2(200, 90), UiStyle.Gold,
+        var threshold = UiKit.Label(row, "Threshold", "", UiStyle.BodySize, Right, new Vector2(-185, 0), new Vector2(200, 90), UiStyle.Gold,
             TextAnchor.MiddleRight);
-        UiKit.Label(row, "Unit", "XP", UiStyle.SmallSize, Right, new Vector2(-45, 0), new Vector2(70, 80), UiStyle.TextSoft, TextAnchor.MiddleLeft);
+        UiKit.Label(row, "Unit", "XP", UiStyle.SmallSize, Right, new Vector2(-40, 0), new Vector2(70, 80), UiStyle.TextSoft, TextAnchor.MiddleLeft);
         return row.AddComponent(new RankInfoUI
         {
             group = row.AddComponent<TransparencyGroup>(),

@@ -92,6 +92,8 @@ public sealed class UIRankReward : Component
     public void DisplayAnim()
     {
         BoardUtils.HideChildren(Transform);
+        // The banner shown on opening stays over the whole show; only the close takes it away.
+        bannerGroup?.SetActive(true);
         if (rankUpAnimation != null)
         {
             rankUpAnimation.SceneObject.SetActive(true);
