@@ -197,6 +197,22 @@ public class CampaignWinTests
         Assert.Equal(1, Prefs.GetInt(GameManager.NotiInventory));
     }
 
+    [Fact]
+    public void A_background_owned_already_is_only_shown_and_lights_no_badge()
+    {
+        using var game = AtLevel(8, prefs: p => p.SetString(InventoryManager.BACKGROUNDS_OWNED_KEY, "0,2"));
+        game.WinAndWaitForNext();
+        Revealed(game, Popup(game).claimButton!);
+
+        Assert.Equal(["Claim"], ShownButtons(Popup(game)));
+        Assert.Empty(game.Inventory.ClaimableBackgrounds);
+        Assert.False(Prefs.HasKey(GameManager.NotiInventory));
+        game.Press(Popup(game).claimButton!);
+        Closed(game);
+        Assert.Equal([0, 2], game.Inventory.OwnedBackgrounds);
+        Assert.True(Win(game).nextButton!.SceneObject.ActiveInHierarchy);
+    }
+
     public enum Moment { DuringTheWinEffect, WithThePopupOpen, AfterTheQueue }
 
     [Theory]
