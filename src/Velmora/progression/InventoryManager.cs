@@ -21,6 +21,9 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
     public const string BACKGROUNDS_OWNED_KEY = "BACKGROUNDS_OWNED_KEY";
     public const string BACKGROUNDS_KEY = "BACKGROUNDS_KEY";
 
+    public const string SkinUnavailableNotice = "This skin could not be loaded";
+    public const string BackgroundUnavailableNotice = "This background could not be loaded";
+
     const int DefaultCoins = 150;
     const int DefaultHints = 1;
 
@@ -112,9 +115,18 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         ApplySkin(id);
     }
 
+    /// <summary>A skin that is missing, unreadable or incomplete (a stored id out of range among them) gives way to the first skin.</summary>
     void ApplySkin(int id)
     {
-        CurrentSkin = LevelLoader.LoadSkin(id);
+        var skin = LevelLoader.LoadSkin(id);
+        if (skin is not { IsDrawable: true } && id != 0)
+        {
+            Log.Warning($"InventoryManager: skin {id} cannot be drawn; the first skin is used");
+            NotificationPanel.Instance?.ShowNotice(SkinUnavailableNotice);
+            skin = LevelLoader.LoadSkin(0);
+        }
+        if (skin is not { IsDrawable: true }) Log.Error("InventoryManager: the first skin cannot be drawn either");
+        CurrentSkin = skin;
         if (board != null) board.skin = CurrentSkin;
     }
 
@@ -124,8 +136,17 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         ShowBackground(id);
     }
 
+    /// <summary>A missing background picture (a stored id out of range among them) gives way to the first one.</summary>
     void ShowBackground(int id)
     {
-        if (backgroundRenderer != null) backgroundRenderer.Sprite = LevelLoader.BackgroundSprite(id);
+        if (backgroundRenderer == null) return;
+        var picture = LevelLoader.BackgroundSprite(id);
+        if (picture == null && id != 0)
+        {
+            Log.Warning($"InventoryManager: background {id} has no picture; the first background is shown");
+            NotificationPanel.Instance?.ShowNotice(BackgroundUnavailableNotice);
+            picture = LevelLoader.BackgroundSprite(0);
+        }
+        backgroundRenderer.Sprite = picture;
     }
 }

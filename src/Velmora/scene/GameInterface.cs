@@ -15,6 +15,7 @@ public sealed record GameInterface(
     UIRating Rating,
     ForceUpdatePanel ForceUpdate,
     QuitConfirmPopup Quit,
+    CheatGame Cheats,
     UIWin CampaignWin,
     UIWinFreeplay FreeplayWin,
     UIReward Reward,

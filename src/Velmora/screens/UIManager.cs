@@ -68,7 +68,9 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
 
     void ContinueStart()
     {
-        if (policyScreen is not { ActiveSelf: true }) ShowLoading();
+        bool policy = policyScreen is { ActiveSelf: true };
+        Log.Info(policy ? "UIManager: privacy policy" : "UIManager: loading");
+        if (!policy) ShowLoading();
     }
 
     /// <summary>

@@ -60,6 +60,7 @@ public sealed partial class UIWin : Component
         queueStarted = false;
         InitPopupQueue();
         completedLevel = Levels?.CompletedLevel ?? 0;
+        Log.Info($"UIWin: level {completedLevel} won");
         resourceProgress?.SceneObject.SetActive(false);
         itemProgress?.SceneObject.SetActive(false);
         nextButton?.SceneObject.SetActive(false);

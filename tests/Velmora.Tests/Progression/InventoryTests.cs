@@ -8,18 +8,25 @@ namespace Velmora.Tests.Progression;
 /// <summary>Coins, hints, and skins and backgrounds bought, granted, claimed and selected.</summary>
 public class InventoryTests
 {
-    /// <summary>Skins 12 (500) and 3 (80) for sale, premium skin 9; backgrounds 2 (50), 4 (60), 7 (700), premium 8.</summary>
+    /// <summary>
+    /// Skins 12 (500) and 3 (80) for sale, premium skin 9; backgrounds 2 (50), 4 (60), 7 (700),
+    /// premium 8. Skin assets exist for skins 0 and 5, pictures for backgrounds 0 and 2.
+    /// </summary>
     static TempContent Items()
     {
         var content = new TempContent()
             .Text("Config/ItemsCoinSkins", "Id\tPrice\n12\t500\n3\t80")
             .Text("Config/ItemsCoinBgs", "Id\tPrice\n2\t50\n4\t60\n7\t700")
             .Text("Config/PremiumContent/Skin", "Id\n9")
-            .Text("Config/PremiumContent/Bg", "Id\n8");
-        foreach (int n in new[] { 1, 6 }) content.Json($"ItemDatas/Skins/Skin {n}", $"{{\"name\":\"skin {n}\"}}");
+            .Text("Config/PremiumContent/Bg", "Id\n8")
+            .Png("Dots/red", 4, 4);
+        foreach (int n in new[] { 1, 6 }) content.Json($"ItemDatas/Skins/Skin {n}", Skin($"skin {n}"));
         foreach (int n in new[] { 1, 3 }) content.Png($"ItemDatas/Bgs/Imgs/background{n}", 4, 4);
         return content;
     }
+
+    /// <summary>A skin asset with one colour set that has its dot.</summary>
+    static string Skin(string name) => $$"""{"name":"{{name}}","colorSprites":[{"dot":"Dots/red"}]}""";
 
     [Fact]
     public void A_first_run_owns_150_coins_one_hint_and_the_first_skin_and_background()

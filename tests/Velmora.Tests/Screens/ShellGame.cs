@@ -13,16 +13,23 @@ namespace Velmora.Tests.Screens;
 sealed class ShellGame : IDisposable
 {
     TempContent? content;
+    readonly string? dataPath;
+    readonly Action<GameWorld>? configure;
 
     /// <summary>
     /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay", so the
     /// first-run policy screen is skipped; prefs can store anything else before the start, and
-    /// files can write more content beside the levels.
+    /// files can write more content beside the levels. A data folder gives the run its files
+    /// (event files, telemetry store); configure sets up the world's components before their
+    /// first frame, in this run and after every restart.
     /// </summary>
     public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
         MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
-        Action<KeyValueStore>? prefs = null, Action<TempContent>? files = null)
+        Action<KeyValueStore>? prefs = null, string? dataPath = null, Action<GameWorld>? configure = null,
+        Action<TempContent>? files = null)
     {
+        this.dataPath = dataPath;
+        this.configure = configure;
         if (campaignLevels != null || files != null)
         {
             content = new TempContent();
@@ -38,9 +45,12 @@ sealed class ShellGame : IDisposable
         Host = Boot(clock, width, height);
     }
 
-    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height)
+    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height, string? dataPath,
+        Action<GameWorld>? configure)
     {
         this.content = content;
+        this.dataPath = dataPath;
+        this.configure = configure;
         Store = store;
         Host = Boot(clock, width, height);
     }
@@ -51,7 +61,8 @@ sealed class ShellGame : IDisposable
         {
             World = GameScene.BuildWorld();
             Interface = GameScene.BuildInterface(World);
-        }, Store, clock, width, height, content?.Root);
+            configure?.Invoke(World);
+        }, Store, clock, width, height, content?.Root, dataPath);
         host.Step();
         return host;
     }
@@ -88,6 +99,25 @@ sealed class ShellGame : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// After a win: through the win screen's popups as a hurried player goes (claim, no thanks,
+    /// skip, later) to its next button, and on to the next level.
+    /// </summary>
+    public void GoOnAfterWin()
+    {
+        var win = Interface.CampaignWin;
+        var next = Levels.Mode == GameMode.FreePlay ? Interface.FreeplayWin.nextButton! : win.nextButton!;
+        var reward = Interface.Reward;
+        var ways = new[] { reward.claimButton!, reward.noThanksButton!, reward.skipButton!, Interface.Rating.laterButton! };
+        for (float t = 0; !next.SceneObject.ActiveInHierarchy; t += HeadlessHost.FrameSeconds)
+        {
+            if (t > 20) throw new InvalidOperationException("the win screen never offered the next level");
+            if (ways.FirstOrDefault(b => b.SceneObject.ActiveInHierarchy) is { } way) Press(way);
+            else Host.Step();
+        }
+        Press(next);
+    }
+
     /// <summary>Wins the level with the pointer and waits for the win screen to offer the next level (popups on the way are left up).</summary>
     public void WinAndWaitForNext()
     {
@@ -116,6 +146,18 @@ sealed class ShellGame : IDisposable
 
     public Vector2 CellPoint(Vector2 cell) => Host.WorldToScreen(Board.CellCenter(cell));
 
+    /// <summary>Plays frames, letting real time pass between them, until the condition holds (work on other threads).</summary>
+    public void PlayUntil(Func<bool> done, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("timed out waiting for " + what);
+            Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
     /// <summary>Draws every colour along the level's stored solution with the pointer.</summary>
     public void PlaySolutions()
     {
@@ -130,7 +172,7 @@ sealed class ShellGame : IDisposable
         Host.Dispose();
         var handed = content;
         content = null;
-        return new ShellGame(Store, clock ?? Host.Clock, handed, width, height);
+        return new ShellGame(Store, clock ?? Host.Clock, handed, width, height, dataPath, configure);
     }
 
     public void Dispose()
