@@ -24,7 +24,7 @@ public static class FreeplayWinScreenBuilder
         count.FontSize = UiStyle.BodySize;
         UiKit.Label(screen, "Hint", "levels done in this pack", UiStyle.SmallSize, Middle, new Vector2(0, -60), new Vector2(900, 70), UiStyle.TextSoft);
 
-        var next = UiKit.Button(screen, "Next", UiStyle.PrimaryButton, Bottom, new Vector2(0, 470), new Vector2(640, 200), "Next level",
+        var next = UiKit.Button(screen, "Next", UiStyle.PrimaryButton, Bottom, new Vector2(0, 400), new Vector2(640, 200), "Next level",
             UiStyle.Icon("Play"), UiStyle.HeadingSize);
 
         screen.AddComponent(new KeyShortcuts { back = reveal, confirm = next });

@@ -28,7 +28,7 @@ public static class WinScreenBuilder
         var resource = RewardBar(screen, "ResourceBar", new Vector2(0, -20), UiStyle.Icon("Gift"), idle: false);
         var item = RewardBar(screen, "ItemBar", new Vector2(0, -270), "UI/Newbie/Item", idle: true);
 
-        var next = UiKit.Button(screen, "Next", UiStyle.PrimaryButton, Bottom, new Vector2(0, 470), new Vector2(640, 200), "Level 2",
+        var next = UiKit.Button(screen, "Next", UiStyle.PrimaryButton, Bottom, new Vector2(0, 400), new Vector2(640, 200), "Level 2",
             UiStyle.Icon("Play"), UiStyle.TitleSize);
         var badge = UiKit.Picture(next.SceneObject, "Badge", "UI/Difficulty/Easy", Middle, new Vector2(250, 100), new Vector2(200, 90));
 
