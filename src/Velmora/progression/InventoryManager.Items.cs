@@ -82,6 +82,10 @@ public sealed partial class InventoryManager
         ? ClaimableSkins.Contains(id) || OwnedSkins.Contains(id)
         : ClaimableBackgrounds.Contains(id);
 
+    /// <summary>Whether the item was granted and still waits to be claimed.</summary>
+    public bool IsClaimable(int id, ItemType kind) =>
+        (kind == ItemType.Skin ? ClaimableSkins : ClaimableBackgrounds).Contains(id);
+
     /// <summary>Buys an item for sale; it is owned afterwards but not selected.</summary>
     public bool BuyWithCoins(int id, ItemType kind)
     {

@@ -15,4 +15,9 @@ public sealed record GameInterface(
     UIRating Rating,
     ForceUpdatePanel ForceUpdate,
     QuitConfirmPopup Quit,
-    CheatGame Cheats);
+    CheatGame Cheats,
+    UIWin CampaignWin,
+    UIWinFreeplay FreeplayWin,
+    UIReward Reward,
+    UIRankReward RankReward,
+    RankUI Ranks);

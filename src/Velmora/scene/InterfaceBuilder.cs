@@ -17,10 +17,18 @@ public static class InterfaceBuilder
 
         var home = HomeScreenBuilder.Build(root, world);
         var ingame = IngameScreenBuilder.Build(root, world);
+        // Over the in-game screen's own pieces, which stay under them.
+        var campaignWin = WinScreenBuilder.Build(ingame, world);
+        var freeplayWin = FreeplayWinScreenBuilder.Build(ingame);
+        ingame.campaignWinScreen = campaignWin.SceneObject;
+        ingame.freePlayWinScreen = freeplayWin.SceneObject;
         var loading = LoadingScreenBuilder.Build(root);
         var policy = PolicyScreenBuilder.Build(root);
+        var ranks = RankPanelBuilder.Build(root);
         var settings = SettingsPanelBuilder.Build(root, world.UIEvents);
         var rating = RatingPopupBuilder.Build(root, world.UIEvents);
+        var reward = RewardPopupBuilder.Build(root, world.UIEvents);
+        var rankReward = RankRewardPopupBuilder.Build(root);
         var update = ForceUpdatePanelBuilder.Build(root);
         var quit = QuitPopupBuilder.Build(root);
         var blocker = UiKit.Screen(root, "Blocker");
@@ -39,6 +47,9 @@ public static class InterfaceBuilder
             ingameScreen = ingame.SceneObject,
             settingsPanel = settings.SceneObject,
             ratingPopup = rating.SceneObject,
+            rewardPopup = reward.SceneObject,
+            rankRewardPopup = rankReward.SceneObject,
+            rankPanel = ranks.SceneObject,
             forceUpdatePanel = update.SceneObject,
             quitPopup = quit.SceneObject,
             noticePanel = notice,
@@ -51,6 +62,7 @@ public static class InterfaceBuilder
             ingameScreen = ingame,
             board = world.Board,
         });
-        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, cheats);
+        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, cheats,
+            campaignWin, freeplayWin, reward, rankReward, ranks);
     }
 }

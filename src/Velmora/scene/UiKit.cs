@@ -75,6 +75,18 @@ public static class UiKit
         return dim;
     }
 
+    /// <summary>Darkens the object itself and takes every touch on it: a screen whose children come and go keeps its dark.</summary>
+    public static Image Shade(SceneObject obj, float opacity) =>
+        Picture(obj, null, UiStyle.DimColor.WithAlpha(opacity), raycast: true);
+
+    /// <summary>An invisible button over the whole parent: a tap anywhere on the screen.</summary>
+    public static UIVirtualButton TapArea(SceneObject parent, string name)
+    {
+        var area = Stretched(parent, name);
+        var image = Picture(area, null, Color.Clear, raycast: true);
+        return area.AddComponent(new UIVirtualButton { pressRenderer = image, pressedScale = 1 });
+    }
+
     /// <summary>A button: its face (nine-sliced art), an optional icon and caption; the face dims when pressed.</summary>
     public static UIVirtualButton Button(SceneObject parent, string name, string face, Vector2 anchor, Vector2 position, Vector2 size,
         string? caption = null, string? icon = null, float textSize = UiStyle.ButtonTextSize)

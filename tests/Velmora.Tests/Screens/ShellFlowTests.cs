@@ -26,9 +26,10 @@ public class ShellFlowTests
         game.PlaySolutions();
         game.Host.StepSeconds(1.6f);
         Assert.Equal(2, game.Levels.DisplayLevel);
-        game.PlaySolutions();
-        // The win plays out, then the next level comes.
-        game.Host.StepSeconds(3.2f);
+        // The win plays out, then its screen offers the next level.
+        game.WinAndWaitForNext();
+        Assert.Equal("Level 3", game.Interface.CampaignWin.nextButton!.label!.Content);
+        game.Press(game.Interface.CampaignWin.nextButton!);
         Assert.Equal(3, game.Levels.DisplayLevel);
         Assert.True(game.Interface.Ingame.SceneObject.ActiveSelf);
         Assert.Equal("level 3", game.Interface.Ingame.levelLabel!.Content);
