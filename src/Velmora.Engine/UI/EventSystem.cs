@@ -61,6 +61,7 @@ public static class EventSystem
     internal static void Process(Scene scene)
     {
         UpdateHover(scene);
+        if (Input.MouseWheel != 0) Scroll(scene);
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch();
         pointer.Position = touch.Position;
@@ -100,6 +101,16 @@ public static class EventSystem
                 PointerCapturedByUI = false;
                 break;
         }
+    }
+
+    /// <summary>The wheel goes to the nearest scroll handler above whatever is under the pointer.</summary>
+    static void Scroll(Scene scene)
+    {
+        var target = FindHandler<IScrollHandler>(Raycast(scene, Input.PointerPosition));
+        if (target == null) return;
+        pointer.Position = Input.PointerPosition;
+        pointer.ScrollDelta = Input.MouseWheel;
+        target.OnScroll(pointer);
     }
 
     static void UpdateHover(Scene scene)
