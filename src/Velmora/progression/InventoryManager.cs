@@ -38,10 +38,39 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
 
     protected override void Awake()
     {
-        ShowBackground(SelectedBackground);
-        ApplySkin(SelectedSkin);
         LoadTables();
+        ShowBackground(InUse(SelectedBackground, ItemType.Background));
+        ApplySkin(InUse(SelectedSkin, ItemType.Skin));
     }
+
+    /// <summary>The selected skin, or skin 0 while the stored selection is one the player cannot use.</summary>
+    public int SkinInUse => IsUsable(SelectedSkin, ItemType.Skin) ? SelectedSkin : 0;
+
+    /// <summary>The selected background, or background 0 while the stored selection is one the player cannot use.</summary>
+    public int BackgroundInUse => IsUsable(SelectedBackground, ItemType.Background) ? SelectedBackground : 0;
+
+    /// <summary>The first item stands in for a stored selection that is not the player's, or not shipped; said once.</summary>
+    int InUse(int selected, ItemType kind)
+    {
+        if (IsUsable(selected, kind)) return selected;
+        Log.Warning($"InventoryManager: selected {kind} {selected} is not owned or not shipped; {kind} 0 is used");
+        return 0;
+    }
+
+    /// <summary>Item 0 is always the player's; any other must be owned or premium, and shipped.</summary>
+    bool IsUsable(int id, ItemType kind)
+    {
+        if (id == 0) return true;
+        bool mine = kind == ItemType.Skin
+            ? OwnedSkins.Contains(id) || PremiumSkins.Contains(id)
+            : OwnedBackgrounds.Contains(id) || PremiumBackgrounds.Contains(id);
+        return mine && IsShipped(id, kind);
+    }
+
+    /// <summary>Whether the game has the item: the skin's asset, or the background's picture.</summary>
+    public static bool IsShipped(int id, ItemType kind) => kind == ItemType.Skin
+        ? LevelLoader.LoadSkin(id) != null
+        : LevelLoader.BackgroundSprite(id) != null;
 
     public int Coins
     {
@@ -115,7 +144,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
     void ApplySkin(int id)
     {
         CurrentSkin = LevelLoader.LoadSkin(id);
-        if (board != null) board.skin = CurrentSkin;
+        board?.SetSkin(CurrentSkin);
     }
 
     public void SelectBackground(int id)

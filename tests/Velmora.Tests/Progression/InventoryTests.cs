@@ -127,6 +127,43 @@ public class InventoryTests
     }
 
     [Fact]
+    public void An_owned_background_for_sale_is_never_paid_or_stored_twice()
+    {
+        using var content = Items();
+        using var game = new ProgressionGame(content);
+        game.Inventory.Coins = 1000;
+        Assert.True(game.Inventory.BuyWithCoins(4, ItemType.Background));
+        Assert.Equal(940, game.Inventory.Coins);
+
+        Assert.False(game.Inventory.BuyWithCoins(4, ItemType.Background));
+        Assert.Equal(940, game.Inventory.Coins);
+        Assert.Equal("0,4", Prefs.GetString("BACKGROUNDS_OWNED_KEY"));
+        Assert.True(Log.Contains("Notice: Don't have money"));
+    }
+
+    [Theory]
+    [InlineData(42, 0)]
+    [InlineData(5, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(9, 0)]
+    public void A_stored_selection_the_player_cannot_use_draws_the_first_items_and_stays_stored(int skin, int background)
+    {
+        using var content = Items();
+        var store = new MemoryStorePersistence();
+        var prefs = new KeyValueStore(store);
+        prefs.SetInt("SKIN_KEY", skin);
+        prefs.SetInt("BACKGROUND_KEY", skin);
+        prefs.Save();
+        using var game = new ProgressionGame(content, store);
+
+        Assert.Equal("skin 1", game.Inventory.CurrentSkin!.name);
+        Assert.Equal("ItemDatas/Bgs/Imgs/background1", game.Background.Sprite!.Path);
+        Assert.Equal((background, background), (game.Inventory.SkinInUse, game.Inventory.BackgroundInUse));
+        Assert.Equal(skin, Prefs.GetInt("SKIN_KEY"));
+        Assert.True(Log.Contains($"InventoryManager: selected Skin {skin} is not owned or not shipped; Skin 0 is used"));
+    }
+
+    [Fact]
     public void A_granted_skin_waits_until_it_is_claimed_then_is_owned_and_drawn()
     {
         using var content = Items();
