@@ -14,4 +14,7 @@ public sealed record GameInterface(
     UISetting Settings,
     UIRating Rating,
     ForceUpdatePanel ForceUpdate,
-    QuitConfirmPopup Quit);
+    QuitConfirmPopup Quit)
+{
+    public UIInventory Inventory { get; init; } = null!;
+}

@@ -17,6 +17,7 @@ public static class InterfaceBuilder
 
         var home = HomeScreenBuilder.Build(root, world);
         var ingame = IngameScreenBuilder.Build(root, world);
+        var inventory = InventoryScreenBuilder.Build(root, world);
         var loading = LoadingScreenBuilder.Build(root);
         var policy = PolicyScreenBuilder.Build(root);
         var settings = SettingsPanelBuilder.Build(root, world.UIEvents);
@@ -36,6 +37,7 @@ public static class InterfaceBuilder
             loadingScreen = loading.SceneObject,
             mainMenu = home.SceneObject,
             ingameScreen = ingame.SceneObject,
+            inventoryScreen = inventory.SceneObject,
             settingsPanel = settings.SceneObject,
             ratingPopup = rating.SceneObject,
             forceUpdatePanel = update.SceneObject,
@@ -44,6 +46,9 @@ public static class InterfaceBuilder
             blocker = blocker,
         });
         managerObject.AddComponent(new DesktopKeys { interfaceRoot = root, ingameScreen = ingame, board = world.Board });
-        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit);
+        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit)
+        {
+            Inventory = inventory,
+        };
     }
 }
