@@ -17,4 +17,5 @@ public sealed record GameInterface(
     QuitConfirmPopup Quit)
 {
     public UIInventory Inventory { get; init; } = null!;
+    public DailyMissionUI Missions { get; init; } = null!;
 }

@@ -18,6 +18,8 @@ public static class InterfaceBuilder
         var home = HomeScreenBuilder.Build(root, world);
         var ingame = IngameScreenBuilder.Build(root, world);
         var inventory = InventoryScreenBuilder.Build(root, world);
+        var missions = MissionPanelBuilder.Build(root);
+        home.missionPanel = missions;
         var loading = LoadingScreenBuilder.Build(root);
         var policy = PolicyScreenBuilder.Build(root);
         var settings = SettingsPanelBuilder.Build(root, world.UIEvents);
@@ -38,6 +40,7 @@ public static class InterfaceBuilder
             mainMenu = home.SceneObject,
             ingameScreen = ingame.SceneObject,
             inventoryScreen = inventory.SceneObject,
+            dailyMissionPanel = missions.SceneObject,
             settingsPanel = settings.SceneObject,
             ratingPopup = rating.SceneObject,
             forceUpdatePanel = update.SceneObject,
@@ -49,6 +52,7 @@ public static class InterfaceBuilder
         return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit)
         {
             Inventory = inventory,
+            Missions = missions,
         };
     }
 }
