@@ -18,4 +18,5 @@ public sealed record GameInterface(
 {
     public UIInventory Inventory { get; init; } = null!;
     public DailyMissionUI Missions { get; init; } = null!;
+    public NewbieRewardUI Calendar { get; init; } = null!;
 }

@@ -20,6 +20,7 @@ public static class InterfaceBuilder
         var inventory = InventoryScreenBuilder.Build(root, world);
         var missions = MissionPanelBuilder.Build(root);
         home.missionPanel = missions;
+        var calendar = NewbieRewardPanelBuilder.Build(root);
         var loading = LoadingScreenBuilder.Build(root);
         var policy = PolicyScreenBuilder.Build(root);
         var settings = SettingsPanelBuilder.Build(root, world.UIEvents);
@@ -41,6 +42,7 @@ public static class InterfaceBuilder
             ingameScreen = ingame.SceneObject,
             inventoryScreen = inventory.SceneObject,
             dailyMissionPanel = missions.SceneObject,
+            newbieRewardPanel = calendar.SceneObject,
             settingsPanel = settings.SceneObject,
             ratingPopup = rating.SceneObject,
             forceUpdatePanel = update.SceneObject,
@@ -53,6 +55,7 @@ public static class InterfaceBuilder
         {
             Inventory = inventory,
             Missions = missions,
+            Calendar = calendar,
         };
     }
 }

@@ -15,8 +15,9 @@ sealed class ShellGame : IDisposable
     readonly TempContent? content;
 
     /// <summary>
-    /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay", so the
-    /// first-run policy screen is skipped; prefs can store anything else before the start.
+    /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay" and a
+    /// first week of rewards already collected, so start-up shows neither the policy screen nor
+    /// the calendar; prefs can store anything else (and undo those) before the start.
     /// </summary>
     public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
         MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
@@ -30,7 +31,11 @@ sealed class ShellGame : IDisposable
         Store = store ?? new MemoryStorePersistence();
         var setup = new KeyValueStore(Store);
         if (storedLevel > 0) setup.SetInt(GameManager.CAMPAGIN_LEVEL, storedLevel);
-        if (played) setup.SetInt(UIPolicy.FirstPlayKey, 1);
+        if (played)
+        {
+            setup.SetInt(UIPolicy.FirstPlayKey, 1);
+            setup.SetInt(PlayerData.FreshAttendanceCountKey, 6);
+        }
         prefs?.Invoke(setup);
         setup.Save();
         Host = Boot(clock, width, height);
