@@ -19,4 +19,6 @@ public sealed record GameInterface(
     public UIInventory Inventory { get; init; } = null!;
     public DailyMissionUI Missions { get; init; } = null!;
     public NewbieRewardUI Calendar { get; init; } = null!;
+    public UIFreeplaySelectPack FreeplaySelect { get; init; } = null!;
+    public UIFreeplayPack FreeplayPacks { get; init; } = null!;
 }

@@ -21,6 +21,8 @@ public static class InterfaceBuilder
         var missions = MissionPanelBuilder.Build(root);
         home.missionPanel = missions;
         var calendar = NewbieRewardPanelBuilder.Build(root);
+        var freeplaySelect = FreeplaySelectScreenBuilder.Build(root);
+        var freeplayPacks = FreeplayPackScreenBuilder.Build(root);
         var loading = LoadingScreenBuilder.Build(root);
         var policy = PolicyScreenBuilder.Build(root);
         var settings = SettingsPanelBuilder.Build(root, world.UIEvents);
@@ -43,6 +45,8 @@ public static class InterfaceBuilder
             inventoryScreen = inventory.SceneObject,
             dailyMissionPanel = missions.SceneObject,
             newbieRewardPanel = calendar.SceneObject,
+            freeplaySelectScreen = freeplaySelect.SceneObject,
+            freeplayPackScreen = freeplayPacks.SceneObject,
             settingsPanel = settings.SceneObject,
             ratingPopup = rating.SceneObject,
             forceUpdatePanel = update.SceneObject,
@@ -56,6 +60,8 @@ public static class InterfaceBuilder
             Inventory = inventory,
             Missions = missions,
             Calendar = calendar,
+            FreeplaySelect = freeplaySelect,
+            FreeplayPacks = freeplayPacks,
         };
     }
 }

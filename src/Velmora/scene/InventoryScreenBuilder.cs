@@ -9,7 +9,7 @@ namespace Velmora;
 /// </summary>
 public static class InventoryScreenBuilder
 {
-    static readonly Vector2 Top = new(0.5f, 1), TopLeft = new(0, 1), TopRight = new(1, 1), Bottom = new(0.5f, 0), Middle = new(0.5f);
+    static readonly Vector2 Top = new(0.5f, 1), TopRight = new(1, 1), Bottom = new(0.5f, 0), Middle = new(0.5f);
     public static readonly Vector2 CellSize = new(300, 350);
     static readonly Vector2 CellSpacing = new(40, 30);
     const float TileSide = 260;
@@ -18,12 +18,7 @@ public static class InventoryScreenBuilder
 
     public static UIInventory Build(SceneObject root, GameWorld world)
     {
-        var screen = UiKit.Screen(root, "Inventory");
-        UiKit.Picture(screen, null, UiStyle.DimColor.WithAlpha(0.35f), raycast: true);
-        var safe = UiKit.Stretched(screen, "Safe");
-
-        var back = UiKit.RoundButton(safe, "Back", "Back", TopLeft, new Vector2(110, -110), 130);
-        UiKit.Label(safe, "Title", "Inventory", UiStyle.HeadingSize, Top, new Vector2(-40, -110), new Vector2(420, 120));
+        var (screen, safe, back, _) = UiKit.Menu(root, "Inventory", "Inventory");
         HomeScreenBuilder.CoinPill(safe, world.GameEvents, TopRight, new Vector2(-190, -110));
 
         var skins = Tab(safe, "SkinsTab", "Skins", "Skins", -225);

@@ -9,7 +9,7 @@ namespace Velmora;
 /// </summary>
 public static class MissionPanelBuilder
 {
-    static readonly Vector2 Top = new(0.5f, 1), TopLeft = new(0, 1), Middle = new(0.5f), Left = new(0, 0.5f), Right = new(1, 0.5f);
+    static readonly Vector2 Top = new(0.5f, 1), Middle = new(0.5f), Left = new(0, 0.5f), Right = new(1, 0.5f);
     static readonly Vector2 RowSize = new(940, 200);
     const float RowSpacing = 24;
     /// <summary>Experience per second of the bar: 2 a frame at 60 frames a second.</summary>
@@ -17,12 +17,7 @@ public static class MissionPanelBuilder
 
     public static DailyMissionUI Build(SceneObject root)
     {
-        var screen = UiKit.Screen(root, "DailyMissions");
-        UiKit.Picture(screen, null, UiStyle.DimColor.WithAlpha(0.35f), raycast: true);
-        var safe = UiKit.Stretched(screen, "Safe");
-
-        var back = UiKit.RoundButton(safe, "Back", "Back", TopLeft, new Vector2(110, -110), 130);
-        UiKit.Label(safe, "Title", "Daily Missions", UiStyle.HeadingSize, Top, new Vector2(0, -110), new Vector2(640, 120));
+        var (screen, safe, back, _) = UiKit.Menu(root, "DailyMissions", "Daily Missions");
 
         var rank = UiKit.Button(safe, "Rank", UiStyle.RoundButton, Top, new Vector2(0, -440), new Vector2(420), icon: null);
         rank.pressRenderer!.Color = Color.Clear;

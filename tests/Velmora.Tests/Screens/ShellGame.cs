@@ -17,16 +17,18 @@ sealed class ShellGame : IDisposable
     /// <summary>
     /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay" and a
     /// first week of rewards already collected, so start-up shows neither the policy screen nor
-    /// the calendar; prefs can store anything else (and undo those) before the start.
+    /// the calendar; prefs can store anything else (and undo those) before the start. Texts are
+    /// further text resources of the temporary content, by resource path.
     /// </summary>
     public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
         MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
-        Action<KeyValueStore>? prefs = null)
+        Action<KeyValueStore>? prefs = null, IReadOnlyDictionary<string, string>? texts = null)
     {
-        if (campaignLevels != null)
+        if (campaignLevels != null || texts != null)
         {
             content = new TempContent();
-            foreach (var (number, text) in campaignLevels) content.Text($"LevelsV1/Level {number}", text);
+            foreach (var (number, text) in campaignLevels ?? new Dictionary<int, string>()) content.Text($"LevelsV1/Level {number}", text);
+            foreach (var (path, text) in texts ?? new Dictionary<string, string>()) content.Text(path, text);
         }
         Store = store ?? new MemoryStorePersistence();
         var setup = new KeyValueStore(Store);
