@@ -58,7 +58,7 @@ public static class FreeplayPackScreenBuilder
         return obj;
     }
 
-    /// <summary>The outline tile, the filled tile over it, the number, and the done badge at the corner.</summary>
+    /// <summary>The outline tile, the filled tile over it, the number, and at the corner the done badge or the lock.</summary>
     static SceneObject LevelButton()
     {
         var obj = new SceneObject("UIButtonPackLevel", ui: true);
@@ -68,11 +68,14 @@ public static class FreeplayPackScreenBuilder
         var caption = UiKit.Label(obj, "Caption", "1", UiStyle.HeadingSize, Middle, new Vector2(0, 3), ButtonSize);
         var badge = UiKit.Picture(obj, "Done", "UI/PackLevel/Done", TopRight, new Vector2(-18, -18), new Vector2(62));
         badge.SceneObject.SetActive(false);
+        var lockIcon = UiKit.Picture(obj, "Lock", UiStyle.Icon("Lock"), TopRight, new Vector2(-22, -22), new Vector2(50));
+        lockIcon.SceneObject.SetActive(false);
         obj.AddComponent(new UIButtonPackLevel
         {
             pressRenderer = face,
             label = caption,
             badge = badge,
+            lockIcon = lockIcon.SceneObject,
             background = background,
             normalTextColor = UiStyle.Text,
             doneTextColor = UiStyle.TextSoft,

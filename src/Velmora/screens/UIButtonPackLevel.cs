@@ -9,11 +9,20 @@ public sealed class UIButtonPackLevel : UIVirtualButton
     public Image? background;
     public Color normalTextColor = Color.White;
     public Color doneTextColor = Color.White;
+    /// <summary>The small lock shown on a level not yet open; may be absent.</summary>
+    public SceneObject? lockIcon;
     public bool done;
 
     public bool Done => done;
 
     public Image? BackgroundImage { get => background; set => background = value; }
+
+    /// <summary>A locked level takes no press and shows its lock.</summary>
+    public void SetLocked(bool locked)
+    {
+        Enabled = !locked;
+        lockIcon?.SetActive(locked);
+    }
 
     public void SetDone(bool isDone)
     {

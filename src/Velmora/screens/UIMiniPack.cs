@@ -41,12 +41,12 @@ public sealed class UIMiniPack : Component
             button.onClick.RemoveAllListeners();
             if (level > frontier)
             {
-                button.Enabled = false;
+                button.SetLocked(true);
                 if (button.background != null) UIAnim.SetAlpha(button.background, LockedOpacity);
                 button.SetDone(false);
                 continue;
             }
-            button.Enabled = true;
+            button.SetLocked(false);
             button.onClick.AddListener(() => PlayLevel(level));
             button.SetDone(true);
             if (button.background != null) UIAnim.SetAlpha(button.background, 1);

@@ -25,11 +25,13 @@ public class FreeplayScreenTests
         return game.Interface.FreeplayPacks;
     }
 
-    static bool Locked(UIButtonPackLevel b) => !b.Enabled && b.background!.Opacity == 0.4f && !b.Done && b.background.SceneObject.ActiveSelf;
+    static bool Locked(UIButtonPackLevel b) =>
+        !b.Enabled && b.background!.Opacity == 0.4f && !b.Done && b.background.SceneObject.ActiveSelf && b.lockIcon!.ActiveSelf;
 
     static bool Finished(UIButtonPackLevel b) => b.Enabled && b.Done && b.badge!.SceneObject.ActiveSelf && !b.background!.SceneObject.ActiveSelf;
 
-    static bool Next(UIButtonPackLevel b) => b.Enabled && !b.Done && !b.badge!.SceneObject.ActiveSelf && b.background!.Opacity == 1f;
+    static bool Next(UIButtonPackLevel b) =>
+        b.Enabled && !b.Done && !b.badge!.SceneObject.ActiveSelf && b.background!.Opacity == 1f && !b.lockIcon!.ActiveSelf;
 
     [Fact]
     public void Before_campaign_level_10_free_play_stays_shut_with_its_notice()
