@@ -45,9 +45,12 @@ public sealed class GridGroup : Component
 
     bool SameAsArranged()
     {
+        // Looked at every frame: an indexed loop, which allocates nothing.
+        var children = SceneObject.Children;
         int i = 0;
-        foreach (var child in SceneObject.Children)
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (!child.ActiveSelf || child.IsDestroyed) continue;
             if (i >= arranged.Count || arranged[i] != child) return false;
             i++;
