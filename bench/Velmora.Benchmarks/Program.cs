@@ -1,9 +1,27 @@
 using BenchmarkDotNet.Running;
+using Velmora.Benchmarks.Desktop;
+using Velmora.Benchmarks.Levels;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>Runs the benchmarks named on the command line (BenchmarkDotNet's filter syntax).</summary>
+/// <summary>
+/// Runs the benchmarks named on the command line (BenchmarkDotNet's filter syntax), or one of the
+/// tables that BenchmarkDotNet does not suit: "desktop [RUNS]" (the game next to the floor under a
+/// display), "solvers [BOARDS] [CAP SECONDS]" (the solvers across sizes and densities); "floor …" is
+/// the floor program itself.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "desktop": return DesktopComparison.Run(args[1..]);
+            case "floor": return FloorProgram.Run(args[1..]);
+            case "solvers": return SolverRaceTable.Run(args[1..]);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

@@ -1,22 +1,37 @@
 namespace Velmora.Desktop;
 
 /// <summary>The executable's flags.</summary>
-public sealed record CommandLine(string? DataDir, int Width, int Height, int? Frames, string? ScreenshotPath)
+public sealed record CommandLine(string? DataDir, int Width, int Height, int? Frames, string? ScreenshotPath,
+    bool Uncapped = false, string? StatsPath = null, bool Cheats = false)
 {
-    public const string Usage = "usage: Velmora.Desktop [--data-dir DIR] [--size WxH] [--frames N] [--screenshot PATH]";
+    public const string Usage = "usage: Velmora.Desktop [--data-dir DIR] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped] [--stats PATH] [--cheats]";
+
+    static readonly string[] ValueFlags = ["--data-dir", "--size", "--frames", "--screenshot", "--stats"];
 
     /// <summary>Parses the flags; null (with a reason) when they make no sense.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        string? dataDir = null, shot = null;
+        string? dataDir = null, shot = null, stats = null;
         int width = 540, height = 960;
         int? frames = null;
+        bool uncapped = false, cheats = false;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
+            if (flag == "--uncapped")
+            {
+                uncapped = true;
+                continue;
+            }
+            // Development runs: the developer panel opens whatever the remote device list says.
+            if (flag == "--cheats")
+            {
+                cheats = true;
+                continue;
+            }
             string? value = i + 1 < args.Count ? args[i + 1] : null;
-            if (flag is not ("--data-dir" or "--size" or "--frames" or "--screenshot"))
+            if (!ValueFlags.Contains(flag))
             {
                 error = $"unknown flag: {flag}";
                 return null;
@@ -31,6 +46,7 @@ public sealed record CommandLine(string? DataDir, int Width, int Height, int? Fr
             {
                 case "--data-dir": dataDir = value; break;
                 case "--screenshot": shot = value; break;
+                case "--stats": stats = value; break;
                 case "--frames":
                     if (!int.TryParse(value, out var n) || n < 1) { error = "--frames needs a whole number above 0"; return null; }
                     frames = n;
@@ -46,7 +62,7 @@ public sealed record CommandLine(string? DataDir, int Width, int Height, int? Fr
                     break;
             }
         }
-        return new CommandLine(dataDir, width, height, frames, shot);
+        return new CommandLine(dataDir, width, height, frames, shot, uncapped, stats, cheats);
     }
 
     /// <summary>The player's data folder of this desktop, unless --data-dir named one.</summary>

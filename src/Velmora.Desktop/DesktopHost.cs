@@ -10,26 +10,39 @@ public sealed class DesktopHost(CommandLine options)
     {
         var dataDir = options.ResolveDataDir();
         Directory.CreateDirectory(dataDir);
-        Log.AddSink(new ConsoleLogSink());
+        Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
         using var file = new LogFileSink(Path.Combine(dataDir, "velmora.log"));
         Log.AddSink(file);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Velmora");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Velmora could not open a window (is DISPLAY right? try xvfb-run -a).");
-            return 1;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(270, 480);
-
+        Raylib.SetConfigFlags(WindowFlags.For(options));
         var audio = RaylibAudio.Open();
-        var renderer = new RaylibRenderer(FontLocator.Find(Settings.Get("fontPath")));
+        var renderer = new RaylibRenderer(FontLocator.Find(Settings.Get("fontPath"), dataDir));
         var input = new RaylibInput();
-        int exitCode = 0;
-        using (var runtime = new Runtime(new RuntimeOptions
+        // The game's scene needs no window: it is built while the window opens, which takes the display a few hundred ms.
+        var boot = Task.Run(() => Boot(dataDir, renderer, input, audio));
+        Raylib.InitWindow(options.Width, options.Height, "Velmora");
+        using var runtime = boot.GetAwaiter().GetResult();
+        int exitCode = 1;
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(270, 480);
+            if (Raylib.GetScreenWidth() != options.Width || Raylib.GetScreenHeight() != options.Height)
+                runtime.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            exitCode = Loop(runtime, renderer, input);
+        }
+        else Console.Error.WriteLine("Velmora could not open a window (is DISPLAY right? try xvfb-run -a).");
+        runtime.Dispose();
+        renderer.Dispose();
+        audio?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    Runtime Boot(string dataDir, RaylibRenderer renderer, RaylibInput input, RaylibAudio? audio)
+    {
+        var runtime = new Runtime(new RuntimeOptions
         {
             Renderer = renderer,
             Input = input,
@@ -37,40 +50,41 @@ public sealed class DesktopHost(CommandLine options)
             Store = new JsonFileStorePersistence(Path.Combine(dataDir, "prefs.json")),
             DataPath = dataDir,
             UrlOpener = new SystemUrlOpener(),
-            Width = Raylib.GetScreenWidth(),
-            Height = Raylib.GetScreenHeight(),
-        }))
-        {
-            GameScene.Build(runtime);
-            exitCode = Loop(runtime, renderer, input);
-        }
-        renderer.Dispose();
-        audio?.Dispose();
-        Raylib.CloseWindow();
-        return exitCode;
+            Clipboard = new RaylibClipboard(),
+            DeveloperMode = options.Cheats,
+            Width = options.Width,
+            Height = options.Height,
+        });
+        GameScene.Build(runtime);
+        return runtime;
     }
 
     int Loop(Runtime runtime, RaylibRenderer renderer, RaylibInput input)
     {
-        int frame = 0, frameRate = -1;
+        int frame = 0;
         bool minimized = false;
+        var pacer = new FramePacer();
+        var window = new WindowShape();
+        var stats = options.StatsPath != null ? new RunStats() : null;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
-            if (App.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = App.TargetFrameRate);
-            if (Raylib.IsWindowResized()) runtime.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            pacer.TargetFps = options.Uncapped ? 0 : App.TargetFrameRate;
+            window.Update(runtime);
             bool nowMinimized = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
             if (nowMinimized != minimized) runtime.SetPaused(minimized = nowMinimized);
             bool focus = Raylib.IsWindowFocused();
             runtime.SetFocus(focus);
             input.FocusLost = !focus;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
 
             // Long stalls (window dragged, debugger) must not fast-forward the game.
-            runtime.Step(Math.Min(Raylib.GetFrameTime(), 0.1f));
+            runtime.Step(Math.Min(pacer.BeginFrame(), 0.1f));
+            stats?.Frame(renderer.LastFrameDrawn);
             frame++;
             if (options.Frames is { } last && frame >= last) break;
+            pacer.EndFrame();
         }
         if (options.ScreenshotPath is { } path) renderer.SaveScreenshot(path);
+        stats?.Write(options.StatsPath!, renderer.TextureFiles);
         return 0;
     }
 }

@@ -4,6 +4,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {

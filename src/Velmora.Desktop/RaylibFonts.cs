@@ -1,28 +1,108 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 using Raylib_cs;
 using Velmora.Engine;
 
 namespace Velmora.Desktop;
 
-/// <summary>The game's one font, loaded at each pixel size it is drawn at (crisper than scaling one atlas).</summary>
-public sealed class RaylibFonts(string? fontFile) : IDisposable
+/// <summary>
+/// The game's one font at each pixel size it is drawn at (crisper than scaling one atlas). A size
+/// first met in play is rasterised in the background; until it arrives the nearest size is drawn
+/// scaled, and <see cref="TakeArrived"/> tells the renderer to draw once more with the real one.
+/// Texts keep their UTF-8 bytes between frames, so drawing an unchanged text allocates nothing.
+/// </summary>
+public sealed unsafe class RaylibFonts : IDisposable
 {
     const int SizeStep = 2;
+    const int MaxCachedTexts = 512;
+    static readonly int[] Codepoints = [.. Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))];
+
     readonly Dictionary<int, Font> bySize = [];
-    static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToArray();
+    readonly HashSet<int> building = [];
+    readonly ConcurrentQueue<(int Size, FontAtlas? Atlas)> built = new();
+    readonly Dictionary<string, TextBytes> texts = new(StringComparer.Ordinal);
+    readonly byte* file;
+    readonly int fileLength;
+    int pendingJobs;
+    bool arrived;
+
+    public RaylibFonts(string? fontFile)
+    {
+        if (fontFile == null) return;
+        try
+        {
+            var bytes = File.ReadAllBytes(fontFile);
+            file = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+            bytes.CopyTo(new Span<byte>(file, bytes.Length));
+            fileLength = bytes.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Font file unreadable: {fontFile} ({e.Message}); using the built-in font");
+        }
+    }
+
+    /// <summary>True once after a background size arrived: the texts that used a stand-in size look different now.</summary>
+    public bool TakeArrived()
+    {
+        Collect();
+        bool result = arrived;
+        arrived = false;
+        return result;
+    }
 
     Font Get(float pixelSize)
     {
         int size = Math.Clamp((int)MathF.Round(pixelSize / SizeStep) * SizeStep, 8, 256);
         if (bySize.TryGetValue(size, out var font)) return font;
-        font = fontFile != null ? Raylib.LoadFontEx(fontFile, size, Codepoints, Codepoints.Length) : Raylib.GetFontDefault();
-        if (fontFile != null && Raylib.IsFontValid(font)) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        else font = Raylib.GetFontDefault();
+        if (file == null) return Raylib.GetFontDefault();
+        Collect();
+        if (bySize.TryGetValue(size, out font)) return font;
+        // The very first size is made at once; later ones in the background.
+        if (bySize.Count == 0) return Add(size, FontAtlas.Rasterise(file, fileLength, size, Codepoints));
+        if (building.Add(size)) BuildInBackground(size);
+        return Nearest(size);
+    }
+
+    /// <summary>Its own method, so the closure is made only when a job starts, not at every lookup.</summary>
+    void BuildInBackground(int size)
+    {
+        Interlocked.Increment(ref pendingJobs);
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            built.Enqueue((size, FontAtlas.Rasterise(file, fileLength, size, Codepoints)));
+            Interlocked.Decrement(ref pendingJobs);
+        });
+    }
+
+    void Collect()
+    {
+        while (built.TryDequeue(out var done))
+        {
+            building.Remove(done.Size);
+            Add(done.Size, done.Atlas);
+            arrived = true;
+        }
+    }
+
+    Font Add(int size, FontAtlas? atlas)
+    {
+        var font = atlas?.Upload() ?? Raylib.GetFontDefault();
+        if (atlas == null) Log.Warning($"Font has no glyphs at {size} px; using the built-in font");
         bySize[size] = font;
         return font;
     }
 
-    public Vector2 Measure(string text, float pixelSize) => Raylib.MeasureTextEx(Get(pixelSize), text, pixelSize, Spacing(pixelSize));
+    Font Nearest(int size)
+    {
+        Font best = default;
+        int bestGap = int.MaxValue;
+        foreach (var (s, f) in bySize)
+            if (Math.Abs(s - size) < bestGap) (best, bestGap) = (f, Math.Abs(s - size));
+        return best;
+    }
 
     static float Spacing(float pixelSize) => pixelSize / 24f;
 
@@ -31,9 +111,10 @@ public sealed class RaylibFonts(string? fontFile) : IDisposable
     {
         var font = Get(item.FontSize);
         var color = RaylibColors.From(item.Color);
-        var lines = item.Text!.Split('\n');
+        var bytes = Bytes(item.Text!);
+        int lines = bytes.LineStarts.Length;
         float lineHeight = item.FontSize * 1.15f;
-        float blockHeight = lineHeight * lines.Length;
+        float blockHeight = lineHeight * lines;
         int col = (int)item.Alignment % 3, row = (int)item.Alignment / 3;
         float top = row switch
         {
@@ -41,24 +122,61 @@ public sealed class RaylibFonts(string? fontFile) : IDisposable
             1 => item.Position.Y + (item.Size.Y - blockHeight) / 2,
             _ => item.Position.Y + item.Size.Y - blockHeight,
         };
-        for (int i = 0; i < lines.Length; i++)
+        float spacing = Spacing(item.FontSize);
+        fixed (byte* utf8 = bytes.Utf8)
         {
-            var size = Raylib.MeasureTextEx(font, lines[i], item.FontSize, Spacing(item.FontSize));
-            float x = col switch
+            for (int i = 0; i < lines; i++)
             {
-                0 => item.Position.X,
-                1 => item.Position.X + (item.Size.X - size.X) / 2,
-                _ => item.Position.X + item.Size.X - size.X,
-            };
-            float y = top + i * lineHeight + (lineHeight - size.Y) / 2;
-            Raylib.DrawTextEx(font, lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), item.FontSize, Spacing(item.FontSize), color);
+                var line = (sbyte*)(utf8 + bytes.LineStarts[i]);
+                var size = Raylib.MeasureTextEx(font, line, item.FontSize, spacing);
+                float x = col switch
+                {
+                    0 => item.Position.X,
+                    1 => item.Position.X + (item.Size.X - size.X) / 2,
+                    _ => item.Position.X + item.Size.X - size.X,
+                };
+                float y = top + i * lineHeight + (lineHeight - size.Y) / 2;
+                Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), item.FontSize, spacing, color);
+            }
         }
+    }
+
+    TextBytes Bytes(string text)
+    {
+        if (texts.TryGetValue(text, out var known)) return known;
+        // Texts that change every second (timers) would pile up; start afresh now and then.
+        if (texts.Count >= MaxCachedTexts) texts.Clear();
+        return texts[text] = TextBytes.Of(text);
     }
 
     public void Dispose()
     {
-        if (fontFile != null)
-            foreach (var font in bySize.Values) Raylib.UnloadFont(font);
+        SpinWait.SpinUntil(() => Volatile.Read(ref pendingJobs) == 0, 5000);
+        Collect();
+        foreach (var font in bySize.Values)
+            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         bySize.Clear();
+        if (file != null) NativeMemory.Free(file);
+    }
+
+    /// <summary>A text's lines as zero-terminated UTF-8, one after the other.</summary>
+    sealed class TextBytes(byte[] utf8, int[] lineStarts)
+    {
+        public byte[] Utf8 { get; } = utf8;
+        public int[] LineStarts { get; } = lineStarts;
+
+        public static TextBytes Of(string text)
+        {
+            var lines = text.Split('\n');
+            var utf8 = new byte[lines.Sum(l => Encoding.UTF8.GetByteCount(l) + 1)];
+            var starts = new int[lines.Length];
+            int at = 0;
+            for (int i = 0; i < lines.Length; i++)
+            {
+                starts[i] = at;
+                at += Encoding.UTF8.GetBytes(lines[i], utf8.AsSpan(at)) + 1;
+            }
+            return new TextBytes(utf8, starts);
+        }
     }
 }

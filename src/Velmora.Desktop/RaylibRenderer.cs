@@ -4,17 +4,45 @@ using Velmora.Engine;
 
 namespace Velmora.Desktop;
 
-/// <summary>Draws the engine's frames in the window: world (with bloom when it glows), then the interface.</summary>
+/// <summary>
+/// Draws the engine's frames in the window: world (with bloom when it glows), then the interface.
+/// A frame that looks like the one on screen is not drawn again (<see cref="RedrawPolicy"/>).
+/// </summary>
 public sealed class RaylibRenderer(string? fontFile) : IRenderer, IDisposable
 {
     readonly RaylibTextures textures = new();
     readonly RaylibFonts fonts = new(fontFile);
+    readonly RedrawPolicy redraw = new();
     BloomPass? bloom;
-    bool clipping;
+    bool clipping, focused = true;
     RectF clip;
+
+    /// <summary>Whether the last frame was drawn (false: skipped, the window kept the picture).</summary>
+    public bool LastFrameDrawn { get; private set; }
+
+    /// <summary>Texture files uploaded so far.</summary>
+    public IReadOnlyList<string> TextureFiles => textures.Files;
 
     public void Render(RenderFrame frame)
     {
+        bool focus = Raylib.IsWindowFocused();
+        // A new size of the font also changes the picture of an unchanged list.
+        bool stale = Raylib.IsWindowResized() || focus != focused || fonts.TakeArrived();
+        focused = focus;
+        LastFrameDrawn = redraw.NeedsDrawing(frame, stale);
+        if (!LastFrameDrawn)
+        {
+            // Drawing ends by polling the window's events; a skipped frame must still do that.
+            Raylib.PollInputEvents();
+            return;
+        }
+        Draw(frame);
+        redraw.Drawn(frame);
+    }
+
+    void Draw(RenderFrame frame)
+    {
+        textures.Prepare(frame);
         Raylib.BeginDrawing();
         var clear = RaylibColors.From(frame.ClearColor);
         bool glow = frame.BloomIntensity > 0.01f && (bloom ??= new BloomPass()).Ready;
@@ -34,9 +62,10 @@ public sealed class RaylibRenderer(string? fontFile) : IRenderer, IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves what the window shows now as a PNG (after the frame was presented).</summary>
+    /// <summary>Saves what the window shows as a PNG; the last frame is drawn once more, as it may have been skipped.</summary>
     public void SaveScreenshot(string path)
     {
+        Draw(redraw.Shown);
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         // Raylib writes the screenshot into the working folder under the bare file name.

@@ -101,7 +101,7 @@ public class CounterTests : MerrowTest
         Host.FakeClock.UtcNow = new DateTime(2026, 3, 1, 13, 30, 0);
         Start();
         Assert.Equal([(0, "2026-03-01")], RetentionRecords());
-        DWHLog.WaitQueue.Clear();
+        FlushWait();
 
         Host.FakeClock.UtcNow = new DateTime(2026, 3, 1, 13, 50, 0);
         Restart();

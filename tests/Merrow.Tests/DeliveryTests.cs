@@ -118,10 +118,11 @@ public class DeliveryTests : MerrowTest
 
         MerrowMain.OnAppContinue();
         Assert.True(Host.Logged(MerrowLogLevel.Info, "Unsent requests Load success : 3 requests"));
-        Assert.False(MerrowData.HasKey("Request_Queue"));
         var back = DWHLog.WaitQueue.ToList();
         Assert.Equal(saved.Select(r => r.Data), back.Select(r => r.Data));
         Assert.All(back, r => Assert.False(r.Sent));
+        // The stored list now follows the queue itself: a crash from here on keeps the requests.
+        Assert.Equal(back.Select(r => r.Data), MerrowData.Get<List<DataWrapper>>("Request_Queue", []).Select(r => r.Data));
 
         Warehouse = _ => new(200, "ok");
         FlushWait();
@@ -161,7 +162,7 @@ public class DeliveryTests : MerrowTest
     }
 
     [Fact]
-    public void A_reply_slower_than_the_timeout_is_a_failure_and_the_pass_does_not_wait_for_it()
+    public void A_reply_slower_than_the_timeout_is_a_failure_the_pass_does_not_wait_for_and_is_not_sent_again()
     {
         Host.Timings = Host.Timings with { SendTimeout = TimeSpan.FromMilliseconds(200) };
         Warehouse = _ => new(200, "late", TimeSpan.FromSeconds(5));
@@ -172,12 +173,15 @@ public class DeliveryTests : MerrowTest
 
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(4), $"pass took {watch.Elapsed}");
         Assert.True(Host.Logged(MerrowLogLevel.Warning, "Sending message to server fail count 2"));
-        Assert.All(DWHLog.WaitQueue.ToList(), r => Assert.True(r.Sent));
+        // The server holds both requests: sending them again would deliver them twice.
+        Assert.Equal(2, Host.Lines.Count(l => l.Message.EndsWith("the request is not sent again, so that it arrives at most once")));
+        Assert.True(DWHLog.WaitQueue.IsEmpty);
     }
 
     [Fact]
     public void A_reply_that_is_not_json_still_counts_as_delivered()
     {
+        Host.LogPayloads = true;
         Warehouse = _ => new(200, "<html>ok</html>");
         Start();
         Levels(1);

@@ -56,6 +56,7 @@ public class RecordFieldTests : MerrowTest
     [Fact]
     public void A_level_record_arrives_byte_for_byte()
     {
+        Host.LogPayloads = true;
         Start();
         DWHLog.Log.LevelLog(3, TimeSpan.FromSeconds(42.9), 0, "Campaign", LevelStatus.Fail);
         FlushWait();
@@ -82,8 +83,9 @@ public class RecordFieldTests : MerrowTest
         DWHLog.Log.AdsLog(1, AdType.Interstitial, "EndGame");
         FlushWait();
 
-        Assert.Equal([2], Records("/level-log").Select(r => r.GetProperty("ApiId").GetInt32()));
-        Assert.Equal([1], Records("/ads-log").Select(r => r.GetProperty("ApiId").GetInt32()));
+        // The first run's records were still waiting at the restart and go out first.
+        Assert.Equal([0, 1, 2], Records("/level-log").Select(r => r.GetProperty("ApiId").GetInt32()));
+        Assert.Equal([0, 1], Records("/ads-log").Select(r => r.GetProperty("ApiId").GetInt32()));
         Assert.Equal(3, MerrowData.Get("DwhLevelLogapp_id", 0));
         Assert.Equal(2, MerrowData.Get("DwhAdsLogapp_id", 0));
     }

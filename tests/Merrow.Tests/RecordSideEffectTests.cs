@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Merrow.Tests;
 
 /// <summary>What building a record leaves in the store: ad counts, passed levels, the top level, session ids, funnel steps.</summary>
@@ -39,8 +41,9 @@ public class RecordSideEffectTests : MerrowTest
         Restart();
         Log.SessionLog(1, 50, "Campaign");
 
-        var ids = Waiting(DwhSessionLog.Endpoint).Select(w => ((DwhSessionLog)w.Message!).SessionId).ToList();
-        Assert.Equal([2], ids);
+        // The first run's records are still waiting, read back from the store.
+        var ids = Waiting(DwhSessionLog.Endpoint).Select(w => JsonDocument.Parse(w.Data).RootElement.GetProperty("SessionId").GetInt32());
+        Assert.Equal([1, 1, 2], ids);
         Assert.Equal(2, MerrowData.Get("Session_Count", 0));
     }
 

@@ -14,6 +14,12 @@ public class FirstSolutionBenchmarks
     public void Setup() =>
         puzzles = [.. Enumerable.Range(1, 12).Select(i => LevelGenerator.GenerateParallel(new LevelRequest(15, 15, 13, 15, 0, 16), i, 20_000)!.Grid)];
 
-    [Benchmark(Description = "first solution 15x15")]
+    [Benchmark(Description = "first solution 15x15, search")]
     public SolveResult FirstSolution() => LevelSolver.Solve(puzzles[next++ % puzzles.Length], 1);
+
+    [Benchmark(Description = "first solution 15x15, frontier")]
+    public SolveResult FirstSolutionFrontier() => FrontierCounter.Solve(puzzles[next++ % puzzles.Length], 1);
+
+    [Benchmark(Description = "first solution 15x15, race")]
+    public SolveResult FirstSolutionRace() => SolverRace.Solve(puzzles[next++ % puzzles.Length], 1).Result;
 }

@@ -5,12 +5,7 @@ namespace Velmora.Benchmarks.Levels;
 /// <summary>The shipped levels as solver grids, grouped by board size.</summary>
 static class ShippedLevels
 {
-    public static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Velmora.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("no Velmora.slnx above the benchmark binaries");
-    }
+    public static string ContentRoot() => Path.Combine(Repo.Root, "content");
 
     /// <summary>Every shipped level whose board has between <paramref name="minCells"/> and <paramref name="maxCells"/> cells.</summary>
     public static PuzzleGrid[] BySize(int minCells, int maxCells) =>

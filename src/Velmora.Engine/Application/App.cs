@@ -18,14 +18,38 @@ public static class App
     public static bool IsPaused { get; private set; }
     public static bool HasFocus { get; private set; } = true;
     public static bool IsQuitting { get; private set; }
+    /// <summary>Away from the player: the window is minimised or hidden, or another window has the focus.</summary>
+    public static bool InBackground => IsPaused || !HasFocus;
+    /// <summary>A development run: the developer tools are open to this device whatever the remote list says.</summary>
+    public static bool DeveloperMode { get; internal set; }
     internal static IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+    internal static IClipboard Clipboard { get; set; } = new RecordingClipboard();
     internal static bool QuitRequested { get; private set; }
 
     public static event Action<bool>? PauseChanged;
     public static event Action<bool>? FocusChanged;
     public static event Action? Quitting;
+    /// <summary>Raised when <see cref="InBackground"/> changes, once however many of pause and focus changed.</summary>
+    public static event Action<bool>? BackgroundChanged;
 
     public static void OpenUrl(string url) => UrlOpener.Open(url);
+
+    public static void CopyToClipboard(string text) => Clipboard.SetText(text);
+
+    /// <summary>Whether a network other than the loopback one is up, asked each time (it is not cheap: call it rarely).</summary>
+    public static NetworkReachability InternetReachability
+    {
+        get
+        {
+            try
+            {
+                return System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
+                    ? NetworkReachability.ReachableViaLocalAreaNetwork
+                    : NetworkReachability.NotReachable;
+            }
+            catch (System.Net.NetworkInformation.NetworkInformationException) { return NetworkReachability.NotReachable; }
+        }
+    }
 
     /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit() => QuitRequested = true;
@@ -33,15 +57,19 @@ public static class App
     internal static void NotifyPause(bool paused)
     {
         if (IsPaused == paused) return;
+        bool wasAway = InBackground;
         IsPaused = paused;
         PauseChanged?.Invoke(paused);
+        if (InBackground != wasAway) BackgroundChanged?.Invoke(InBackground);
     }
 
     internal static void NotifyFocus(bool focus)
     {
         if (HasFocus == focus) return;
+        bool wasAway = InBackground;
         HasFocus = focus;
         FocusChanged?.Invoke(focus);
+        if (InBackground != wasAway) BackgroundChanged?.Invoke(InBackground);
     }
 
     internal static void NotifyQuit()
@@ -61,9 +89,13 @@ public static class App
         PauseChanged = null;
         FocusChanged = null;
         Quitting = null;
+        BackgroundChanged = null;
     }
 
-    /// <summary>A GUID made once per data folder and kept there.</summary>
+    /// <summary>
+    /// A GUID made once per data folder and kept there. A file that cannot be read or written (a
+    /// folder in its place, no permission) gives a new id for this run and one log line.
+    /// </summary>
     public static string LoadOrCreateDeviceId(string? dataPath)
     {
         if (dataPath == null) return Guid.NewGuid().ToString("N");
@@ -81,7 +113,7 @@ public static class App
             File.WriteAllText(file, id);
             return id;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"device-id not kept: {e.Message}");
             return Guid.NewGuid().ToString("N");

@@ -17,26 +17,40 @@ public sealed class AudioClip(string path, string filePath, float lengthSeconds)
         try
         {
             using var fs = File.OpenRead(file);
-            Span<byte> h = stackalloc byte[12];
-            if (fs.ReadAtLeast(h, 12, false) < 12 || h[0] != 'R' || h[8] != 'W') return 0;
-            int byteRate = 0;
-            Span<byte> chunk = stackalloc byte[8];
-            Span<byte> fmt = stackalloc byte[16];
-            while (fs.ReadAtLeast(chunk, 8, false) == 8)
-            {
-                int size = BinaryPrimitives.ReadInt32LittleEndian(chunk[4..]);
-                if (chunk[0] == 'f' && chunk[1] == 'm' && chunk[2] == 't')
-                {
-                    if (fs.ReadAtLeast(fmt, 16, false) < 16) return 0;
-                    byteRate = BinaryPrimitives.ReadInt32LittleEndian(fmt[8..]);
-                    fs.Seek(size - 16, SeekOrigin.Current);
-                }
-                else if (chunk[0] == 'd' && chunk[1] == 'a' && chunk[2] == 't' && chunk[3] == 'a')
-                    return byteRate > 0 ? (float)size / byteRate : 0;
-                else fs.Seek(size + (size & 1), SeekOrigin.Current);
-            }
+            return ReadWavSeconds(fs);
         }
-        catch (IOException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+    }
+
+    /// <summary>
+    /// Duration from a WAV header: chunk by chunk up to "data", whose size (at most what the file
+    /// holds) over the byte rate is the length. Sizes are read unsigned, so the position only ever
+    /// moves forward; a chunk that claims more than the stream holds, or a format chunk shorter
+    /// than its fields, ends the reading with 0.
+    /// </summary>
+    public static float ReadWavSeconds(Stream stream)
+    {
+        Span<byte> head = stackalloc byte[12];
+        if (stream.ReadAtLeast(head, 12, false) < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8)) return 0;
+        long length = stream.Length;
+        uint byteRate = 0;
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> fmt = stackalloc byte[16];
+        while (stream.ReadAtLeast(chunk, 8, false) == 8)
+        {
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
+            long bodyStart = stream.Position;
+            if (chunk[..4].SequenceEqual("data"u8))
+                return byteRate > 0 ? (float)(Math.Min(size, length - bodyStart) / (double)byteRate) : 0;
+            if (chunk[..4].SequenceEqual("fmt "u8))
+            {
+                if (size < 16 || stream.ReadAtLeast(fmt, 16, false) < 16) return 0;
+                byteRate = BinaryPrimitives.ReadUInt32LittleEndian(fmt[8..]);
+            }
+            long next = bodyStart + size + (size & 1);
+            if (next > length) return 0;
+            stream.Position = next;
+        }
         return 0;
     }
 }

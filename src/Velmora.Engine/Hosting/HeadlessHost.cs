@@ -12,7 +12,7 @@ public sealed class HeadlessHost : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     public HeadlessHost(Action<Runtime>? buildScene = null, MemoryStorePersistence? store = null, FakeWallClock? clock = null,
-        int width = 540, int height = 960, string? contentRoot = null, string? dataPath = null)
+        int width = 540, int height = 960, string? contentRoot = null, string? dataPath = null, bool developerMode = false)
     {
         Store = store ?? new MemoryStorePersistence();
         Clock = clock ?? new FakeWallClock(new DateTime(2026, 6, 15, 10, 0, 0, DateTimeKind.Utc), TimeZoneInfo.Utc);
@@ -24,6 +24,8 @@ public sealed class HeadlessHost : IDisposable
             Store = Store,
             Clock = Clock,
             UrlOpener = Urls,
+            Clipboard = Clipboard,
+            DeveloperMode = developerMode,
             ContentRoot = contentRoot,
             DataPath = dataPath,
             Width = width,
@@ -37,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedInput Input { get; } = new();
     public SilentAudioBackend Audio { get; } = new();
     public RecordingUrlOpener Urls { get; } = new();
+    public RecordingClipboard Clipboard { get; } = new();
     public MemoryStorePersistence Store { get; }
     public FakeWallClock Clock { get; }
     public Scene Scene => Runtime.Scene;

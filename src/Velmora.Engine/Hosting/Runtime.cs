@@ -27,6 +27,8 @@ public sealed class Runtime : IDisposable
         WallClock.Current = options.Clock;
         Audio.Backend = options.Audio;
         App.UrlOpener = options.UrlOpener;
+        App.Clipboard = options.Clipboard;
+        App.DeveloperMode = options.DeveloperMode;
         App.Identity = options.Identity ?? AppIdentity.Default;
         App.DataPath = options.DataPath;
         App.DeviceId = App.LoadOrCreateDeviceId(options.DataPath);

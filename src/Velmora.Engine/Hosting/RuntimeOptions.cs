@@ -9,6 +9,9 @@ public sealed class RuntimeOptions
     public IStorePersistence Store { get; init; } = new MemoryStorePersistence();
     public IWallClock Clock { get; init; } = new SystemWallClock();
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
+    public IClipboard Clipboard { get; init; } = new RecordingClipboard();
+    /// <summary>Opens the developer tools to this run (the executable's --cheats).</summary>
+    public bool DeveloperMode { get; init; }
     /// <summary>The shipped resources; null finds the content folder.</summary>
     public string? ContentRoot { get; init; }
     /// <summary>The player's data folder; null keeps nothing on disk.</summary>

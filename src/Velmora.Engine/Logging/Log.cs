@@ -50,6 +50,9 @@ public static class Log
         }
     }
 
+    /// <summary>The start of a text that may be long or hostile (raw file content), for a log line.</summary>
+    public static string Excerpt(string text, int max = 40) => text.Length <= max ? text : text[..max] + "…";
+
     public static bool Contains(string text) => Recent().Any(e => e.Message.Contains(text, StringComparison.Ordinal));
 
     public static void AddSink(ILogSink sink)

@@ -10,8 +10,9 @@ public enum FillMethod { None, Horizontal, Vertical, Radial360 }
 /// One thing for the backend to draw, already in screen pixels (origin top-left, y down):
 /// a destination box of <see cref="Size"/> whose point <see cref="Origin"/> sits at
 /// <see cref="Position"/> and about which it turns by <see cref="Rotation"/> degrees clockwise.
+/// Two equal items draw the same pixels.
 /// </summary>
-public struct DrawItem
+public record struct DrawItem
 {
     public DrawKind Kind;
     public Vector2 Position;

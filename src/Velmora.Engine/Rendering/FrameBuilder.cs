@@ -1,15 +1,13 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// Builds the frame's draw list: world renderers sorted by layer, order and activation, then each
+/// Builds the frame's draw list: world renderers in the registry's order (layer, order, activation), then each
 /// canvas's graphics in hierarchy order. Reuses its buffers so an unchanged frame allocates nothing.
 /// </summary>
 internal sealed class FrameBuilder
 {
     readonly RenderFrame frame = new();
     readonly RenderContext context;
-    long[] keys = new long[256];
-    Renderer[] sorted = new Renderer[256];
     Canvas[] canvases = new Canvas[8];
 
     public FrameBuilder() => context = new RenderContext(frame);
@@ -35,24 +33,9 @@ internal sealed class FrameBuilder
 
     void CollectWorld(RendererRegistry renderers, Camera camera)
     {
-        int n = renderers.Count;
-        if (keys.Length < n)
-        {
-            keys = new long[n * 2];
-            sorted = new Renderer[n * 2];
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var r = renderers[i];
-            keys[i] = ((long)(r.SortingLayer + 0x8000) << 48) | ((long)(r.SortingOrder + 0x8000) << 32) | (r.sequence & 0xFFFFFFFF);
-            sorted[i] = r;
-        }
-        Array.Sort(keys, sorted, 0, n);
         context.ToScreen = camera.WorldToScreenMatrix;
-        for (int i = 0; i < n; i++)
+        foreach (var r in renderers.InOrder())
         {
-            var r = sorted[i];
-            sorted[i] = null!;
             if (r.Mask is { IsActiveAndEnabled: true } mask)
             {
                 context.Clipped = true;

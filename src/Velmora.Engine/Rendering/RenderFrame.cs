@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora.Engine;
 
 /// <summary>Everything one frame draws, back to front, plus the camera's clear colour and bloom.</summary>
@@ -9,6 +11,23 @@ public sealed class RenderFrame
     public float BloomThreshold = 0.8f;
     /// <summary>Items before this index belong to the world (they get bloom); later ones are the interface.</summary>
     public int WorldItemCount;
+
+    /// <summary>True when drawing this frame gives the same picture as drawing the other.</summary>
+    public bool LooksLike(RenderFrame other) =>
+        ClearColor == other.ClearColor && BloomIntensity == other.BloomIntensity && BloomThreshold == other.BloomThreshold
+        && WorldItemCount == other.WorldItemCount
+        && CollectionsMarshal.AsSpan(Items).SequenceEqual(CollectionsMarshal.AsSpan(other.Items));
+
+    /// <summary>Makes the other frame a copy of this one, reusing its buffer.</summary>
+    public void CopyTo(RenderFrame other)
+    {
+        other.ClearColor = ClearColor;
+        other.BloomIntensity = BloomIntensity;
+        other.BloomThreshold = BloomThreshold;
+        other.WorldItemCount = WorldItemCount;
+        other.Items.Clear();
+        other.Items.AddRange(Items);
+    }
 
     internal void Clear()
     {

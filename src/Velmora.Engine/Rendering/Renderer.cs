@@ -6,10 +6,32 @@ namespace Velmora.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
-    internal long sequence;
+    internal long sequence, orderedSequence;
+    /// <summary>Place in the registry's list of active renderers; −1 while inactive.</summary>
+    internal int slot = -1;
+    int sortingLayer, sortingOrder;
 
-    public int SortingLayer { get; set; }
-    public int SortingOrder { get; set; }
+    public int SortingLayer
+    {
+        get => sortingLayer;
+        set
+        {
+            if (sortingLayer == value) return;
+            sortingLayer = value;
+            if (slot >= 0) SceneObject.Scene.Renderers.Resort();
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            if (slot >= 0) SceneObject.Scene.Renderers.Resort();
+        }
+    }
 
     /// <summary>Clips the drawing to this mask's bounds while the mask is enabled.</summary>
     public SpriteMask? Mask { get; set; }

@@ -108,7 +108,7 @@ public sealed class ResourceLibrary(string root)
             return JsonSerializer.Deserialize<SpriteMeta>(File.ReadAllText(metaFile),
                 new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"Bad sprite meta {metaFile}: {e.Message}");
             return null;
@@ -144,7 +144,7 @@ public sealed class ResourceLibrary(string root)
         var file = Resolve(path, [".json"]);
         if (file == null) { Log.Warning($"Missing asset: {path}"); return null; }
         try { return JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonOptions); }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"Unreadable asset {path}: {e.Message}");
             return null;

@@ -1,67 +1,113 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Velmora.Engine;
 
 /// <summary>
-/// The store as one JSON file, written atomically: a temporary file flushed to disk and renamed
-/// over the old one, whose copy stays behind as a backup. An unreadable file is moved aside
-/// (never overwritten) and the backup, else an empty store, is used.
+/// The store as one JSON file, written atomically: a temporary file flushed to disk, then swapped
+/// in with the old file kept as the backup in the same step, so a crash leaves either the old or
+/// the new file in place and a whole backup beside it. An unreadable file is moved aside under a
+/// name of its own (never overwritten) and the backup, else an empty store, is used; a file with
+/// some damaged entries keeps its good ones and is copied aside as it was.
 /// </summary>
 public sealed class JsonFileStorePersistence(string path) : IStorePersistence
 {
+    static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
     public string FilePath { get; } = path;
     public string BackupPath => FilePath + ".bak";
+    public string TempPath => FilePath + ".tmp";
 
     public StoreData Load()
     {
-        if (TryRead(FilePath, out var data, out var problem)) return data;
-        if (problem != null)
+        RemoveLeftoverTemp();
+        var main = Read(FilePath);
+        if (main.Data != null)
         {
-            var aside = FilePath + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(FilePath, aside, overwrite: true); }
-            catch (IOException e) { Log.Error($"Could not move the unreadable store aside: {e.Message}"); }
-            bool fromBackup = TryRead(BackupPath, out var backup, out _);
-            Log.Error($"Store file unreadable ({problem}); moved to {Path.GetFileName(aside)}; using {(fromBackup ? "the backup" : "defaults")}");
-            return fromBackup ? backup : new StoreData();
+            if (main.Dropped.Count > 0)
+            {
+                var copy = KeepAside(FilePath, move: false);
+                var named = string.Join(", ", main.Dropped.Take(10)) + (main.Dropped.Count > 10 ? $" and {main.Dropped.Count - 10} more" : "");
+                Log.Error($"Store entries dropped ({named}); the file as it was is kept as {copy}");
+            }
+            return main.Data;
         }
-        // No main file: a crash between the backup copy and the rename leaves only the backup.
-        return TryRead(BackupPath, out var onlyBackup, out _) ? onlyBackup : new StoreData();
+        var backup = Read(BackupPath).Data;
+        if (main.Problem != null)
+        {
+            var aside = KeepAside(FilePath, move: true);
+            Log.Error($"Store file unreadable ({main.Problem}); moved to {aside}; using {(backup != null ? "the backup" : "defaults")}");
+        }
+        // No main file beside a backup: it was removed by hand or by another program.
+        else if (backup != null) Log.Warning($"Store file {Path.GetFileName(FilePath)} is missing; using the backup");
+        return backup ?? new StoreData();
     }
 
     public void Save(StoreData data)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-        Directory.CreateDirectory(dir);
-        var temp = FilePath + ".tmp";
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(data, new JsonSerializerOptions { WriteIndented = true });
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(data, WriteOptions);
+        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             fs.Write(bytes);
             fs.Flush(flushToDisk: true);
         }
-        if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
-        File.Move(temp, FilePath, overwrite: true);
+        if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+        else File.Move(TempPath, FilePath);
     }
 
-    static bool TryRead(string file, out StoreData data, out string? problem)
+    readonly record struct ReadResult(StoreData? Data, string? Problem, List<string> Dropped);
+
+    /// <summary>A missing file has neither data nor a problem.</summary>
+    static ReadResult Read(string file)
     {
-        data = new StoreData();
-        problem = null;
-        if (!File.Exists(file)) return false;
+        var dropped = new List<string>();
+        if (!File.Exists(file)) return new(null, null, dropped);
         try
         {
-            var parsed = JsonSerializer.Deserialize<StoreData>(File.ReadAllText(file));
-            if (parsed == null) { problem = "empty"; return false; }
-            parsed.ints ??= [];
-            parsed.floats ??= [];
-            parsed.strings ??= [];
-            data = parsed;
-            return true;
+            var data = StoreDataReader.Read(File.ReadAllText(file), dropped);
+            return data != null ? new(data, null, dropped) : new(null, "not a JSON object", dropped);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.GetType().Name;
-            return false;
+            return new(null, e.GetType().Name, dropped);
+        }
+    }
+
+    void RemoveLeftoverTemp()
+    {
+        if (!File.Exists(TempPath)) return;
+        try
+        {
+            File.Delete(TempPath);
+            Log.Info($"Store: removed {Path.GetFileName(TempPath)} left by an interrupted save");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Store: could not remove {Path.GetFileName(TempPath)}: {e.Message}");
+        }
+    }
+
+    /// <summary>Moves or copies the file to a name no earlier file has, and gives that name.</summary>
+    static string KeepAside(string file, bool move)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        for (int n = 1; ; n++)
+        {
+            var aside = file + ".unreadable-" + stamp + (n == 1 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
+            if (File.Exists(aside)) continue;
+            try
+            {
+                if (move) File.Move(file, aside, overwrite: false);
+                else File.Copy(file, aside, overwrite: false);
+                return Path.GetFileName(aside);
+            }
+            catch (IOException) when (File.Exists(aside) && n < 1000) { /* taken meanwhile: try the next name */ }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not keep the store file aside: {e.Message}");
+                return "(not kept)";
+            }
         }
     }
 }

@@ -25,7 +25,19 @@ public sealed class KeyValueStore
     public string GetString(string key, string defaultValue = "") => data.strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value) { Remove(key); data.ints[key] = value; IsDirty = true; }
-    public void SetFloat(string key, float value) { Remove(key); data.floats[key] = value; IsDirty = true; }
+    /// <summary>Not-a-number and infinity are refused (JSON has no way to write them) and leave the entry as it was.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Error($"Store: {key} not set to {value}, only finite numbers are kept");
+            return;
+        }
+        Remove(key);
+        data.floats[key] = value;
+        IsDirty = true;
+    }
+
     public void SetString(string key, string value) { Remove(key); data.strings[key] = value ?? ""; IsDirty = true; }
 
     public void DeleteKey(string key)
@@ -41,7 +53,10 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the entries to disk if anything changed. A failed write is logged and retried at the next save.</summary>
+    /// <summary>
+    /// Writes the entries to disk if anything changed. A failed write is logged and retried at the
+    /// next save; it never throws into the game, whatever went wrong.
+    /// </summary>
     public void Save()
     {
         if (!IsDirty) return;
@@ -50,7 +65,7 @@ public sealed class KeyValueStore
             persistence.Save(data);
             IsDirty = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Log.Error($"Saving the store failed: {e.Message}");
         }

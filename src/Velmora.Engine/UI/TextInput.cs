@@ -21,6 +21,8 @@ public sealed class TextInput : Component, IPointerClickHandler
     public Graphic? Placeholder { get; set; }
     public bool IsFocused => focused;
     public event Action<string>? Submitted;
+    /// <summary>The player typed or deleted a character; setting <see cref="Text"/> from code does not raise it.</summary>
+    public event Action<string>? Changed;
 
     public string Text
     {
@@ -81,7 +83,11 @@ public sealed class TextInput : Component, IPointerClickHandler
             text += c;
             edited = true;
         }
-        if (edited) RestartBlink();
+        if (edited)
+        {
+            RestartBlink();
+            Changed?.Invoke(text);
+        }
         if (Input.GetKeyDown(Key.Enter)) Submitted?.Invoke(text);
         blink += Time.UnscaledDeltaTime;
         if (blink >= BlinkSeconds)

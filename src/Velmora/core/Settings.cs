@@ -36,13 +36,22 @@ public static class Settings
                 Log.Error($"Settings: {file} does not hold a JSON object; using empty settings");
                 return result;
             }
-            foreach (var p in doc.RootElement.EnumerateObject())
-                result[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() ?? "" : p.Value.GetRawText();
+            foreach (var p in doc.RootElement.EnumerateObject()) ReadEntry(p, result, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             Log.Error($"Settings: cannot read {file} ({e.Message}); using empty settings");
         }
         return result;
+    }
+
+    /// <summary>A name or text that is not valid UTF-16 (a lone surrogate) leaves that key empty.</summary>
+    static void ReadEntry(JsonProperty p, Dictionary<string, string> into, string file)
+    {
+        try { into[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() ?? "" : p.Value.GetRawText(); }
+        catch (InvalidOperationException)
+        {
+            Log.Error($"Settings: an entry of {file} is not valid text ({Log.Excerpt(p.Value.GetRawText())}); that key stays empty");
+        }
     }
 }

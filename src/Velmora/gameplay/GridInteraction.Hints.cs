@@ -65,7 +65,7 @@ public sealed partial class GridInteraction
         var analytics = FirebaseManager.Instance;
         if (levels == null || analytics == null) return;
         if (levels.Mode == GameMode.FreePlay)
-            analytics.LogUseHintFreeplay(levels.Mode.ToString(), levels.FreeplayDifficulty, levels.CurrentLevel);
+            analytics.LogUseHintFreeplay();
         else analytics.LogUseHint(levels.Mode.ToString(), levels.DisplayLevel);
     }
 

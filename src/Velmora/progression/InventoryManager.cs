@@ -21,6 +21,9 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
     public const string BACKGROUNDS_OWNED_KEY = "BACKGROUNDS_OWNED_KEY";
     public const string BACKGROUNDS_KEY = "BACKGROUNDS_KEY";
 
+    public const string SkinUnavailableNotice = "This skin could not be loaded";
+    public const string BackgroundUnavailableNotice = "This background could not be loaded";
+
     const int DefaultCoins = 150;
     const int DefaultHints = 1;
 
@@ -43,33 +46,32 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         ApplySkin(InUse(SelectedSkin, ItemType.Skin));
     }
 
-    /// <summary>The selected skin, or skin 0 while the stored selection is one the player cannot use.</summary>
-    public int SkinInUse => IsUsable(SelectedSkin, ItemType.Skin) ? SelectedSkin : 0;
+    /// <summary>The selected skin as the inventory marks it: skin 0 while the stored one is not the player's or cannot be drawn.</summary>
+    public int SkinInUse => IsMine(SelectedSkin, ItemType.Skin) && IsShipped(SelectedSkin, ItemType.Skin) ? SelectedSkin : 0;
 
-    /// <summary>The selected background, or background 0 while the stored selection is one the player cannot use.</summary>
-    public int BackgroundInUse => IsUsable(SelectedBackground, ItemType.Background) ? SelectedBackground : 0;
+    /// <summary>The selected background as the inventory marks it: background 0 while the stored one is not the player's or not shipped.</summary>
+    public int BackgroundInUse =>
+        IsMine(SelectedBackground, ItemType.Background) && IsShipped(SelectedBackground, ItemType.Background) ? SelectedBackground : 0;
 
-    /// <summary>The first item stands in for a stored selection that is not the player's, or not shipped; said once.</summary>
+    /// <summary>
+    /// The first item stands in for a stored selection the player does not own; one the game
+    /// cannot show at all is left to <see cref="ApplySkin"/> and <see cref="ShowBackground"/>, which say so.
+    /// </summary>
     int InUse(int selected, ItemType kind)
     {
-        if (IsUsable(selected, kind)) return selected;
-        Log.Warning($"InventoryManager: selected {kind} {selected} is not owned or not shipped; {kind} 0 is used");
+        if (IsMine(selected, kind) || !IsShipped(selected, kind)) return selected;
+        Log.Warning($"InventoryManager: selected {kind} {selected} is not the player's; {kind} 0 is used");
         return 0;
     }
 
-    /// <summary>Item 0 is always the player's; any other must be owned or premium, and shipped.</summary>
-    bool IsUsable(int id, ItemType kind)
-    {
-        if (id == 0) return true;
-        bool mine = kind == ItemType.Skin
-            ? OwnedSkins.Contains(id) || PremiumSkins.Contains(id)
-            : OwnedBackgrounds.Contains(id) || PremiumBackgrounds.Contains(id);
-        return mine && IsShipped(id, kind);
-    }
+    /// <summary>Item 0 is always the player's; any other must be owned or premium.</summary>
+    bool IsMine(int id, ItemType kind) => id == 0 || (kind == ItemType.Skin
+        ? OwnedSkins.Contains(id) || PremiumSkins.Contains(id)
+        : OwnedBackgrounds.Contains(id) || PremiumBackgrounds.Contains(id));
 
-    /// <summary>Whether the game has the item: the skin's asset, or the background's picture.</summary>
+    /// <summary>Whether the game has the item: a skin asset it can draw, or the background's picture.</summary>
     public static bool IsShipped(int id, ItemType kind) => kind == ItemType.Skin
-        ? LevelLoader.LoadSkin(id) != null
+        ? LevelLoader.LoadSkin(id) is { IsDrawable: true }
         : LevelLoader.BackgroundSprite(id) != null;
 
     public int Coins
@@ -141,9 +143,18 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         ApplySkin(id);
     }
 
+    /// <summary>A skin that is missing, unreadable or incomplete (a stored id out of range among them) gives way to the first skin.</summary>
     void ApplySkin(int id)
     {
-        CurrentSkin = LevelLoader.LoadSkin(id);
+        var skin = LevelLoader.LoadSkin(id);
+        if (skin is not { IsDrawable: true } && id != 0)
+        {
+            Log.Warning($"InventoryManager: skin {id} cannot be drawn; the first skin is used");
+            NotificationPanel.Instance?.ShowNotice(SkinUnavailableNotice);
+            skin = LevelLoader.LoadSkin(0);
+        }
+        if (skin is not { IsDrawable: true }) Log.Error("InventoryManager: the first skin cannot be drawn either");
+        CurrentSkin = skin;
         board?.SetSkin(CurrentSkin);
     }
 
@@ -153,8 +164,17 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         ShowBackground(id);
     }
 
+    /// <summary>A missing background picture (a stored id out of range among them) gives way to the first one.</summary>
     void ShowBackground(int id)
     {
-        if (backgroundRenderer != null) backgroundRenderer.Sprite = LevelLoader.BackgroundSprite(id);
+        if (backgroundRenderer == null) return;
+        var picture = LevelLoader.BackgroundSprite(id);
+        if (picture == null && id != 0)
+        {
+            Log.Warning($"InventoryManager: background {id} has no picture; the first background is shown");
+            NotificationPanel.Instance?.ShowNotice(BackgroundUnavailableNotice);
+            picture = LevelLoader.BackgroundSprite(0);
+        }
+        backgroundRenderer.Sprite = picture;
     }
 }

@@ -99,7 +99,8 @@ public sealed partial class LevelManager
             return false;
         }
         var path = string.Format(LevelLoader.FreePlayLevelPath, PackNames[d], index / LevelsPerPack + 1, index % LevelsPerPack + 1);
-        ShowLevel(LevelLoader.LoadLevelAt(path), path);
+        ShowLevel(LevelLoader.LoadLevelAt(path), path,
+            () => LevelLoader.LoadLevelAt(string.Format(LevelLoader.FreePlayLevelPath, PackNames[d], 1, 1)));
         FirebaseManager.Instance?.LogStartLevelFreeplay(mode.ToString(), d, currentLevel);
         playTime = 0;
         timerRunning = true;

@@ -14,6 +14,8 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
     public const string DifficultyListPath = "LevelsV{0}/Difficulty";
     public const string PacksDataPath = "Config/PacksData";
 
+    public const string LevelUnavailableNotice = "This level could not be loaded";
+
     public static readonly string[] CampaignDifficultyNames = ["Easy", "Medium", "Hard", "Expert", "One Shot"];
 
     static readonly StoredInt loopLevel = new("CAMPAIGN_LOOP_LEVEL", 100, flush: true);
@@ -151,7 +153,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         SetBoardVisible(true);
         if (newMode == GameMode.Campaign)
         {
-            currentLevel = Prefs.GetInt(GameManager.CAMPAGIN_LEVEL, 1);
+            currentLevel = StoredLevelToPlay();
             campaignDifficulties = LevelLoader.LoadIntList(string.Format(DifficultyListPath, PlayerData.CampaignIndex));
         }
         mode = newMode;
@@ -175,6 +177,15 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         return StartFreeplay(Prefs.GetInt(GameManager.FREEPLAY_LEVEL, 1));
     }
 
+    /// <summary>The stored campaign level, 1 when absent; a stored 0 or less (damaged or edited) plays level 1.</summary>
+    static int StoredLevelToPlay()
+    {
+        int stored = Prefs.GetInt(GameManager.CAMPAGIN_LEVEL, 1);
+        if (stored >= 1) return stored;
+        Log.Warning($"LevelManager: stored campaign level {stored} is out of range; level 1 is played");
+        return 1;
+    }
+
     public void PlayCampaignLevel()
     {
         SetBoardVisible(true);
@@ -189,7 +200,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         timerRunning = true;
         FirebaseManager.Instance?.LogStartLevel(mode.ToString(), DisplayLevel);
         ShowLevel(LevelLoader.LoadCampaignLevel(CampaignFileLevel, PlayerData.CampaignIndex),
-            $"campaign level {currentLevel} (file {CampaignFileLevel})");
+            $"campaign level {currentLevel} (file {CampaignFileLevel})", () => LevelLoader.LoadCampaignLevel(1, PlayerData.CampaignIndex));
         AdsManager.Instance?.ShowBanner();
     }
 
@@ -256,12 +267,19 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         return glow;
     }
 
-    void ShowLevel(MapData? map, string what)
+    /// <summary>A level that cannot be loaded gives way to the first level of its kind, with a notice, so the board is never empty.</summary>
+    void ShowLevel(MapData? map, string what, Func<MapData?> firstLevel)
     {
         if (map == null)
         {
-            Log.Error($"LevelManager: {what} could not be loaded");
-            return;
+            Log.Error($"LevelManager: {what} could not be loaded; the first level is played instead");
+            Notice(LevelUnavailableNotice);
+            map = firstLevel();
+            if (map == null)
+            {
+                Log.Error("LevelManager: the first level could not be loaded either");
+                return;
+            }
         }
         SetBoardVisible(true);
         board?.SetupBoard(map);

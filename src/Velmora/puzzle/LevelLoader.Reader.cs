@@ -6,12 +6,25 @@ namespace Velmora;
 public static partial class LevelLoader
 {
     /// <summary>
+    /// The largest board the reader accepts, in rows and in columns: far above the largest shipped
+    /// board (14 × 14), and small enough that a damaged or hostile text cannot stall the set-up.
+    /// </summary>
+    public const int MaxBoardSide = 40;
+
+    /// <summary>A row holds at most its cells and, behind each, one of each wall marker.</summary>
+    const int MaxLineLength = 3 * MaxBoardSide;
+
+    static readonly string TooLarge = $"Level text larger than {MaxBoardSide} x {MaxBoardSide} cells; no level";
+
+    /// <summary>
     /// Reads a level text. Dots, colour numbers and solution paths come from the drawing itself.
-    /// Text that cannot form a grid gives none and one log line; never throws.
+    /// Text that cannot form a grid, or a grid larger than <see cref="MaxBoardSide"/> either way,
+    /// gives none and one log line; never throws.
     /// </summary>
     public static MapData? LoadMapByString(string? text)
     {
         var lines = LevelLines(text);
+        if (lines == null) return null;
         if (lines.Length == 0)
         {
             Log.Warning("Level text is empty");
@@ -33,17 +46,25 @@ public static partial class LevelLoader
     }
 
     /// <summary>
-    /// The non-blank lines of the text, trimmed. Trimming before any mirroring keeps Windows line
+    /// The non-blank lines of the text, trimmed; none (logged) when there are too many or one is
+    /// too long, found before anything is copied. Trimming before any mirroring keeps Windows line
     /// ends and blank lines from shifting cells and walls.
     /// </summary>
-    static string[] LevelLines(string? text)
+    static string[]? LevelLines(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return [];
         var lines = new List<string>();
-        foreach (var raw in text.Split('\n'))
+        var rest = text.AsSpan();
+        foreach (var range in rest.Split('\n'))
         {
-            var line = raw.Trim();
-            if (line.Length > 0) lines.Add(line);
+            var line = rest[range].Trim();
+            if (line.Length == 0) continue;
+            if (line.Length > MaxLineLength || lines.Count == MaxBoardSide)
+            {
+                Log.Warning(TooLarge);
+                return null;
+            }
+            lines.Add(line.ToString());
         }
         return [.. lines];
     }
@@ -89,6 +110,11 @@ public static partial class LevelLoader
                         l++;
                         break;
                 }
+            }
+            if (l > MaxBoardSide)
+            {
+                Log.Warning(TooLarge);
+                return null;
             }
             if (col >= 0 && l != col)
             {

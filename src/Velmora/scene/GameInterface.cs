@@ -14,7 +14,8 @@ public sealed record GameInterface(
     UISetting Settings,
     UIRating Rating,
     ForceUpdatePanel ForceUpdate,
-    QuitConfirmPopup Quit)
+    QuitConfirmPopup Quit,
+    CheatGame Cheats)
 {
     public UIInventory Inventory { get; init; } = null!;
     public DailyMissionUI Missions { get; init; } = null!;

@@ -41,8 +41,15 @@ public static class GameScene
         AudioBuilder.Build(gameEvents, uiEvents);
         new SceneObject("SmartPool").AddComponent<SmartPool>();
         new SceneObject("AdsManager").AddComponent<AdsManager>();
-        new SceneObject("FirebaseManager").AddComponent<FirebaseManager>();
-        new SceneObject("MerrowTracking").AddComponent<MerrowTracking>();
+        var eventFiles = new SceneObject("EventFiles").AddComponent<EventFiles>();
+        AttributionEvents.Sink = eventFiles.Attribution;
+        new SceneObject("FirebaseManager").AddComponent(new FirebaseManager { analytics = eventFiles.Analytics });
+        new SceneObject("MerrowTracking").AddComponent(new MerrowTracking
+        {
+            warehouseHost = Settings.Get("warehouseHost"),
+            abGatewayHost = Settings.Get("abGatewayHost"),
+        });
+        NotificationsBuilder.Build();
         return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board);
     }
 

@@ -32,6 +32,7 @@ public static class InterfaceBuilder
         var blocker = UiKit.Screen(root, "Blocker");
         UiKit.Picture(blocker, null, Color.Clear, raycast: true);
         var notice = NoticePanelBuilder.Build(root);
+        var cheats = CheatPanelBuilder.Build();
 
         var managerObject = new SceneObject("UIManager");
         var manager = managerObject.AddComponent(new UIManager
@@ -54,8 +55,14 @@ public static class InterfaceBuilder
             noticePanel = notice,
             blocker = blocker,
         });
-        managerObject.AddComponent(new DesktopKeys { interfaceRoot = root, ingameScreen = ingame, board = world.Board });
-        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit)
+        managerObject.AddComponent(new DesktopKeys
+        {
+            interfaceRoot = root,
+            developerRoot = cheats.SceneObject,
+            ingameScreen = ingame,
+            board = world.Board,
+        });
+        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, cheats)
         {
             Inventory = inventory,
             Missions = missions,

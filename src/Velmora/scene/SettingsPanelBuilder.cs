@@ -6,10 +6,10 @@ namespace Velmora;
 /// <summary>The settings popup: a dimmed screen, a panel with four switches, a back button and a close cross.</summary>
 public static class SettingsPanelBuilder
 {
-    static readonly Vector2 PanelSize = new(920, 1220);
+    static readonly Vector2 PanelSize = new(920, 1320);
     static readonly Vector2 RowSize = new(780, 170);
-    const float FirstRowY = 330;
-    const float RowStep = 200;
+    const float FirstRowY = 320;
+    const float RowStep = 195;
 
     public static UISetting Build(SceneObject root, UIEventSO uiEvents)
     {
@@ -19,12 +19,12 @@ public static class SettingsPanelBuilder
         var close = UiKit.RoundButton(panel, "Close", "Close", new Vector2(1, 1), new Vector2(-90, -90), 120);
         var toggles = new[]
         {
-            Toggle(panel, 0, "ColorLabel", "Labels", "Numbers on dots"),
+            Toggle(panel, 0, "ColorLabel", "Labels", "Numbers"),
             Toggle(panel, 1, "Sound", "Sound", "Sound"),
             Toggle(panel, 2, "Music", "Music", "Music"),
             Toggle(panel, 3, "Vibration", "Vibration", "Vibration"),
         };
-        var back = UiKit.Button(panel, "Back", UiStyle.PrimaryButton, new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(560, 150),
+        var back = UiKit.Button(panel, "Back", UiStyle.PrimaryButton, new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(560, 150),
             "Back", UiStyle.Icon("Back"));
         screen.AddComponent(new KeyShortcuts { back = close, confirm = back });
         screen.AddComponent<PausesBoard>();
@@ -59,7 +59,7 @@ public static class SettingsPanelBuilder
         iconOff.SceneObject.Rect.Pivot = new Vector2(0, 0.5f);
         UiKit.Label(row, "Caption", caption, UiStyle.BodySize, new Vector2(0, 0.5f), new Vector2(190, 4), new Vector2(400, 120),
             alignment: TextAnchor.MiddleLeft).SceneObject.Rect.Pivot = new Vector2(0, 0.5f);
-        var switchAt = new Vector2(-40, 0);
+        var switchAt = new Vector2(-115, 0);
         var on = UiKit.Picture(row, "SwitchOn", UiStyle.ToggleOn, new Vector2(1, 0.5f), switchAt, new Vector2(180, 100));
         var off = UiKit.Picture(row, "SwitchOff", UiStyle.ToggleOff, new Vector2(1, 0.5f), switchAt, new Vector2(180, 100));
         var button = row.AddComponent(new UIVirtualButton { pressRenderer = lit });

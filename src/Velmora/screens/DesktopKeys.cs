@@ -12,6 +12,8 @@ public sealed class DesktopKeys : Component
 {
     /// <summary>Set in the scene.</summary>
     public SceneObject? interfaceRoot;
+    /// <summary>The developer tools' canvas, over the interface: its open panel takes the keys first.</summary>
+    public SceneObject? developerRoot;
     public UIIngame? ingameScreen;
     public GridInteraction? board;
 
@@ -35,11 +37,13 @@ public sealed class DesktopKeys : Component
     }
 
     /// <summary>The shown screen or popup drawn last, which is the one on top.</summary>
-    KeyShortcuts? TopShortcuts()
+    KeyShortcuts? TopShortcuts() => LastShortcuts(developerRoot) ?? LastShortcuts(interfaceRoot);
+
+    KeyShortcuts? LastShortcuts(SceneObject? root)
     {
-        if (interfaceRoot == null) return null;
+        if (root == null) return null;
         found.Clear();
-        interfaceRoot.GetComponentsInChildren(found);
+        root.GetComponentsInChildren(found);
         return found.Count == 0 ? null : found[^1];
     }
 }

@@ -183,21 +183,31 @@ public sealed partial class UIIngame : Component
     /// <summary>The info bar sits on the board's top edge, its labels over the board's two sides.</summary>
     void OnBoardLaidOut(float topY, float width, string sizeText)
     {
+        laidOut = (topY, width);
+        placedFor = default;
+        if (Levels?.Mode == GameMode.Campaign && difficultyLabel != null) difficultyLabel.Content = Levels.CurrentDifficultyName;
+        if (sizeLabel != null) sizeLabel.Content = sizeText;
+        PlaceInfoBar();
+    }
+
+    (float TopY, float Width) laidOut;
+    (int Width, int Height, float Scale) placedFor;
+
+    // The canvas may take the window's new shape after the board did: place the bar from the board's world values once both have.
+    protected override void LateUpdate() => PlaceInfoBar();
+
+    void PlaceInfoBar()
+    {
         if (levelInfoBar == null || Camera.Main is not { } camera || CanvasOf(levelInfoBar) is not { } canvas) return;
-        var top = canvas.ScreenToCanvas(camera.WorldToScreen(new Vector2(0, topY)));
+        var now = (Screen.Width, Screen.Height, canvas.ScaleFactor);
+        if (now == placedFor) return;
+        placedFor = now;
+        var top = canvas.ScreenToCanvas(camera.WorldToScreen(new Vector2(0, laidOut.TopY)));
         var p = levelInfoBar.Position;
         levelInfoBar.Position = new Vector3(p.X, top.Y, 0);
-        float halfWidth = width * 0.5f * camera.PixelsPerUnit / canvas.ScaleFactor;
-        if (Levels?.Mode == GameMode.Campaign && difficultyLabel != null)
-        {
-            difficultyLabel.Content = Levels.CurrentDifficultyName;
-            MoveX(difficultyLabel.Transform, -halfWidth);
-        }
-        if (sizeLabel != null)
-        {
-            sizeLabel.Content = sizeText;
-            MoveX(sizeLabel.Transform, halfWidth);
-        }
+        float halfWidth = laidOut.Width * 0.5f * camera.PixelsPerUnit / canvas.ScaleFactor;
+        if (difficultyLabel != null) MoveX(difficultyLabel.Transform, -halfWidth);
+        if (sizeLabel != null) MoveX(sizeLabel.Transform, halfWidth);
     }
 
     static void MoveX(Transform t, float x) => t.LocalPosition = t.LocalPosition with { X = x };

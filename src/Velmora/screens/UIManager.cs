@@ -68,7 +68,9 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
 
     void ContinueStart()
     {
-        if (policyScreen is not { ActiveSelf: true }) ShowLoading();
+        bool policy = policyScreen is { ActiveSelf: true };
+        Log.Info(policy ? "UIManager: privacy policy" : "UIManager: loading");
+        if (!policy) ShowLoading();
     }
 
     /// <summary>
@@ -171,7 +173,12 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
 
     public void OpenRating() => Show(ratingPopup, true);
 
-    public void OpenSettings() => Show(settingsPanel, true);
+    /// <summary>Opened again while it is still closing, the panel opens afresh rather than vanishing at the end of its close.</summary>
+    public void OpenSettings()
+    {
+        Show(settingsPanel, false);
+        Show(settingsPanel, true);
+    }
 
     public void SetBlocker(bool on) => Show(blocker, on);
 

@@ -24,10 +24,16 @@ public sealed class UISetting : Component
     public UIVirtualButton? closeButton;
     public UIEventSO? uiEvents;
 
+    /// <summary>Counts openings, so a close still animating when the panel is opened again does not hide it.</summary>
+    int opened;
+    bool closing;
+
     static bool LevelRunning => LevelManager.Instance is { Mode: not GameMode.None };
 
     protected override void OnEnable()
     {
+        opened++;
+        closing = false;
         Listen(true);
         if (background != null) UIAnim.FadeIn(background, BackgroundOpacity, animTime);
         if (panel != null) UIAnim.Fade(panel.Transform, 0, 1, animTime);
@@ -90,11 +96,18 @@ public sealed class UISetting : Component
         return Prefs.GetInt(key);
     }
 
+    /// <summary>Fades out and shrinks away, then hides; a second close while it goes does nothing more.</summary>
     public void Close()
     {
+        if (closing || !IsActiveAndEnabled) return;
+        closing = true;
         if (background != null) UIAnim.FadeOut(background, CloseFadeFrom, animTime);
         if (panel != null) UIAnim.Fade(panel.Transform, 1, 0, animTime);
         var screen = SceneObject;
-        GameManager.Instance?.DelayByTime(animTime, () => screen.SetActive(false), screen);
+        int opening = opened;
+        GameManager.Instance?.DelayByTime(animTime, () =>
+        {
+            if (opening == opened) screen.SetActive(false);
+        }, screen);
     }
 }

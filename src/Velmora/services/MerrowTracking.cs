@@ -1,10 +1,94 @@
+using Merrow;
 using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>The publisher's telemetry front. Until it is connected to the telemetry package, records go to the log.</summary>
+/// <summary>
+/// The publisher's telemetry in the game: starts the package when the switch is on, drives it
+/// every frame, tells it when the window goes away, comes back and closes, and passes the level
+/// and ad records on once it is ready. Without a warehouse host or a data folder the package is
+/// not started, so nothing is sent and nothing piles up.
+/// </summary>
 public sealed class MerrowTracking : SingletonDontDestroy<MerrowTracking>
 {
+    /// <summary>Set in the scene from the settings.</summary>
+    public string warehouseHost = "";
+    public string abGatewayHost = "";
+    /// <summary>The package's intervals; none keeps its own.</summary>
+    public MerrowTimings? timings;
+
+    bool running;
+
+    /// <summary>The publisher telemetry switch (remote value; 1 is on).</summary>
+    public static int USE_MERROW_TRACKING
+    {
+        get => Prefs.GetInt(nameof(USE_MERROW_TRACKING), 1);
+        set
+        {
+            Prefs.SetInt(nameof(USE_MERROW_TRACKING), value);
+            Prefs.Save();
+        }
+    }
+
+    public static bool activeMerrowTracking => USE_MERROW_TRACKING == 1;
+
+    /// <summary>The switch is on and the package has finished starting.</summary>
+    public bool canTracking => activeMerrowTracking && running && MerrowMain.InitComplete;
+
+    protected override void Start()
+    {
+        try
+        {
+            MerrowLogUtils.EnableLog = CheatGame.IsCheatDevice;
+            if (!activeMerrowTracking) return;
+            if (string.IsNullOrWhiteSpace(warehouseHost) || App.DataPath == null)
+            {
+                Log.Info(App.DataPath == null ? "Merrow off: this run keeps no data folder" : "Merrow off: no warehouse host is set");
+                return;
+            }
+            MerrowMain.Init(new MerrowGameHost(App.DataPath, warehouseHost, abGatewayHost, timings));
+            running = true;
+            Log.Info("Init merrow");
+            App.BackgroundChanged += OnBackgroundChanged;
+            App.Quitting += MerrowMain.OnAppQuit;
+        }
+        catch (Exception e) { Log.Warning($"Merrow not started: {e.Message}"); }
+    }
+
+    protected override void Update()
+    {
+        if (running) MerrowMain.Tick();
+    }
+
+    static void OnBackgroundChanged(bool away)
+    {
+        if (away) MerrowMain.OnAppPause();
+        else MerrowMain.OnAppContinue();
+    }
+
+    /// <summary>A level record; the game sends its wins with <paramref name="isPass"/> false.</summary>
     public void LogLevel(int levelPlay, int duration, int wave, string difficulty, bool isPass = true) =>
-        Log.Info($"Telemetry: level {levelPlay} {duration}s wave {wave} {difficulty} pass {isPass}");
+        Send(log => log.LevelLog(levelPlay, duration, wave, difficulty, isPass ? LevelStatus.Pass : LevelStatus.Fail));
+
+    public void LogAdsInter(int levelPass, string adWhere) => Send(log => log.AdsLog(levelPass, AdType.Interstitial, adWhere));
+
+    public void LogAdsReward(int levelPass, string adWhere) => Send(log => log.AdsLog(levelPass, AdType.Reward, adWhere));
+
+    void Send(Action<ILog> send)
+    {
+        if (!canTracking) return;
+        try { send(DWHLog.Log); }
+        catch (Exception e) { Log.Warning($"Merrow record not sent: {e.Message}"); }
+    }
+
+    /// <summary>Last of the run: the package's workers stop and its store is written.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!running) return;
+        running = false;
+        App.BackgroundChanged -= OnBackgroundChanged;
+        App.Quitting -= MerrowMain.OnAppQuit;
+        MerrowMain.Shutdown();
+    }
 }

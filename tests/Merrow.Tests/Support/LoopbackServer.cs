@@ -42,6 +42,16 @@ public sealed class LoopbackServer : IDisposable
 
     public string Url { get; }
 
+    /// <summary>Stops listening: connections to the port are refused until <see cref="Up"/>.</summary>
+    public void Down() => listener.Stop();
+
+    /// <summary>Listens again on the same port, as a server back from an outage.</summary>
+    public void Up()
+    {
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
     /// <summary>How every request is answered; the default answers 200 "ok".</summary>
     public Func<Request, Reply> Answer { get; set; } = _ => new Reply(200, "ok");
 

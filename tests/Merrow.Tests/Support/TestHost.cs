@@ -16,6 +16,7 @@ public sealed class TestHost : IMerrowHost
     public string DeviceName { get; set; } = "Test-Box";
     public string? WarehouseHost { get; set; }
     public string? AbGatewayHost { get; set; }
+    public bool LogPayloads { get; set; }
 
     public FakeClock FakeClock { get; } = new(new DateTime(2026, 3, 1, 10, 0, 0), TimeZoneInfo.Utc);
     public IMerrowClock Clock => FakeClock;

@@ -5,13 +5,26 @@ namespace Velmora.Tests.Desktop;
 public class ExecutableTests
 {
     [WindowFact]
-    public void The_window_runs_its_frames_and_saves_a_screenshot()
+    public void The_window_runs_its_frames_quietly_and_saves_a_screenshot_and_its_figures()
     {
         using var window = new GameWindow();
-        var (code, output) = window.Run("--frames", "30", "--size", "540x960", "--data-dir", window.DataDir, "--screenshot", window.Screenshot);
+        var stats = Path.Combine(window.DataDir, "stats.json");
+        var (code, output) = window.Run("--frames", "30", "--size", "540x960", "--data-dir", window.DataDir, "--screenshot", window.Screenshot,
+            "--uncapped", "--stats", stats);
         Assert.True(code == 0, output);
         Assert.True(File.Exists(window.Screenshot), output);
         Assert.True(File.Exists(Path.Combine(window.DataDir, "device-id")));
+
+        // The console holds only what a player needs: no audio library noise, no stand-in service lines.
+        Assert.DoesNotContain("ALSA", output);
+        Assert.All(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches(@"^\[(warn|error)\] ", line));
+        Assert.Contains("UIManager: privacy policy", File.ReadAllText(Path.Combine(window.DataDir, "velmora.log")));
+
+        using var figures = System.Text.Json.JsonDocument.Parse(File.ReadAllText(stats));
+        Assert.Equal(30, figures.RootElement.GetProperty("frames").GetInt32());
+        Assert.True(figures.RootElement.GetProperty("firstFrameMs").GetDouble() > 0);
+        Assert.NotEmpty(figures.RootElement.GetProperty("textures").EnumerateArray());
+        Assert.True(File.Exists(Path.Combine(window.DataDir, Velmora.Desktop.FontLocator.CacheFileName)), "the found font is remembered");
     }
 
     [Theory]
@@ -19,6 +32,7 @@ public class ExecutableTests
     [InlineData("--frames", "zero")]
     [InlineData("--size", "wide")]
     [InlineData("--data-dir")]
+    [InlineData("--stats")]
     public void Bad_flags_print_the_usage_and_exit_with_2(params string[] args)
     {
         var parsed = Velmora.Desktop.CommandLine.Parse(args, out var error);
@@ -28,6 +42,17 @@ public class ExecutableTests
         var (code, output) = window.Run(args);
         Assert.Equal(2, code);
         Assert.Contains("usage:", output);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--frames", "3", "-h")]
+    public void Help_prints_the_usage_and_exits_with_0(params string[] args)
+    {
+        using var window = new GameWindow();
+        var (code, output) = window.Run(args);
+        Assert.Equal(0, code);
+        Assert.StartsWith("usage:", output.Trim());
     }
 
     [Fact]

@@ -46,6 +46,77 @@ public class RenderingTests
     }
 
     [Fact]
+    public void The_world_order_follows_renderers_turned_off_and_on_added_and_resorted_between_frames()
+    {
+        var r = new Dictionary<string, SpriteRenderer>();
+        using var host = new HeadlessHost(_ =>
+        {
+            new SceneObject("cam").AddComponent<Camera>();
+            foreach (var (name, order) in new[] { ("a", 0), ("b", 1), ("c", 1), ("d", 2) })
+            {
+                var renderer = new SceneObject(name).AddComponent<SpriteRenderer>();
+                renderer.Sprite = EngineFixtures.FakeSprite(name);
+                renderer.SortingOrder = order;
+                r[name] = renderer;
+            }
+        });
+        List<string> Names()
+        {
+            host.Step();
+            return [.. host.Renderer.LastFrame!.Items.Select(i => i.Texture!.FilePath.Replace(".png", ""))];
+        }
+        Assert.Equal(["a", "b", "c", "d"], Names());
+
+        // Turned off and on again, b is activated after c and follows it among equal orders.
+        r["b"].Enabled = false;
+        r["b"].Enabled = true;
+        Assert.Equal(["a", "c", "b", "d"], Names());
+
+        r["a"].Enabled = false;
+        var e = new SceneObject("e").AddComponent<SpriteRenderer>();
+        e.Sprite = EngineFixtures.FakeSprite("e");
+        e.SortingOrder = 1;
+        Assert.Equal(["c", "b", "e", "d"], Names());
+
+        r["d"].SortingLayer = -1;
+        r["a"].Enabled = true;
+        Assert.Equal(["d", "a", "c", "b", "e"], Names());
+        Assert.Equal(["d", "a", "c", "b", "e"], Names());
+    }
+
+    [Fact]
+    public void Renderers_switched_off_and_on_draw_once_each_in_the_order_they_last_came_on()
+    {
+        var renderers = new List<SpriteRenderer>();
+        using var host = new HeadlessHost(_ =>
+        {
+            new SceneObject("cam").AddComponent<Camera>();
+            for (int i = 0; i < 300; i++)
+            {
+                var r = new SceneObject("r" + i).AddComponent<SpriteRenderer>();
+                r.Sprite = EngineFixtures.FakeSprite("r" + i);
+                renderers.Add(r);
+            }
+        });
+        var expected = renderers.ToList();
+        var rng = new Random(9);
+        for (int round = 0; round < 20; round++)
+        {
+            // Several switches of one renderer between two frames included.
+            for (int k = 0; k < 150; k++)
+            {
+                var r = renderers[rng.Next(renderers.Count)];
+                r.Enabled = !r.Enabled;
+                if (r.Enabled) expected.Add(r);
+                else expected.Remove(r);
+            }
+            host.Step();
+            var drawn = host.Renderer.LastFrame!.Items.Select(i => i.Texture!.FilePath).ToList();
+            Assert.Equal(expected.Select(r => r.SceneObject.Name + ".png"), drawn);
+        }
+    }
+
+    [Fact]
     public void A_sprite_is_sized_by_its_pixels_and_the_transform_and_rotates_clockwise_on_screen()
     {
         SpriteRenderer? r = null;

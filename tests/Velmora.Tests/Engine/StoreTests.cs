@@ -67,7 +67,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_between_backup_and_rename_leaves_the_backup_to_load()
+    public void A_main_file_removed_by_hand_leaves_the_backup_to_load()
     {
         var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
         store.SetInt("k", 1);
@@ -76,5 +76,131 @@ public sealed class StoreTests : IDisposable
         store.Save();
         File.Delete(FilePath);
         Assert.Equal(1, new KeyValueStore(new JsonFileStorePersistence(FilePath)).GetInt("k"));
+    }
+
+    /// <summary>Files with one or two damaged entries among good ones: (what is on disk, the keys that must survive).</summary>
+    public static TheoryData<string, string> DamagedEntries => new()
+    {
+        { """{"ints":{"CAMPAGIN_LEVEL":"seven","Coins":40}}""", "Coins" },
+        { """{"ints":{"Coins":40,"big":3000000000,"half":1.5}}""", "Coins" },
+        { """{"floats":{"volume":1e999,"pitch":0.5,"low":-1e39},"ints":{"Coins":40}}""", "pitch Coins" },
+        { """{"strings":{"name":"\ud800","ok":"yes"},"ints":{"Coins":40}}""", "ok Coins" },
+        { """{"ints":{"\udc00":1,"Coins":40}}""", "Coins" },
+        { """{"ints":5,"strings":{"ok":"yes"}}""", "ok" },
+        { """{"ints":{"Coins":40},"floats":[1,2],"strings":null,"version":"x"}""", "Coins" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_damaged_entry_costs_only_itself_and_the_file_as_it_was_is_kept_aside(string onDisk, string survivors)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(FilePath, onDisk);
+        Log.ClearRecent();
+
+        var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+
+        foreach (var key in survivors.Split(' ')) Assert.True(store.HasKey(key), key);
+        Assert.All(new[] { "CAMPAGIN_LEVEL", "big", "half", "volume", "low", "name" }, key => Assert.False(store.HasKey(key), key));
+        Assert.Single(Log.Recent(), e => e.Level == LogLevel.Error && e.Message.StartsWith("Store entries dropped"));
+        Assert.Equal(onDisk, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "prefs.json.unreadable-*"))));
+
+        // The good entries go on being saved, and the next start reads them cleanly.
+        store.SetInt("CAMPAGIN_LEVEL", 3);
+        store.Save();
+        Assert.False(store.IsDirty);
+        Log.ClearRecent();
+        var again = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        Assert.Equal(3, again.GetInt("CAMPAGIN_LEVEL"));
+        foreach (var key in survivors.Split(' ')) Assert.True(again.HasKey(key), key);
+        Assert.DoesNotContain(Log.Recent(), e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_finite_is_refused_and_the_entry_stays(float value)
+    {
+        var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        store.SetFloat("volume", 0.25f);
+        store.Save();
+        Log.ClearRecent();
+
+        store.SetFloat("volume", value);
+        store.SetFloat("fresh", value);
+
+        Assert.Equal(0.25f, store.GetFloat("volume"));
+        Assert.False(store.HasKey("fresh"));
+        Assert.Equal(2, Log.Recent().Count(e => e.Message.Contains("only finite numbers are kept")));
+        store.SetInt("k", 1);
+        store.Save();
+        Assert.Equal(0.25f, new KeyValueStore(new JsonFileStorePersistence(FilePath)).GetFloat("volume"));
+    }
+
+    sealed class FailingPersistence(Exception failure) : IStorePersistence
+    {
+        public StoreData Load() => new();
+        public void Save(StoreData data) => throw failure;
+    }
+
+    [Theory]
+    [InlineData(typeof(IOException))]
+    [InlineData(typeof(UnauthorizedAccessException))]
+    [InlineData(typeof(ArgumentException))]
+    [InlineData(typeof(NotSupportedException))]
+    public void A_save_that_fails_never_throws_into_the_game_and_is_tried_again(Type failure)
+    {
+        var store = new KeyValueStore(new FailingPersistence((Exception)Activator.CreateInstance(failure, "disk says no")!));
+        store.SetInt("k", 1);
+        Log.ClearRecent();
+
+        store.Save();
+
+        Assert.True(store.IsDirty);
+        Assert.True(Log.Contains("Saving the store failed: disk says no"));
+    }
+
+    [Fact]
+    public void The_backup_is_the_whole_previous_file()
+    {
+        var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        store.SetInt("k", 1);
+        store.Save();
+        var first = File.ReadAllText(FilePath);
+        store.SetInt("k", 2);
+        store.Save();
+
+        Assert.Equal(first, File.ReadAllText(FilePath + ".bak"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal(2, new KeyValueStore(new JsonFileStorePersistence(FilePath)).GetInt("k"));
+    }
+
+    [Fact]
+    public void Files_moved_aside_in_the_same_second_keep_names_of_their_own()
+    {
+        Directory.CreateDirectory(dir);
+        foreach (var garbage in new[] { "{first", "{second", "{third" })
+        {
+            File.WriteAllText(FilePath, garbage);
+            new JsonFileStorePersistence(FilePath).Load();
+        }
+
+        var kept = Directory.GetFiles(dir, "prefs.json.unreadable-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["{first", "{second", "{third"], kept);
+    }
+
+    [Fact]
+    public void A_temp_file_left_by_an_interrupted_save_is_removed_at_start()
+    {
+        var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        store.SetInt("k", 4);
+        store.Save();
+        File.WriteAllText(FilePath + ".tmp", "{\"ints\":{\"k\":");
+        Log.ClearRecent();
+
+        Assert.Equal(4, new KeyValueStore(new JsonFileStorePersistence(FilePath)).GetInt("k"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.True(Log.Contains("Store: removed prefs.json.tmp left by an interrupted save"));
     }
 }

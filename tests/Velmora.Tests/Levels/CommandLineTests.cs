@@ -55,7 +55,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var puzzle = Write("p.txt", "3 3\nA.B\nC.B\nC.A\n");
         var level = Path.Combine(folder, "Level 1.txt");
-        var (code, output) = Run("solve", puzzle, "--out", level);
+        var (code, output) = Run("solve", puzzle, "--out", level, "--engine", "search");
         Assert.Equal(Usage.Ok, code);
         Assert.Contains("solutions: none", Run("solve", Write("q.txt", "3 2\nA.B\nB.A\n")).Output);
         Assert.Contains("solutions: 1 (unique)", output);
@@ -65,6 +65,22 @@ public sealed class CommandLineTests : IDisposable
         var (again, solved) = Run("solve", level);
         Assert.Equal(Usage.Ok, again);
         Assert.Contains(File.ReadAllText(level), solved);
+    }
+
+    [Fact]
+    public void Solve_over_a_folder_gives_one_line_per_puzzle_and_the_totals()
+    {
+        Write("set/a.txt", "3 3\nA.B\nC.B\nC.A\n");
+        Write("set/deeper/b.txt", "3 3\nA.A\n...\n...\n");
+        Write("set/c.txt", "3 3\nA.A\n...\n");
+        var (code, output) = Run("solve", Path.Combine(folder, "set"), "--engine", "frontier", "--timeout", "20");
+        Assert.Equal(Usage.Failed, code);
+        Assert.Contains("a.txt: 3x3, 3 colours: 1 (unique)", output);
+        Assert.Contains($"{Path.Combine("deeper", "b.txt")}: 3x3, 1 colours: 2 (stopped at the limit)", output);
+        Assert.Contains("BAD c.txt: expected 3 rows, found 2", output);
+        Assert.Contains("solved 2 of 3 puzzles, 0 unfinished, 1 unreadable", output);
+        Assert.Equal(Usage.BadUsage, Run("solve", Path.Combine(folder, "set"), "--out", "x.txt").Code);
+        Assert.Equal(Usage.BadUsage, Run("solve", Path.Combine(folder, "set"), "--engine", "guess").Code);
     }
 
     [Fact]

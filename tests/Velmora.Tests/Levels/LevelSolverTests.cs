@@ -21,16 +21,19 @@ public class LevelSolverTests
         Assert.Equal(expected, result.Solutions);
         Assert.Equal(expected, BruteForce.Count(grid));
         Assert.Equal(expected == 1, LevelSolver.Solve(grid).IsUnique);
+        Assert.Equal(expected, FrontierCounter.Solve(grid, 100).Solutions);
     }
 
     [Fact]
     public void Found_solutions_are_valid_and_differ()
     {
         var grid = PlainPuzzle.Parse("3 3\nA.A\n...\n...");
-        var result = LevelSolver.Solve(grid, 2);
-        Assert.True(SolutionCheck.IsSolution(grid, result.First!));
-        Assert.True(SolutionCheck.IsSolution(grid, result.Second!));
-        Assert.NotEqual(result.First![0], result.Second![0]);
+        foreach (var result in new[] { LevelSolver.Solve(grid, 2), FrontierCounter.Solve(grid, 2) })
+        {
+            Assert.True(SolutionCheck.IsSolution(grid, result.First!));
+            Assert.True(SolutionCheck.IsSolution(grid, result.Second!));
+            Assert.NotEqual(result.First![0], result.Second![0]);
+        }
     }
 
     [Fact]
@@ -91,7 +94,43 @@ public class LevelSolverTests
             }
             var result = LevelSolver.Solve(grid, 100_000);
             Assert.True(result.Complete);
-            Assert.Equal(BruteForce.Count(grid), result.Solutions);
+            int count = BruteForce.Count(grid);
+            Assert.Equal(count, result.Solutions);
+            // The frontier counter sweeps the shorter side, so wide and tall boards both test its turned view.
+            var frontier = FrontierCounter.Solve(grid, 100_000);
+            Assert.Equal(count, frontier.Solutions);
+            if (count > 0) Assert.True(SolutionCheck.IsSolution(grid, frontier.First!));
+            if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, frontier.Second!));
         }
+    }
+
+    [Fact]
+    public void The_frontier_counter_agrees_with_the_search_on_the_first_campaign_and_the_race_takes_either()
+    {
+        var files = Directory.EnumerateFiles(Path.Combine(RepoPaths.Content, "LevelsV1"), "Level *.txt").ToArray();
+        Assert.Equal(200, files.Length);
+        Parallel.ForEach(files, file =>
+        {
+            var map = LevelLoader.LoadMapByString(File.ReadAllText(file))!;
+            var grid = LevelMaps.ToGrid(map);
+            var stored = LevelMaps.Paths(map, grid);
+            var frontier = FrontierCounter.Solve(grid, 2);
+            Assert.True(frontier.IsUnique, file);
+            Assert.True(frontier.First!.Zip(stored).All(p => p.First.SequenceEqual(p.Second)), file);
+            var (race, _) = SolverRace.Solve(grid, 2);
+            Assert.True(race.IsUnique, file);
+        });
+    }
+
+    [Fact]
+    public void A_frontier_count_past_its_state_limit_or_cancelled_is_unfinished()
+    {
+        var grid = PlainPuzzle.Parse("6 6\nA....B\n......\n......\n......\n......\nB....A");
+        Assert.False(FrontierCounter.Solve(grid, 2, stateLimit: 10).Complete);
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        Assert.False(FrontierCounter.Solve(grid, 2, cancel: cancelled.Token).Complete);
+        Assert.False(SolverRace.Solve(grid, 2, SolverEngine.Both, cancelled.Token).Result.Complete);
+        Assert.True(FrontierCounter.Solve(grid, 2).Complete);
     }
 }

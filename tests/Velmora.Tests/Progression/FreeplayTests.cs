@@ -60,11 +60,13 @@ public class FreeplayTests
         Assert.Equal(columns, game.Board.Map.Col);
         Assert.Equal(index + 1, game.Levels.DisplayLevel);
         Assert.Equal(GameState.Playing, GameManager.State);
+        var analytics = new Services.RecordingEventSink();
+        FirebaseManager.Instance!.analytics = analytics;
 
         game.Levels.CompleteLevel();
         Assert.Equal(packAfterWin, game.Levels.FreeplayPackNumber);
-        Assert.True(Log.Contains($"Analytics: free-play level win FreePlay 0 {index} 0s"));
-        Assert.True(Log.Contains($"Telemetry: level {index + 1} 0s wave 0 FreePlay_0 pass False"));
+        var win = Assert.Single(analytics.Events);
+        Assert.Equal(("Level_Win_Freeplay", "0000", FirebaseManager.Pad4(index), 0L), (win.Name, win["PackID"], win["Level"], win["Time"]));
     }
 
     [Fact]
@@ -146,7 +148,9 @@ public class FreeplayTests
         Log.ClearRecent();
 
         Assert.False(game.Levels.PlayNextFreeplayLevel());
-        Assert.Equal(["UIManager: " + screen, "Notice: " + notice], Log.Recent().Select(e => e.Message));
+        // The event files write their log lines from their own thread, whenever it gets to them.
+        Assert.Equal(["UIManager: " + screen, "Notice: " + notice],
+            Log.Recent().Select(e => e.Message).Where(m => !m.StartsWith("Analytics: ", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -8,18 +8,25 @@ namespace Velmora.Tests.Progression;
 /// <summary>Coins, hints, and skins and backgrounds bought, granted, claimed and selected.</summary>
 public class InventoryTests
 {
-    /// <summary>Skins 12 (500) and 3 (80) for sale, premium skin 9; backgrounds 2 (50), 4 (60), 7 (700), premium 8.</summary>
+    /// <summary>
+    /// Skins 12 (500) and 3 (80) for sale, premium skin 9; backgrounds 2 (50), 4 (60), 7 (700),
+    /// premium 8. Skin assets exist for skins 0 and 5, pictures for backgrounds 0 and 2.
+    /// </summary>
     static TempContent Items()
     {
         var content = new TempContent()
             .Text("Config/ItemsCoinSkins", "Id\tPrice\n12\t500\n3\t80")
             .Text("Config/ItemsCoinBgs", "Id\tPrice\n2\t50\n4\t60\n7\t700")
             .Text("Config/PremiumContent/Skin", "Id\n9")
-            .Text("Config/PremiumContent/Bg", "Id\n8");
-        foreach (int n in new[] { 1, 6 }) content.Json($"ItemDatas/Skins/Skin {n}", $"{{\"name\":\"skin {n}\"}}");
+            .Text("Config/PremiumContent/Bg", "Id\n8")
+            .Png("Dots/red", 4, 4);
+        foreach (int n in new[] { 1, 6 }) content.Json($"ItemDatas/Skins/Skin {n}", Skin($"skin {n}"));
         foreach (int n in new[] { 1, 3 }) content.Png($"ItemDatas/Bgs/Imgs/background{n}", 4, 4);
         return content;
     }
+
+    /// <summary>A skin asset with one colour set that has its dot.</summary>
+    static string Skin(string name) => $$"""{"name":"{{name}}","colorSprites":[{"dot":"Dots/red"}]}""";
 
     [Fact]
     public void A_first_run_owns_150_coins_one_hint_and_the_first_skin_and_background()
@@ -142,25 +149,26 @@ public class InventoryTests
     }
 
     [Theory]
-    [InlineData(42, 0)]
-    [InlineData(5, 0)]
-    [InlineData(-1, 0)]
-    [InlineData(9, 0)]
-    public void A_stored_selection_the_player_cannot_use_draws_the_first_items_and_stays_stored(int skin, int background)
+    // Shipped but not the player's: the first items are worn, and the log says why.
+    [InlineData(5, 2, "InventoryManager: selected Skin 5 is not the player's; Skin 0 is used")]
+    // Not shipped at all (premium or out of range): the game cannot draw them and says so on screen.
+    [InlineData(9, 8, "Notice: " + InventoryManager.SkinUnavailableNotice)]
+    [InlineData(42, -1, "Notice: " + InventoryManager.BackgroundUnavailableNotice)]
+    public void A_stored_selection_the_player_cannot_wear_shows_the_first_items_and_stays_stored(int skin, int background, string said)
     {
         using var content = Items();
         var store = new MemoryStorePersistence();
         var prefs = new KeyValueStore(store);
         prefs.SetInt("SKIN_KEY", skin);
-        prefs.SetInt("BACKGROUND_KEY", skin);
+        prefs.SetInt("BACKGROUND_KEY", background);
         prefs.Save();
         using var game = new ProgressionGame(content, store);
 
         Assert.Equal("skin 1", game.Inventory.CurrentSkin!.name);
         Assert.Equal("ItemDatas/Bgs/Imgs/background1", game.Background.Sprite!.Path);
-        Assert.Equal((background, background), (game.Inventory.SkinInUse, game.Inventory.BackgroundInUse));
-        Assert.Equal(skin, Prefs.GetInt("SKIN_KEY"));
-        Assert.True(Log.Contains($"InventoryManager: selected Skin {skin} is not owned or not shipped; Skin 0 is used"));
+        Assert.Equal((0, 0), (game.Inventory.SkinInUse, game.Inventory.BackgroundInUse));
+        Assert.Equal((skin, background), (Prefs.GetInt("SKIN_KEY"), Prefs.GetInt("BACKGROUND_KEY")));
+        Assert.True(Log.Contains(said));
     }
 
     [Fact]

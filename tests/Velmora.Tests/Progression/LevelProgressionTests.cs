@@ -130,12 +130,14 @@ public class LevelProgressionTests
         GameManager.State = GameState.Paused;
         game.Host.StepSeconds(3f);
         GameManager.State = GameState.Playing;
+        var analytics = new Services.RecordingEventSink();
+        FirebaseManager.Instance!.analytics = analytics;
 
         game.Levels.CompleteLevel();
         game.Host.StepSeconds(1f);
 
-        Assert.True(Log.Contains("Telemetry: level 1 2s wave 0 Campaign pass False"));
-        Assert.True(Log.Contains("Analytics: level win Campaign 1 2s"));
+        var win = Assert.Single(analytics.Events);
+        Assert.Equal(("Level_Win", "0001", 2L), (win.Name, win["Level"], win["Time"]));
     }
 
     [Fact]

@@ -160,6 +160,8 @@ public partial class PlayerStateTests
     [InlineData("""{ "storeUrl": """, "market://details?id=com.velmora.game", true)]
     [InlineData("""[ "storeUrl" ]""", "market://details?id=com.velmora.game", true)]
     [InlineData(null, "market://details?id=com.velmora.game", true)]
+    [InlineData("""{ "storeUrl": "\ud800" }""", "market://details?id=com.velmora.game", true)]
+    [InlineData("""{ "\udc00": "x", "storeUrl": "https://shop.example/velmora" }""", "https://shop.example/velmora", true)]
     public void The_store_page_opens_the_store_url_setting_else_the_phone_store_link(string? settingsJson, string opened, bool logged)
     {
         var content = ContentWith(settingsJson);

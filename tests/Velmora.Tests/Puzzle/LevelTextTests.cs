@@ -175,4 +175,30 @@ public class LevelTextTests
         Assert.Equal(400, map.CountNodeInPathSolutions);
         Assert.True(map.IsValidateSolution());
     }
+
+    static string Square(int rows, int columns, string cell = "1") =>
+        string.Join('\n', Enumerable.Range(0, rows).Select(_ => string.Concat(Enumerable.Repeat(cell, columns))));
+
+    public static TheoryData<string, string, bool> Sizes => new()
+    {
+        { "40 x 40", Square(40, 40), true },
+        { "40 x 40 with both walls behind every cell", Square(40, 40, "1_|"), true },
+        { "41 rows", Square(41, 40), false },
+        { "41 columns", Square(40, 41), false },
+        { "41 columns among wall markers", Square(2, 41, "1|"), false },
+        { "a long run of markers", "1" + new string('_', 5000) + "\n11", false },
+        { "2000 x 2000", Square(2000, 2000), false },
+        { "40 rows among thousands of blank lines", string.Join("\n\n\n", Enumerable.Repeat("11", 40)) + new string('\n', 10_000), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Boards_larger_than_forty_either_way_are_refused_before_they_are_read(string name, string text, bool level)
+    {
+        Log.ClearRecent();
+        var map = LevelLoader.LoadMapByString(text);
+        Assert.True(level == (map != null), name);
+        if (!level) Assert.True(Log.Contains("Level text larger than 40 x 40 cells; no level"), name);
+        else Assert.True(map!.Row <= LevelLoader.MaxBoardSide && map.Col <= LevelLoader.MaxBoardSide, name);
+    }
 }

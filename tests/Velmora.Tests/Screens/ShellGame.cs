@@ -13,17 +13,24 @@ namespace Velmora.Tests.Screens;
 sealed class ShellGame : IDisposable
 {
     readonly TempContent? content;
+    readonly string? dataPath;
+    readonly Action<GameWorld>? configure;
 
     /// <summary>
     /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay" and a
     /// first week of rewards already collected, so start-up shows neither the policy screen nor
     /// the calendar; prefs can store anything else (and undo those) before the start. Texts are
-    /// further text resources of the temporary content, by resource path.
+    /// further text resources of the temporary content, by resource path. A data folder gives the
+    /// run its files (event files, telemetry store); configure sets up the world's components
+    /// before their first frame, in this run and after every restart.
     /// </summary>
     public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
         MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
-        Action<KeyValueStore>? prefs = null, IReadOnlyDictionary<string, string>? texts = null)
+        Action<KeyValueStore>? prefs = null, string? dataPath = null, Action<GameWorld>? configure = null,
+        IReadOnlyDictionary<string, string>? texts = null)
     {
+        this.dataPath = dataPath;
+        this.configure = configure;
         if (campaignLevels != null || texts != null)
         {
             content = new TempContent();
@@ -43,9 +50,12 @@ sealed class ShellGame : IDisposable
         Host = Boot(clock, width, height);
     }
 
-    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height)
+    ShellGame(MemoryStorePersistence store, FakeWallClock clock, TempContent? content, int width, int height, string? dataPath,
+        Action<GameWorld>? configure)
     {
         this.content = content;
+        this.dataPath = dataPath;
+        this.configure = configure;
         Store = store;
         Host = Boot(clock, width, height);
     }
@@ -56,7 +66,8 @@ sealed class ShellGame : IDisposable
         {
             World = GameScene.BuildWorld();
             Interface = GameScene.BuildInterface(World);
-        }, Store, clock, width, height, content?.Root);
+            configure?.Invoke(World);
+        }, Store, clock, width, height, content?.Root, dataPath);
         host.Step();
         return host;
     }
@@ -79,6 +90,9 @@ sealed class ShellGame : IDisposable
         return this;
     }
 
+    /// <summary>Lets a popup's opening animation end, as a player waits to see the button before pressing it.</summary>
+    public void Settle() => Host.StepSeconds(0.6f);
+
     /// <summary>Clicks a button where it is drawn: press and release on its centre, one frame each.</summary>
     public void Press(UIVirtualButton button)
     {
@@ -98,6 +112,18 @@ sealed class ShellGame : IDisposable
 
     public Vector2 CellPoint(Vector2 cell) => Host.WorldToScreen(Board.CellCenter(cell));
 
+    /// <summary>Plays frames, letting real time pass between them, until the condition holds (work on other threads).</summary>
+    public void PlayUntil(Func<bool> done, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("timed out waiting for " + what);
+            Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
     /// <summary>Draws every colour along the level's stored solution with the pointer.</summary>
     public void PlaySolutions()
     {
@@ -110,7 +136,7 @@ sealed class ShellGame : IDisposable
     {
         int width = Velmora.Engine.Screen.Width, height = Velmora.Engine.Screen.Height;
         Host.Dispose();
-        return new ShellGame(Store, clock ?? Host.Clock, content, width, height);
+        return new ShellGame(Store, clock ?? Host.Clock, content, width, height, dataPath, configure);
     }
 
     public void Dispose()

@@ -5,33 +5,41 @@ namespace LevelForge;
 
 /// <summary>
 /// solve FILE: solves a level file or a plain "W H" puzzle and prints what it found, the effort and
-/// the time; with --out it writes the solved puzzle as a level file.
+/// the time; with --out it writes the solved puzzle as a level file. solve DIR: every puzzle under
+/// the folder in one process (the runtime starts once), one line each, then the totals.
 /// </summary>
 public static class SolveCommand
 {
     public static int Run(IEnumerable<string> arguments)
     {
-        var args = CommandArgs.Parse(arguments, new HashSet<string> { "limit", "out" }, new HashSet<string>(), out var error);
+        var args = CommandArgs.Parse(arguments, new HashSet<string> { "limit", "out", "engine", "timeout" }, new HashSet<string>(), out var error);
         if (args is null) return Usage.Fail(error!);
-        if (args.Positional.Count != 1) return Usage.Fail("solve takes one file");
+        if (args.Positional.Count != 1) return Usage.Fail("solve takes one file or folder");
         if (!int.TryParse(args.Get("limit", "2"), NumberStyles.None, CultureInfo.InvariantCulture, out int limit) || limit < 1)
             return Usage.Fail("--limit needs a whole number of at least 1");
-
-        var path = args.Positional[0];
-        var text = File.ReadAllText(path);
-        PuzzleGrid grid;
-        if (PlainPuzzle.Looks(text)) grid = PlainPuzzle.Parse(text);
-        else
+        if (!Enum.TryParse<SolverEngine>(args.Get("engine", "both"), ignoreCase: true, out var engine) || !Enum.IsDefined(engine))
+            return Usage.Fail("--engine is both, search or frontier");
+        TimeSpan? timeout = null;
+        if (args.Get("timeout") is { } seconds)
         {
-            var (map, lines) = LogCapture.Run(() => LevelLoader.LoadMapByString(text));
-            if (map is null) throw new FormatException($"{path} is not a level: {string.Join("; ", lines)}");
-            grid = LevelMaps.ToGrid(map);
+            if (!double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !(s > 0))
+                return Usage.Fail("--timeout needs a number of seconds above 0");
+            timeout = TimeSpan.FromSeconds(s);
         }
 
-        var result = LevelSolver.Solve(grid, limit);
+        var path = args.Positional[0];
+        if (Directory.Exists(path))
+        {
+            if (args.Has("out")) return Usage.Fail("--out writes one level; give a file, not a folder");
+            return SolveFolder(path, limit, engine, timeout);
+        }
+        var grid = Read(path);
+        var (result, by) = Solve(grid, limit, engine, timeout);
         Console.WriteLine($"puzzle: {grid.Width}x{grid.Height}, {grid.Pairs.Count} colours, {grid.ObstacleCount} obstacles, {grid.WallCount} walls");
         Console.WriteLine($"solutions: {Describe(result, limit)}");
-        Console.WriteLine($"effort: {result.Nodes} search nodes, {result.Branches} guesses");
+        Console.WriteLine(by == SolverEngine.Search
+            ? $"effort: {result.Nodes} search nodes, {result.Branches} guesses (search)"
+            : $"effort: {result.Nodes} frontier states (frontier)");
         Console.WriteLine($"time: {result.Elapsed.TotalMilliseconds.ToString("F3", CultureInfo.InvariantCulture)} ms");
         if (result.First is null) return Usage.Failed;
 
@@ -52,8 +60,56 @@ public static class SolveCommand
         return Usage.Ok;
     }
 
+    private static int SolveFolder(string folder, int limit, SolverEngine engine, TimeSpan? timeout)
+    {
+        var files = Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
+        if (files.Count == 0) return Fail($"no .txt puzzles under {folder}");
+        var times = new List<double>();
+        int solved = 0, unfinished = 0, unreadable = 0;
+        foreach (var file in files)
+        {
+            var name = Path.GetRelativePath(folder, file);
+            PuzzleGrid grid;
+            try
+            {
+                grid = Read(file);
+            }
+            catch (Exception e) when (e is FormatException or ArgumentException or IOException)
+            {
+                Console.WriteLine($"BAD {name}: {e.Message}");
+                unreadable++;
+                continue;
+            }
+            var (result, by) = Solve(grid, limit, engine, timeout);
+            double ms = result.Elapsed.TotalMilliseconds;
+            times.Add(ms);
+            if (result.Complete) solved++; else unfinished++;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name}: {grid.Width}x{grid.Height}, {grid.Pairs.Count} colours: {Describe(result, limit)}, {ms:F1} ms ({by.ToString().ToLowerInvariant()})"));
+        }
+        times.Sort();
+        string median = times.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"; median {times[times.Count / 2]:F1} ms, max {times[^1]:F1} ms");
+        Console.WriteLine($"solved {solved} of {files.Count} puzzles, {unfinished} unfinished, {unreadable} unreadable{median}");
+        return unfinished == 0 && unreadable == 0 ? Usage.Ok : Usage.Failed;
+    }
+
+    private static (SolveResult, SolverEngine) Solve(PuzzleGrid grid, int limit, SolverEngine engine, TimeSpan? timeout)
+    {
+        using var clock = timeout is { } t ? new CancellationTokenSource(t) : new CancellationTokenSource();
+        return SolverRace.Solve(grid, limit, engine, clock.Token);
+    }
+
+    private static PuzzleGrid Read(string path)
+    {
+        var text = File.ReadAllText(path);
+        if (PlainPuzzle.Looks(text)) return PlainPuzzle.Parse(text);
+        var (map, lines) = LogCapture.Run(() => LevelLoader.LoadMapByString(text));
+        if (map is null) throw new FormatException($"{path} is not a level: {string.Join("; ", lines)}");
+        return LevelMaps.ToGrid(map);
+    }
+
     private static string Describe(SolveResult result, int limit) =>
-        !result.Complete ? $"{result.Solutions} found before the search budget ran out"
+        !result.Complete ? $"{result.Solutions} found before the search was given up"
         : result.Solutions == 0 ? "none"
         : result.Solutions == 1 && limit > 1 ? "1 (unique)"
         : result.Solutions >= limit ? $"{result.Solutions} (stopped at the limit)"

@@ -7,7 +7,8 @@ public static class Usage
 
     public const string Text = """
         usage: LevelForge <verb> [arguments]
-          solve FILE [--limit N] [--out LEVEL]     solve a level file or a plain "W H" puzzle
+          solve FILE|DIR [--limit N] [--engine both|search|frontier] [--timeout SECONDS] [--out LEVEL]
+                                                   solve a level file or a plain "W H" puzzle, or all under a folder
           check DIR...                             check every level under the folders
           generate --size WxH [--colours A-B] [--obstacles N] [--walls N] [--seed N] [--count N]
                    [--budget NODES] [--out DIR]

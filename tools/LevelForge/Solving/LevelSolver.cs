@@ -42,6 +42,7 @@ public sealed class LevelSolver
     private int limit;
     private long budget, nodes, branches;
     private bool aborted;
+    private CancellationToken cancel;
     private readonly List<int[][]> found = [];
 
     public LevelSolver(PuzzleGrid grid)
@@ -65,14 +66,16 @@ public sealed class LevelSolver
     }
 
     /// <summary>Counts solutions up to <paramref name="limit"/> (2 proves uniqueness).</summary>
-    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, long nodeBudget = long.MaxValue) =>
-        new LevelSolver(grid).Count(limit, nodeBudget);
+    /// <remarks>A cancelled search ends as unfinished; it never changes which nodes are visited before that.</remarks>
+    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, long nodeBudget = long.MaxValue, CancellationToken cancel = default) =>
+        new LevelSolver(grid).Count(limit, nodeBudget, cancel);
 
-    public SolveResult Count(int solutionLimit = 2, long nodeBudget = long.MaxValue)
+    public SolveResult Count(int solutionLimit = 2, long nodeBudget = long.MaxValue, CancellationToken cancel = default)
     {
         var watch = Stopwatch.StartNew();
         limit = Math.Max(1, solutionLimit);
         budget = nodeBudget;
+        this.cancel = cancel;
         nodes = branches = 0;
         aborted = false;
         found.Clear();
@@ -115,7 +118,7 @@ public sealed class LevelSolver
     private void Search(int depth)
     {
         var s = stack[depth];
-        if (++nodes > budget)
+        if (++nodes > budget || cancel.IsCancellationRequested)
         {
             aborted = true;
             return;

@@ -32,10 +32,11 @@ public sealed class SendConfig
     {
         var headers = new Dictionary<string, string> { ["Game-Id"] = MerrowInfoUtils.PackageId };
         string json = MerrowJson.Serialize(this);
-        MerrowLogUtils.Log("Merrow config request : " + json);
+        if (MerrowLogUtils.LogPayloads) MerrowLogUtils.Log("Merrow config request : " + json);
         string url = MerrowHosts.Url(MerrowMain.Host?.AbGatewayHost, Path);
-        string answer = await MerrowHttp.PostJson(url, json, headers, TimeSpan.Zero, token).ConfigureAwait(false);
-        MerrowLogUtils.Log("Merrow config response : " + answer);
-        return MerrowJson.Deserialize<ReceiveConfig>(answer) ?? throw new FormatException("the A/B answer is empty");
+        var answer = await MerrowHttp.PostJson(url, json, headers, TimeSpan.Zero, token).ConfigureAwait(false);
+        if (!answer.Complete) throw new FormatException($"the A/B answer is longer than {MerrowHttp.MaxAnswerBytes} bytes or was cut short");
+        if (MerrowLogUtils.LogPayloads) MerrowLogUtils.Log("Merrow config response : " + answer.Text);
+        return MerrowJson.Deserialize<ReceiveConfig>(answer.Text) ?? throw new FormatException("the A/B answer is empty");
     }
 }

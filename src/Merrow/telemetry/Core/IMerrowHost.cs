@@ -26,5 +26,11 @@ public interface IMerrowHost
 
     MerrowTimings Timings => MerrowTimings.Default;
 
+    /// <summary>
+    /// For development only: log every record's JSON, the A/B request and the servers' answers.
+    /// They carry the device and account ids, so the default logs the record type and the answer's status.
+    /// </summary>
+    bool LogPayloads => false;
+
     void Log(MerrowLogLevel level, string message) => MerrowLogUtils.ConsoleSink(level, message);
 }

@@ -7,6 +7,9 @@ public static class MerrowLogUtils
 
     public static bool EnableLog { get; set; } = true;
 
+    /// <summary>Whether records, requests and server answers are logged in full (<see cref="IMerrowHost.LogPayloads"/>).</summary>
+    public static bool LogPayloads => MerrowMain.Host?.LogPayloads == true;
+
     public static void ConsoleSink(MerrowLogLevel level, string message) =>
         Console.WriteLine(level == MerrowLogLevel.Info ? $"[Merrow] {message}" : $"[Merrow {level}] {message}");
 

@@ -2,16 +2,14 @@ namespace Merrow;
 
 /// <summary>
 /// Builds the records into two bounded queues and sends them from worker threads: the waiting
-/// queue is retried and kept across app pauses, the no-wait queue (summed resource records) is
-/// sent once.
+/// queue is retried, kept across app pauses and copied to the package store as it changes (see
+/// <see cref="WaitQueueStore"/>); the no-wait queue (summed resource records) is sent once.
 /// </summary>
 public sealed class DWHLog : ILog, IMerrowInit
 {
     public const int QueueLimit = 100;
-    const string RequestQueueKey = "Request_Queue";
     const int FailuresBeforeStop = 3;
 
-    static readonly object waitQueueLock = new();
     static readonly SemaphoreSlim waitPass = new(1, 1);
     static readonly SemaphoreSlim noWaitPass = new(1, 1);
     static volatile DWHLog? instance;
@@ -42,7 +40,9 @@ public sealed class DWHLog : ILog, IMerrowInit
         instance = this;
         MerrowLifecycle.OnStop(2, SaveRequest);
         MerrowLifecycle.OnContinue(2, LoadRequests);
-        // Requests saved when the app last quit would otherwise wait for a pause and resume.
+        // Requests left by the last run (saved at its quit, or waiting when it crashed) would
+        // otherwise wait for a pause and resume.
+        WaitQueueStore.TakeOverStored();
         LoadRequests();
         var interval = MerrowMain.Timings.FlushInterval;
         MerrowScheduler.Every(interval, "Merrow waiting queue flush", FlushWaitQueue);
@@ -74,13 +74,20 @@ public sealed class DWHLog : ILog, IMerrowInit
     internal static void Add(LimitQueue<DataWrapper> queue, Func<DwhMessage> build)
     {
         try { queue.Enqueue(build().Wrap()); }
-        catch (DwhMessageException e) { MerrowLogUtils.Error(e.Message); }
-        catch (Exception e) { MerrowLogUtils.Error("Merrow record could not be built: " + e.Message); }
+        catch (DwhMessageException e) { MerrowLogUtils.Error(e.Message); return; }
+        catch (Exception e)
+        {
+            MerrowLogUtils.Error("Merrow record could not be built: " + e.Message);
+            return;
+        }
+        if (queue == WaitQueue) WaitQueueStore.SaveSoon(WaitQueue);
     }
 
     /// <summary>
     /// One pass over the waiting queue: each request is visited at most once, a request that
     /// already failed in this run waits for the next run, and three failures in a row end the pass.
+    /// A request is off the stored copy before it leaves and back on it after a failure; one that
+    /// left without an answer may have arrived, so it is dropped rather than sent twice.
     /// </summary>
     public async Task FlushWaitQueue(CancellationToken token = default)
     {
@@ -97,6 +104,7 @@ public sealed class DWHLog : ILog, IMerrowInit
                     WaitQueue.Enqueue(request);
                     continue;
                 }
+                WaitQueueStore.SaveNow(WaitQueue);
                 try
                 {
                     await request.Send(token).ConfigureAwait(false);
@@ -104,8 +112,16 @@ public sealed class DWHLog : ILog, IMerrowInit
                 }
                 catch (OperationCanceledException) when (token.IsCancellationRequested)
                 {
+                    // Stopped before the request left: it waits on.
                     WaitQueue.Enqueue(request);
+                    WaitQueueStore.SaveNow(WaitQueue);
                     throw;
+                }
+                catch (AnswerLostException e)
+                {
+                    streak++;
+                    MerrowLogUtils.Warning("Sending message to server fail count " + streak);
+                    MerrowLogUtils.Warning($"{e.Message}; the request is not sent again, so that it arrives at most once");
                 }
                 catch (Exception e)
                 {
@@ -115,6 +131,7 @@ public sealed class DWHLog : ILog, IMerrowInit
                     request.FailCount++;
                     request.Sent = true;
                     if (request.IsLegal()) WaitQueue.Enqueue(request);
+                    WaitQueueStore.SaveNow(WaitQueue);
                 }
                 await Task.Delay(MerrowMain.Timings.SendPause, token).ConfigureAwait(false);
             }
@@ -148,37 +165,21 @@ public sealed class DWHLog : ILog, IMerrowInit
     /// </summary>
     internal static void SaveRequest()
     {
-        lock (waitQueueLock)
-        {
-            var waiting = WaitQueue.DequeueAll();
-            var earlier = MerrowData.Get<List<DataWrapper>>(RequestQueueKey, []);
-            MerrowData.Set(RequestQueueKey, earlier.Concat(waiting).TakeLast(QueueLimit + 1).ToList());
-            MerrowLogUtils.Log("Unsent requests Save success : " + waiting.Count + " requests");
-        }
+        int saved = WaitQueueStore.Park(WaitQueue);
+        MerrowLogUtils.Log("Unsent requests Save success : " + saved + " requests");
     }
 
     /// <summary>App continue: the stored requests go back into the waiting queue, ready to be sent again.</summary>
     internal static void LoadRequests()
     {
-        lock (waitQueueLock)
-        {
-            if (!MerrowData.HasKey(RequestQueueKey)) return;
-            var stored = MerrowData.Get<List<DataWrapper>?>(RequestQueueKey, null);
-            MerrowData.Delete(RequestQueueKey);
-            if (stored == null)
-            {
-                MerrowLogUtils.Error("Unsent requests could not be read, they are dropped");
-                return;
-            }
-            foreach (var request in stored) request.Sent = false;
-            WaitQueue.EnqueueAll(stored);
-            MerrowLogUtils.Log("Unsent requests Load success : " + stored.Count + " requests");
-        }
+        if (WaitQueueStore.Unpark(WaitQueue) is int loaded)
+            MerrowLogUtils.Log("Unsent requests Load success : " + loaded + " requests");
     }
 
     internal static void Reset()
     {
         instance = null;
+        WaitQueueStore.Reset();
         WaitQueue.Clear();
         NoWaitQueue.Clear();
     }

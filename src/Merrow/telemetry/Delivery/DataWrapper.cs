@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Sockets;
 using System.Text.Json.Serialization;
 
@@ -25,12 +26,22 @@ public sealed class DataWrapper
     [JsonIgnore]
     public DwhMessage? Message { get; }
 
-    /// <summary>Posts the whole wrapper as JSON; throws when the server cannot be reached or refuses it.</summary>
+    /// <summary>
+    /// Posts the whole wrapper as JSON; throws when the server cannot be reached or refuses it,
+    /// and <see cref="AnswerLostException"/> when it may have taken the request without answering.
+    /// </summary>
     public async Task Send(CancellationToken token)
     {
         string body = MerrowJson.Serialize(this);
-        string answer = await MerrowHttp.PostJson(URL, body, null, MerrowMain.Timings.SendTimeout, token).ConfigureAwait(false);
-        MerrowLogUtils.Log("Message is sent to " + URL + ":" + answer);
+        var answer = await MerrowHttp.PostJson(URL, body, null, MerrowMain.Timings.SendTimeout, token).ConfigureAwait(false);
+        LogSent(URL, answer);
+    }
+
+    /// <summary>The answer's text is shown only where payloads are logged; otherwise its status.</summary>
+    internal static void LogSent(string url, MerrowAnswer answer)
+    {
+        string shown = MerrowLogUtils.LogPayloads ? answer.Text : ((int)answer.Status).ToString(CultureInfo.InvariantCulture);
+        MerrowLogUtils.Log("Message is sent to " + url + ":" + shown);
     }
 
     /// <summary>

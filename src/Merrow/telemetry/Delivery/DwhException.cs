@@ -10,8 +10,8 @@ public sealed class DwhException(object? source)
     public void Send() => MerrowScheduler.Run("Merrow exception report", async token =>
     {
         string url = MerrowHosts.Url(MerrowMain.Host?.WarehouseHost, Endpoint);
-        string answer = await MerrowHttp.PostJson(url, MerrowJson.Serialize(this), null, MerrowMain.Timings.SendTimeout, token)
+        var answer = await MerrowHttp.PostJson(url, MerrowJson.Serialize(this), null, MerrowMain.Timings.SendTimeout, token)
             .ConfigureAwait(false);
-        MerrowLogUtils.Log("Message is sent to " + url + ":" + answer);
+        DataWrapper.LogSent(url, answer);
     });
 }

@@ -47,7 +47,8 @@ public abstract class DwhMessage
         string key = GetType().Name + "app_id";
         ApiId = MerrowData.Compute(key, next => next + 1, () => 1) - 1;
         string json = ToJson();
-        if (MerrowLogUtils.EnableLog) MerrowLogUtils.Log("Message created : " + json);
+        // The record carries the device and account ids: its text is logged only where payloads are.
+        if (MerrowLogUtils.EnableLog) MerrowLogUtils.Log("Message created : " + (MerrowLogUtils.LogPayloads ? json : GetType().Name + " " + ApiId));
         return new DataWrapper(this, json, MerrowHosts.Url(MerrowMain.Host?.WarehouseHost, Path));
     }
 

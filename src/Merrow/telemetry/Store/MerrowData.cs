@@ -10,6 +10,8 @@ namespace Merrow;
 public sealed class MerrowData : IMerrowInit
 {
     static readonly object gate = new();
+    // One file write at a time, each of the newest entries: a later snapshot never lands before an earlier one.
+    static readonly object writeGate = new();
     static readonly Dictionary<string, string> entries = new(StringComparer.Ordinal);
     static MerrowDataFile? file;
     static bool loaded, dirty, writing;
@@ -143,8 +145,6 @@ public sealed class MerrowData : IMerrowInit
         while (true)
         {
             await Task.Delay(MerrowMain.Timings.StoreWriteDelay).ConfigureAwait(false);
-            Dictionary<string, string> snapshot;
-            MerrowDataFile target;
             lock (gate)
             {
                 if (!dirty)
@@ -152,20 +152,40 @@ public sealed class MerrowData : IMerrowInit
                     writing = false;
                     return;
                 }
-                dirty = false;
-                snapshot = new Dictionary<string, string>(entries, StringComparer.Ordinal);
-                target = file!;
             }
-            if (!TryWrite(target, snapshot))
+            if (!WriteNewest())
             {
                 // Kept dirty: the next change, or shutdown, tries again.
-                lock (gate)
-                {
-                    dirty = true;
-                    writing = false;
-                }
+                lock (gate) writing = false;
                 return;
             }
+        }
+    }
+
+    /// <summary>
+    /// Writes every change made so far to the file now, on the calling (worker) thread; true when
+    /// they are on disk. The waiting queue uses it before a request leaves, so that a crash during
+    /// the send cannot bring the request back.
+    /// </summary>
+    internal static bool Flush() => WriteNewest();
+
+    static bool WriteNewest()
+    {
+        lock (writeGate)
+        {
+            Dictionary<string, string> snapshot;
+            MerrowDataFile target;
+            lock (gate)
+            {
+                if (!loaded || file == null) return false;
+                if (!dirty) return true;
+                dirty = false;
+                snapshot = new Dictionary<string, string>(entries, StringComparer.Ordinal);
+                target = file;
+            }
+            if (TryWrite(target, snapshot)) return true;
+            lock (gate) dirty = true;
+            return false;
         }
     }
 
@@ -190,9 +210,9 @@ public sealed class MerrowData : IMerrowInit
         lock (gate) running = writer;
         try { running.Wait(wait); }
         catch (AggregateException e) { MerrowLogUtils.Error($"Merrow data writer failed: {e.InnerException?.Message}"); }
+        WriteNewest();
         lock (gate)
         {
-            if (loaded && dirty && file != null) TryWrite(file, new Dictionary<string, string>(entries, StringComparer.Ordinal));
             entries.Clear();
             file = null;
             loaded = dirty = writing = false;

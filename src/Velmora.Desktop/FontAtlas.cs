@@ -1,0 +1,57 @@
+using Raylib_cs;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// One pixel size of the game's font, rasterised on a worker thread (glyphs and their atlas are
+/// processor work: about 4 ms a size) and uploaded on the main thread, so a new size in play is no hitch.
+/// </summary>
+public sealed unsafe class FontAtlas
+{
+    const int Padding = 4;
+
+    Image atlas;
+    GlyphInfo* glyphs;
+    Rectangle* recs;
+    int glyphCount;
+
+    FontAtlas(int size) => Size = size;
+
+    public int Size { get; }
+
+    /// <summary>Rasterises the size from the font file's bytes; null when the font holds no glyphs.</summary>
+    public static FontAtlas? Rasterise(byte* file, int fileLength, int size, int[] codepoints)
+    {
+        var result = new FontAtlas(size) { glyphCount = codepoints.Length };
+        fixed (int* points = codepoints)
+            result.glyphs = Raylib.LoadFontData(file, fileLength, size, points, codepoints.Length, FontType.Default);
+        if (result.glyphs == null) return null;
+        Rectangle* rects = null;
+        result.atlas = Raylib.GenImageFontAtlas(result.glyphs, &rects, result.glyphCount, size, Padding, 0);
+        result.recs = rects;
+        // As Raylib's own loader does: each glyph keeps its image cut from the atlas, which unloading frees.
+        for (int i = 0; i < result.glyphCount; i++)
+        {
+            Raylib.UnloadImage(result.glyphs[i].Image);
+            result.glyphs[i].Image = Raylib.ImageFromImage(result.atlas, rects[i]);
+        }
+        return result;
+    }
+
+    /// <summary>Uploads the atlas (main thread only) and hands over the finished font.</summary>
+    public Font Upload()
+    {
+        var font = new Font
+        {
+            BaseSize = Size,
+            GlyphCount = glyphCount,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+}

@@ -1,0 +1,32 @@
+using Raylib_cs;
+using Velmora.Engine;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// The window's flags: resizable; 4× MSAA unless the "msaa" setting is "off" (the software renderer
+/// draws about twice as fast without it); vertical sync unless the frame rate is uncapped for measuring.
+/// </summary>
+public static class WindowFlags
+{
+    public static ConfigFlags For(CommandLine options)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (MsaaOn(Settings.Get("msaa"))) flags |= ConfigFlags.Msaa4xHint;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        return flags;
+    }
+
+    /// <summary>"on" or "off" (also true/false, 1/0, yes/no); empty means on, anything else is logged and means on.</summary>
+    public static bool MsaaOn(string value)
+    {
+        switch (value.Trim().ToLowerInvariant())
+        {
+            case "" or "on" or "true" or "1" or "yes": return true;
+            case "off" or "false" or "0" or "no": return false;
+            default:
+                Log.Warning($"Setting msaa: \"{value}\" is neither on nor off; using on");
+                return true;
+        }
+    }
+}

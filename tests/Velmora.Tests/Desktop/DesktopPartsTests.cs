@@ -1,0 +1,72 @@
+using Velmora.Desktop;
+using Velmora.Tests.Gameplay;
+using Xunit;
+
+namespace Velmora.Tests.Desktop;
+
+public class DesktopPartsTests
+{
+    [Fact]
+    public void An_idle_board_is_not_drawn_again_but_a_drag_or_a_stale_window_is()
+    {
+        using var game = new BoardGame(null, storedLevel: 5);
+        var policy = new RedrawPolicy(refreshSeconds: 3600);
+        game.Host.Step(120);
+        policy.Drawn(game.Host.Renderer.LastFrame!);
+        game.Host.Step(30);
+        Assert.False(policy.NeedsDrawing(game.Host.Renderer.LastFrame!, stale: false), "nothing moves on an idle board");
+        Assert.True(policy.NeedsDrawing(game.Host.Renderer.LastFrame!, stale: true));
+
+        var path = game.Board.Map.Solutions[0];
+        game.Press(path[0]);
+        game.MoveTo(path[1]);
+        Assert.True(policy.NeedsDrawing(game.Host.Renderer.LastFrame!, stale: false), "a drawn path piece changes the picture");
+        game.Host.Step(60);
+        policy.Drawn(game.Host.Renderer.LastFrame!);
+        game.Host.Step();
+        Assert.False(policy.NeedsDrawing(game.Host.Renderer.LastFrame!, stale: false), "a finger held still changes nothing once the piece's effect is over");
+    }
+
+    [Fact]
+    public void The_measuring_flags_parse_and_the_stats_flag_needs_a_path()
+    {
+        var options = CommandLine.Parse(["--uncapped", "--stats", "s.json", "--frames", "5"], out var error);
+        Assert.Null(error);
+        Assert.True(options!.Uncapped);
+        Assert.Equal("s.json", options.StatsPath);
+        Assert.Equal(5, options.Frames);
+        Assert.False(CommandLine.Parse([], out _)!.Uncapped);
+        Assert.Null(CommandLine.Parse(["--frames", "5", "--stats"], out error));
+        Assert.Contains("--stats", error);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("on", true)]
+    [InlineData(" OFF ", false)]
+    [InlineData("false", false)]
+    [InlineData("0", false)]
+    [InlineData("sometimes", true)]
+    public void The_msaa_setting_reads_on_and_off_and_falls_back_to_on(string value, bool on) =>
+        Assert.Equal(on, WindowFlags.MsaaOn(value));
+
+    [Fact]
+    public void A_remembered_font_is_used_while_its_file_exists()
+    {
+        var dir = Directory.CreateTempSubdirectory("velmora-font-").FullName;
+        try
+        {
+            var font = Path.Combine(dir, "Remembered.ttf");
+            File.WriteAllText(font, "not really a font; only its existence counts here");
+            File.WriteAllText(Path.Combine(dir, FontLocator.CacheFileName), font + "\n");
+            Assert.Equal(font, FontLocator.Find(null, dir));
+
+            File.Delete(font);
+            Assert.NotEqual(font, FontLocator.Find(null, dir));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Tests.Gameplay;
+using Xunit;
+
+namespace Velmora.Tests.Screens;
+
+/// <summary>The desktop keys in a level, and the hint suggestion and tutorial of the in-game screen.</summary>
+public class IngameKeysAndHintsTests
+{
+    static ShellGame AtLevel(int level, Action<KeyValueStore>? prefs = null)
+    {
+        var game = new ShellGame(TestLevels.Campaign(Math.Max(level, 3)), storedLevel: level, played: true, prefs: prefs).Start();
+        if (level > 2) game.Press(game.Interface.Home.playButton!);
+        return game;
+    }
+
+    [Fact]
+    public void Quick_taps_of_R_restart_once_each_and_keys_wait_while_a_drag_runs()
+    {
+        using var game = AtLevel(3);
+        int ready = 0;
+        game.World.GameEvents.SubscribeBoardReady(() => ready++);
+        for (int i = 0; i < 10; i++) game.Host.TapKey(Key.R);
+        Assert.Equal(10, ready);
+
+        game.Host.Press(game.CellPoint(new Vector2(0, 4)));
+        game.Host.MoveTo(game.CellPoint(new Vector2(1, 4)));
+        game.Host.TapKey(Key.R);
+        game.Host.Input.Held.Add(Key.LeftControl);
+        game.Host.TapKey(Key.Z);
+        game.Host.Input.Held.Remove(Key.LeftControl);
+        game.Host.TapKey(Key.H);
+        Assert.Equal(10, ready);
+        Assert.True(game.Board.Dragging);
+        Assert.Equal(2, game.Board.PathBoard.GetPath(game.Board.Map.IsTarget(new Vector2(0, 4)))!.Count);
+        game.Host.Release();
+    }
+
+    [Fact]
+    public void H_takes_a_hint_on_tutorial_level_2_where_the_in_game_screen_is_hidden()
+    {
+        using var game = new ShellGame(TestLevels.Campaign(3)).Start();
+        game.PlaySolutions();
+        game.Host.StepSeconds(1.6f);
+        Assert.Equal(2, game.Levels.DisplayLevel);
+        Assert.False(game.Interface.Ingame.SceneObject.ActiveSelf);
+        int hints = game.Inventory.Hints;
+
+        game.Host.TapKey(Key.H);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(hints - 1, game.Inventory.Hints);
+        Assert.Single(game.Board.HintedColors);
+    }
+
+    [Fact]
+    public void The_hint_button_pulses_after_the_idle_time_three_times_then_rests_and_a_new_hint_count_restarts_the_wait()
+    {
+        using var game = AtLevel(20);
+        var suggest = game.Interface.Ingame.hintSuggest!;
+        var badge = suggest.hintCountBadge!;
+        float Largest(float seconds)
+        {
+            float max = 0;
+            for (int f = 0; f < seconds * 60; f++)
+            {
+                game.Host.Step();
+                max = Math.Max(max, badge.LocalScale.X);
+            }
+            return max;
+        }
+
+        Assert.Equal(1f, Largest(9.8f));
+        Assert.True(Largest(3 * suggest.pulsePeriod + 0.3f) > 1.1f);
+        Assert.Equal(1f, Largest(9f));
+        Assert.True(Largest(1.5f) > 1.1f);
+
+        game.Inventory.AddHints(1);
+        Assert.Equal(1f, Largest(9.5f));
+    }
+
+    [Fact]
+    public void On_the_hint_tutorial_level_an_overlay_offers_a_free_hint_and_the_board_waits()
+    {
+        using var game = AtLevel(14, p => p.SetInt(InventoryManager.HINT_KEY, 0));
+        var suggest = game.Interface.Ingame.hintSuggest!;
+        Assert.True(suggest.HintTutorialOpen);
+        Assert.Equal(GameState.Paused, GameManager.State);
+        Assert.False(game.Interface.Ingame.levelLabel!.SceneObject.ActiveSelf);
+
+        game.Press(suggest.hintTutorialButton!);
+        Assert.False(suggest.HintTutorialOpen);
+        Assert.Equal(GameState.Playing, GameManager.State);
+        game.Host.StepSeconds(0.6f);
+        Assert.Single(game.Board.HintedColors);
+        Assert.Equal(0, game.Inventory.Hints);
+    }
+}
