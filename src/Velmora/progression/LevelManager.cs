@@ -135,7 +135,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         if (bloom != null) bloom.Enabled = false;
         playTime = 0;
         timerRunning = false;
-        packCounts = LevelLoader.LoadIntList(PacksDataPath);
+        packCounts = PacksOnDisk(LevelLoader.LoadIntList(PacksDataPath));
     }
 
     protected override void Start()

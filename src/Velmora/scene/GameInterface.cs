@@ -20,4 +20,11 @@ public sealed record GameInterface(
     UIWinFreeplay FreeplayWin,
     UIReward Reward,
     UIRankReward RankReward,
-    RankUI Ranks);
+    RankUI Ranks)
+{
+    public UIInventory Inventory { get; init; } = null!;
+    public DailyMissionUI Missions { get; init; } = null!;
+    public NewbieRewardUI Calendar { get; init; } = null!;
+    public UIFreeplaySelectPack FreeplaySelect { get; init; } = null!;
+    public UIFreeplayPack FreeplayPacks { get; init; } = null!;
+}

@@ -22,6 +22,12 @@ public static class InterfaceBuilder
         var freeplayWin = FreeplayWinScreenBuilder.Build(ingame);
         ingame.campaignWinScreen = campaignWin.SceneObject;
         ingame.freePlayWinScreen = freeplayWin.SceneObject;
+        var inventory = InventoryScreenBuilder.Build(root, world);
+        var missions = MissionPanelBuilder.Build(root);
+        home.missionPanel = missions;
+        var calendar = NewbieRewardPanelBuilder.Build(root);
+        var freeplaySelect = FreeplaySelectScreenBuilder.Build(root);
+        var freeplayPacks = FreeplayPackScreenBuilder.Build(root);
         var loading = LoadingScreenBuilder.Build(root);
         var policy = PolicyScreenBuilder.Build(root);
         var ranks = RankPanelBuilder.Build(root);
@@ -45,6 +51,11 @@ public static class InterfaceBuilder
             loadingScreen = loading.SceneObject,
             mainMenu = home.SceneObject,
             ingameScreen = ingame.SceneObject,
+            inventoryScreen = inventory.SceneObject,
+            dailyMissionPanel = missions.SceneObject,
+            newbieRewardPanel = calendar.SceneObject,
+            freeplaySelectScreen = freeplaySelect.SceneObject,
+            freeplayPackScreen = freeplayPacks.SceneObject,
             settingsPanel = settings.SceneObject,
             ratingPopup = rating.SceneObject,
             rewardPopup = reward.SceneObject,
@@ -63,6 +74,13 @@ public static class InterfaceBuilder
             board = world.Board,
         });
         return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, cheats,
-            campaignWin, freeplayWin, reward, rankReward, ranks);
+            campaignWin, freeplayWin, reward, rankReward, ranks)
+        {
+            Inventory = inventory,
+            Missions = missions,
+            Calendar = calendar,
+            FreeplaySelect = freeplaySelect,
+            FreeplayPacks = freeplayPacks,
+        };
     }
 }

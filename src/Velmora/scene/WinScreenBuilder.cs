@@ -32,7 +32,10 @@ public static class WinScreenBuilder
             UiStyle.Icon("Play"), UiStyle.TitleSize);
         var badge = UiKit.Picture(next.SceneObject, "Badge", "UI/Difficulty/Easy", Middle, new Vector2(250, 100), new Vector2(200, 90));
 
-        screen.AddComponent(new KeyShortcuts { back = skip, confirm = next });
+        // The level's way out stays at hand after the win; Esc takes it too.
+        var home = UiKit.RoundButton(screen, "Home", "Home", new Vector2(0, 1), new Vector2(110, -110), 130);
+        home.onClick.AddListener(ingame.LeaveLevel);
+        screen.AddComponent(new KeyShortcuts { back = home, confirm = next });
         return screen.AddComponent(new UIWin
         {
             winAnimation = burst,

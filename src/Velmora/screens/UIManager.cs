@@ -34,7 +34,7 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public SceneObject? interfaceRoot;
     /// <summary>What the daily-mission panel does when it closes; whoever opens the panel sets it.</summary>
     public Action? dailyMissionOnClose;
-    /// <summary>What the first-week reward panel does when it closes; whoever opens the panel sets it.</summary>
+    /// <summary>What the first-week calendar does when it closes; whoever opens it sets it (the win screen does).</summary>
     public Action? newbieRewardOnClose;
 
     public SceneObject? PolicyScreen => policyScreen;

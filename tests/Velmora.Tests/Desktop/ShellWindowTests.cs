@@ -36,7 +36,13 @@ public class ShellWindowTests
 
         using var window = new GameWindow();
         using var play = new WindowPlay(window, content, Width, Height, frames: 1500,
-            new Dictionary<string, int> { [UIPolicy.FirstPlayKey] = 1, [GameManager.CAMPAGIN_LEVEL] = 3 });
+            // Past the first week of rewards, as the headless twin, so start-up goes home.
+            new Dictionary<string, int>
+            {
+                [UIPolicy.FirstPlayKey] = 1,
+                [GameManager.CAMPAGIN_LEVEL] = 3,
+                [PlayerData.FreshAttendanceCountKey] = 6,
+            });
         play.WaitForLogLine("UIManager: home");
         play.Focus();
         play.Click(at.Play);

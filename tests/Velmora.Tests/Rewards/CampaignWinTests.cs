@@ -262,9 +262,16 @@ public class CampaignWinTests
     [Fact]
     public void On_its_level_the_first_week_panel_takes_over_with_the_rewards_paid_and_its_close_plays_the_next_level()
     {
-        using var game = AtLevel(5, prefs: p => p.SetInt("LVL_POPUP_NEWBIE_REWARD", 5));
-        var panel = RewardContent.StandInScreen(game, "NewbieReward");
-        game.UI.newbieRewardPanel = panel;
+        // The first day's gift taken at start; a day later the second one waits.
+        using var game = AtLevel(5, prefs: p =>
+        {
+            p.SetInt("LVL_POPUP_NEWBIE_REWARD", 5);
+            p.SetInt("FreshAttendanceCount", 0);
+            // The headless host's clock starts on 15 June 2026, 10:00 UTC.
+            p.SetString("FreshAttendanceTime", new DateTimeOffset(2026, 6, 15, 10, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        });
+        game.Host.Clock.Advance(TimeSpan.FromDays(1));
+        var panel = game.Interface.Calendar.SceneObject;
         int coins = game.Inventory.Coins;
         game.PlaySolutions();
 

@@ -6,15 +6,14 @@ namespace Velmora.Tests.Rewards;
 
 /// <summary>
 /// The rank popup and the rank list as the missions panel opens them: through the screen manager,
-/// and back to the missions panel on close (a stand-in here: the panel is built elsewhere).
+/// and back to the missions panel on close.
 /// </summary>
 public class RankScreensTests
 {
     static ShellGame AtHome(int rank, out SceneObject missions)
     {
         var game = new ShellGame(storedLevel: 20, played: true, prefs: p => p.SetInt("PlayerRank", rank), files: RewardContent.RankTables).Start();
-        missions = RewardContent.StandInScreen(game, "DailyMissions");
-        game.UI.dailyMissionPanel = missions;
+        missions = game.Interface.Missions.SceneObject;
         return game;
     }
 

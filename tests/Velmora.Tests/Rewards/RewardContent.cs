@@ -1,8 +1,6 @@
-using Velmora.Engine;
 using Velmora.Tests.Gameplay;
 using Velmora.Tests.Levels;
 using Velmora.Tests.Puzzle;
-using Velmora.Tests.Screens;
 
 namespace Velmora.Tests.Rewards;
 
@@ -18,15 +16,6 @@ static class RewardContent
         Copy(content, RewardProfileSO.AssetPath + ".json");
         ItemIcons(content);
         foreach (var badge in new[] { "Easy", "Medium", "Hard", "Expert", "OneShot" }) Copy(content, $"UI/Difficulty/{badge}.png");
-    }
-
-    /// <summary>A screen of the interface that another part of the game builds: a hidden object in its place.</summary>
-    public static SceneObject StandInScreen(ShellGame game, string name)
-    {
-        var screen = new SceneObject(name, ui: true);
-        screen.SetParent(game.Interface.Root);
-        screen.SetActive(false);
-        return screen;
     }
 
     /// <summary>The pictures of skins 0–2 and backgrounds 0–2, so those items are real.</summary>

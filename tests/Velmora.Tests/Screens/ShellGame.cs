@@ -17,11 +17,12 @@ sealed class ShellGame : IDisposable
     readonly Action<GameWorld>? configure;
 
     /// <summary>
-    /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay", so the
-    /// first-run policy screen is skipped; prefs can store anything else before the start, and
-    /// files can write more content beside the levels. A data folder gives the run its files
-    /// (event files, telemetry store); configure sets up the world's components before their
-    /// first frame, in this run and after every restart.
+    /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay" and a
+    /// first week of rewards already collected, so start-up shows neither the policy screen nor
+    /// the calendar; prefs can store anything else (and undo those) before the start, and files
+    /// can write more content beside the levels. A data folder gives the run its files (event
+    /// files, telemetry store); configure sets up the world's components before their first
+    /// frame, in this run and after every restart.
     /// </summary>
     public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
         MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
@@ -39,7 +40,11 @@ sealed class ShellGame : IDisposable
         Store = store ?? new MemoryStorePersistence();
         var setup = new KeyValueStore(Store);
         if (storedLevel > 0) setup.SetInt(GameManager.CAMPAGIN_LEVEL, storedLevel);
-        if (played) setup.SetInt(UIPolicy.FirstPlayKey, 1);
+        if (played)
+        {
+            setup.SetInt(UIPolicy.FirstPlayKey, 1);
+            setup.SetInt(PlayerData.FreshAttendanceCountKey, 6);
+        }
         prefs?.Invoke(setup);
         setup.Save();
         Host = Boot(clock, width, height);
