@@ -203,6 +203,27 @@ public class RenderingTests
         public int GetHashCode(float value) => 0;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bar_filled_a_quarter_is_a_quarter_as_long_and_a_sliced_one_keeps_its_whole_picture(bool sliced)
+    {
+        Image? bar = null;
+        using var host = new HeadlessHost(_ =>
+        {
+            new SceneObject("cam").AddComponent<Camera>();
+            var canvas = EngineFixtures.Canvas();
+            bar = EngineFixtures.Box(canvas.SceneObject, "bar", new Vector2(400, 400), new Vector2(400, 40), Color.White);
+            bar.Sprite = new Sprite(new Texture("bar.png", 100, 20), "bar") { Border = sliced ? new Vector4(8, 8, 8, 8) : Vector4.Zero };
+            bar.FillMethod = FillMethod.Horizontal;
+            bar.FillAmount = 0.25f;
+        });
+        host.Step();
+        var item = host.Renderer.LastFrame!.Items.Single(i => i.Texture?.FilePath == "bar.png");
+        Assert.Equal(400 * 0.25f * 0.5f, item.Size.X, 3);
+        Assert.Equal(sliced ? 100 : 25, item.Source.Width, 3);
+    }
+
     [Fact]
     public void A_canvas_is_sized_by_its_scaler_before_the_first_frame()
     {
