@@ -21,6 +21,7 @@ public sealed class RaylibInput : IInputSource
         frame.PointerCancelled = wasDown && FocusLost;
         frame.PointerDown = down && !FocusLost;
         wasDown = frame.PointerDown;
+        frame.WheelDelta = Raylib.GetMouseWheelMove();
         frame.KeysDown.Clear();
         foreach (var (key, rl) in Keys)
             if (Raylib.IsKeyDown(rl)) frame.KeysDown.Add(key);

@@ -112,6 +112,8 @@ public class Transform
     {
         if (worldDirty && this is not RectTransform) return;
         worldDirty = true;
-        foreach (var child in SceneObject.Children) child.Transform.MarkDirty();
+        // Indexed: a scrolled list marks every object under it, each frame.
+        var children = SceneObject.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
     }
 }

@@ -89,6 +89,14 @@ public sealed class HeadlessHost : IDisposable
         Release();
     }
 
+    /// <summary>Turns the mouse wheel with the pointer at a screen point; positive notches are up.</summary>
+    public void Scroll(Vector2 screen, float notches)
+    {
+        Input.PointerPosition = screen;
+        Input.Wheel = notches;
+        Step();
+    }
+
     /// <summary>Presses at the first point, moves through the others one frame each, releases at the last.</summary>
     public void Drag(IEnumerable<Vector2> screenPoints, int framesPerSegment = 1)
     {

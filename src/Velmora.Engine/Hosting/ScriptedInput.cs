@@ -12,6 +12,8 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Presses reported with the next frame, as a backend reports a key tapped between frames.</summary>
     public List<Key> Taps { get; } = [];
     public string PendingText { get; set; } = "";
+    /// <summary>Wheel notches reported with the next frame only.</summary>
+    public float Wheel { get; set; }
 
     public void Poll(InputFrame frame)
     {
@@ -25,5 +27,7 @@ public sealed class ScriptedInput : IInputSource
         Taps.Clear();
         frame.Typed.Append(PendingText);
         PendingText = "";
+        frame.WheelDelta = Wheel;
+        Wheel = 0;
     }
 }

@@ -21,6 +21,8 @@ public static class Input
     /// <summary>Where the pointer is, pressed or not.</summary>
     public static Vector2 PointerPosition => lastPosition;
     public static bool PointerHeld => wasDown;
+    /// <summary>Wheel notches turned this frame; positive is up.</summary>
+    public static float MouseWheel { get; private set; }
     public static string TypedText { get; private set; } = "";
     /// <summary>Only the first touch counts; kept for the game's start-up setting.</summary>
     public static bool MultiTouchEnabled { get; set; }
@@ -39,6 +41,7 @@ public static class Input
         held.Clear();
         held.UnionWith(frame.KeysDown);
         TypedText = frame.Typed.Length == 0 ? "" : frame.Typed.ToString();
+        MouseWheel = frame.WheelDelta;
 
         var pos = frame.PointerPosition;
         var delta = pos - lastPosition;
@@ -63,6 +66,7 @@ public static class Input
         wasDown = hasTouch = false;
         lastPosition = default;
         TypedText = "";
+        MouseWheel = 0;
         MultiTouchEnabled = false;
     }
 }

@@ -9,6 +9,8 @@ public sealed class InputFrame
     public Vector2 PointerPosition;
     /// <summary>The system took the touch away (focus lost): an active touch ends as cancelled.</summary>
     public bool PointerCancelled;
+    /// <summary>Mouse-wheel notches turned since the last frame; positive is away from the player (up).</summary>
+    public float WheelDelta;
     public readonly HashSet<Key> KeysDown = [];
     /// <summary>Every press since the last frame, in order, also one already released again (a quick tap).</summary>
     public readonly List<Key> KeysPressed = [];
@@ -17,6 +19,7 @@ public sealed class InputFrame
     internal void ClearTransient()
     {
         PointerCancelled = false;
+        WheelDelta = 0;
         KeysPressed.Clear();
         Typed.Clear();
     }

@@ -67,6 +67,7 @@ internal sealed class FrameBuilder
             canvas.Refresh();
             context.ToScreen = canvas.CanvasToScreen;
             context.Clipped = false;
+            context.Opacity = 1f;
             CollectTree(canvas.SceneObject);
         }
         context.Clipped = false;
@@ -76,6 +77,8 @@ internal sealed class FrameBuilder
     {
         bool wasClipped = context.Clipped;
         var oldClip = context.Clip;
+        float oldOpacity = context.Opacity;
+        if (node.GetComponent<OpacityGroup>() is { IsActiveAndEnabled: true } group) context.Opacity = oldOpacity * group.Opacity;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -94,5 +97,6 @@ internal sealed class FrameBuilder
             if (children[i].ActiveInHierarchy) CollectTree(children[i]);
         context.Clipped = wasClipped;
         context.Clip = oldClip;
+        context.Opacity = oldOpacity;
     }
 }

@@ -12,11 +12,14 @@ public sealed class RenderContext
     public Matrix3x2 ToScreen { get; internal set; }
     public bool Clipped { get; internal set; }
     public RectF Clip { get; internal set; }
+    /// <summary>The opacity groups above what is drawn now, multiplied together.</summary>
+    public float Opacity { get; internal set; } = 1f;
 
     /// <summary>A box of the given local size whose pivot (0..1 from its bottom-left) is the object's origin.</summary>
     public void AddBox(DrawKind kind, Matrix3x2 objectToSpace, Vector2 size, Vector2 pivot, Color color,
         Texture? texture = null, RectF source = default, Vector4 border = default, bool flipX = false, bool flipY = false)
     {
+        color = color.WithAlpha(color.A * Opacity);
         if (color.A <= 0.001f) return;
         var m = objectToSpace * ToScreen;
         float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
@@ -49,6 +52,7 @@ public sealed class RenderContext
 
     public void AddText(string text, Matrix3x2 objectToSpace, RectF localBox, float fontSize, Color color, TextAnchor alignment)
     {
+        color = color.WithAlpha(color.A * Opacity);
         if (string.IsNullOrEmpty(text) || color.A <= 0.001f) return;
         var m = objectToSpace * ToScreen;
         float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);

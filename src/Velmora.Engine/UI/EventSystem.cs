@@ -40,27 +40,35 @@ public static class EventSystem
         return hit;
     }
 
+    // Indexed loops: the pointer is cast every frame through every element of a long list, and
+    // enumerating the read-only lists would allocate at each object.
     static void Visit(SceneObject node, Vector2 canvasPoint, ref Graphic? hit)
     {
         if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && !node.Rect.ContainsWorldPoint(canvasPoint)) return;
-        foreach (var c in node.Components)
-            if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.Rect.ContainsWorldPoint(canvasPoint))
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.Rect.ContainsWorldPoint(canvasPoint))
                 hit = g;
-        foreach (var child in node.Children)
-            if (child.ActiveInHierarchy && child.Transform is RectTransform) Visit(child, canvasPoint, ref hit);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveInHierarchy && children[i].Transform is RectTransform) Visit(children[i], canvasPoint, ref hit);
     }
 
     static T? FindHandler<T>(Graphic? from) where T : class
     {
         for (var node = from?.SceneObject; node != null; node = node.Parent)
-            foreach (var c in node.Components)
-                if (c is T t && c.IsActiveAndEnabled) return t;
+        {
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t && components[i].IsActiveAndEnabled) return t;
+        }
         return null;
     }
 
     internal static void Process(Scene scene)
     {
         UpdateHover(scene);
+        if (Input.MouseWheel != 0) Scroll(scene);
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch();
         pointer.Position = touch.Position;
@@ -100,6 +108,16 @@ public static class EventSystem
                 PointerCapturedByUI = false;
                 break;
         }
+    }
+
+    /// <summary>The wheel goes to the nearest scroll handler above whatever is under the pointer.</summary>
+    static void Scroll(Scene scene)
+    {
+        var target = FindHandler<IScrollHandler>(Raycast(scene, Input.PointerPosition));
+        if (target == null) return;
+        pointer.Position = Input.PointerPosition;
+        pointer.ScrollDelta = Input.MouseWheel;
+        target.OnScroll(pointer);
     }
 
     static void UpdateHover(Scene scene)

@@ -59,7 +59,8 @@ public sealed class Image : Graphic
         {
             case FillMethod.Horizontal:
                 if (fillAmount <= 0) return;
-                source = source with { Width = source.Width * fillAmount };
+                // A nine-sliced bar keeps its whole picture and gets shorter, so both rounded ends stay.
+                if (!Sprite.IsSliced) source = source with { Width = source.Width * fillAmount };
                 pivot = pivot with { X = pivot.X / fillAmount };
                 size = size with { X = size.X * fillAmount };
                 break;

@@ -19,3 +19,6 @@ public interface IDragHandler
 
 /// <summary>Told when the pointer comes over it and when it leaves (the mouse, pressed or not).</summary>
 public interface IPointerHoverHandler { void OnPointerHover(bool over); }
+
+/// <summary>Gets the mouse wheel turned while the pointer is over it or a child.</summary>
+public interface IScrollHandler { void OnScroll(PointerEvent e); }

@@ -6,7 +6,8 @@ namespace Velmora.Engine;
 /// A list larger than its window: <see cref="Content"/> moves inside its parent, the
 /// <see cref="Viewport"/> (which clips it with a <see cref="RectMask"/>). Dragging anywhere on the
 /// list, buttons included, scrolls it (the drag cancels the button's click); it stops at the ends
-/// and glides on a little after release.
+/// and glides on a little after release. The mouse wheel over the list scrolls it too: along its
+/// length, a fixed step per notch.
 /// <para>
 /// <see cref="NormalizedPosition"/> runs 0..1 per axis: x 0 shows the content's left edge, x 1 its
 /// right edge; y 0 its bottom, y 1 its top. With content size c, viewport size v and content scale
@@ -14,10 +15,12 @@ namespace Velmora.Engine;
 /// (p × s − v / 2) / (c × s − v).
 /// </para>
 /// </summary>
-public sealed class ScrollView : Component, IDragHandler
+public sealed class ScrollView : Component, IDragHandler, IScrollHandler
 {
     /// <summary>Below this speed (viewport units per second) the glide stops.</summary>
     const float RestSpeed = 10f;
+    /// <summary>Viewport units one wheel notch moves the list.</summary>
+    public const float WheelStep = 150f;
 
     Vector2 velocity;
     Vector2 dragStartPointer, dragStartContent, lastContentPosition;
@@ -100,6 +103,16 @@ public sealed class ScrollView : Component, IDragHandler
     }
 
     public void OnEndDrag(PointerEvent e) => dragging = false;
+
+    /// <summary>A notch up shows more of the top (or the left, for a list that only runs sideways).</summary>
+    public void OnScroll(PointerEvent e)
+    {
+        if (Content == null || dragging) return;
+        StopMovement();
+        float step = e.ScrollDelta * WheelStep;
+        Content.AnchoredPosition += Vertical ? new Vector2(0, -step) : new Vector2(Horizontal ? step : 0, 0);
+        Clamp();
+    }
 
     protected override void OnDisable()
     {

@@ -29,6 +29,8 @@ public sealed class Cell : Component
     public int pieceKind = -1;
     /// <summary>Colour index; −1 empty, −2 obstacle; a dot keeps its own.</summary>
     public int color = -1;
+    /// <summary>Colour of the hint overlay last set; −1 none.</summary>
+    public int hintColor = -1;
     public UIEventSO? uiEvents;
     public SkinSO? skin;
     public bool labelsOn;
@@ -57,6 +59,7 @@ public sealed class Cell : Component
         hintRenderer.Sprite = null;
         hintRenderer.Enabled = false;
         hintRenderer.Mask = null;
+        hintColor = -1;
         mask.Enabled = false;
         SetGlow(false);
         pieceRenderer.Sprite = null;
@@ -124,7 +127,23 @@ public sealed class Cell : Component
     public void SetHintOverlay(bool show, int overlayColor = -1)
     {
         hintRenderer.Enabled = show;
-        if (overlayColor >= 0) hintRenderer.Sprite = skin?.GetColorSprites(overlayColor)?.hintPiece;
+        if (overlayColor < 0) return;
+        hintColor = overlayColor;
+        hintRenderer.Sprite = skin?.GetColorSprites(overlayColor)?.hintPiece;
+    }
+
+    /// <summary>
+    /// Another skin while the level is up: every sprite the skin gives is taken again, and what
+    /// the cell shows (dot, piece, glow, hint) stays. Board-edge and obstacle backgrounds are not the skin's.
+    /// </summary>
+    public void ApplySkin(SkinSO? newSkin)
+    {
+        skin = newSkin;
+        if (!mask.Enabled && color != -2) background.Sprite = newSkin?.cellSprite;
+        var sprites = Sprites;
+        if (isDot) dotRenderer.Sprite = glowing ? sprites?.glowDot : sprites?.dot;
+        if (pieceKind >= 0 && color >= 0) pieceRenderer.Sprite = glowing ? sprites?.glowPieces[pieceKind] : sprites?.pieces[pieceKind];
+        if (hintColor >= 0) hintRenderer.Sprite = newSkin?.GetColorSprites(hintColor)?.hintPiece;
     }
 
     public void SetHintedMark(bool on)

@@ -42,6 +42,14 @@ public sealed partial class GridInteraction
         RaiseLaidOut();
     }
 
+    /// <summary>A new path skin: the level on the board is redrawn with it at once, as drawn.</summary>
+    public void SetSkin(SkinSO? newSkin)
+    {
+        skin = newSkin;
+        looks.Skin = newSkin;
+        foreach (var cell in cells) cell.ApplySkin(newSkin);
+    }
+
     /// <summary>Tells where the board's top edge is in the world and how wide it is, with its size in cells.</summary>
     public void RaiseLaidOut() =>
         gameEvents.RaiseBoardLaidOut(Transform.TransformPoint(new Vector2(0, layout.GridY + layout.BoardHeight)).Y,

@@ -23,7 +23,7 @@ public sealed partial class GridInteraction : Component
     public SpriteRenderer nextStepMarker = null!;
     public SpriteRenderer targetMarker = null!;
     public GameEventSO gameEvents = null!;
-    /// <summary>The path skin in use; the inventory sets it when the player selects a skin.</summary>
+    /// <summary>The path skin in use; the inventory changes it through <see cref="SetSkin"/>.</summary>
     public SkinSO? skin;
     public float maxCellSize = 1.8f;
     public float maxBoardHeight = 13.25f;

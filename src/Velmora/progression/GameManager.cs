@@ -5,8 +5,9 @@ using Velmora.Engine;
 namespace Velmora;
 
 /// <summary>
-/// Runs the one-time start-up work (frame rate, single touch, fitting the board to the screen),
-/// holds the global game state, and offers one-shot delayed callbacks and the store-page link.
+/// Runs the one-time start-up work (frame rate, single touch, fitting the board to the screen,
+/// the reward schedule and the rank tables), holds the global game state, and offers one-shot
+/// delayed callbacks and the store-page link.
 /// </summary>
 public sealed class GameManager : SingletonDontDestroy<GameManager>
 {
@@ -23,6 +24,8 @@ public sealed class GameManager : SingletonDontDestroy<GameManager>
 
     /// <summary>Scaled and moved to fit the screen; set in the scene.</summary>
     public Transform? boardRoot;
+    /// <summary>The level-reward schedule; set in the scene and loaded at start-up.</summary>
+    public RewardProfileSO? rewardProfile;
 
     public static GameState State { get; set; } = GameState.Paused;
     public static float ScreenAspect { get; private set; } = 0.5625f;
@@ -39,14 +42,22 @@ public sealed class GameManager : SingletonDontDestroy<GameManager>
 
     int fittedWidth, fittedHeight;
     Vector3? restPosition;
+    readonly List<(Routine Routine, SceneObject Target)> delays = [];
 
     protected override void Awake()
     {
         App.TargetFrameRate = 60;
         Input.MultiTouchEnabled = false;
         FitBoardToScreen();
-        // The level-reward schedule is loaded here once its manager (LevelRewardManager) exists.
+        if (rewardProfile == null) Log.Warning("GameManager: no reward profile set; no level rewards");
+        rewardProfile?.LoadRewards();
         RankSystem.InitRanks();
+    }
+
+    // Once every manager exists: a win whose rewards the last run closed too early to pay.
+    protected override void Start()
+    {
+        if (rewardProfile != null) LevelRewards.PayMissed(rewardProfile);
     }
 
     // The window can change shape at any time (a resize, fullscreen): fit again before anything reads the fit.
@@ -85,10 +96,21 @@ public sealed class GameManager : SingletonDontDestroy<GameManager>
 
     /// <summary>
     /// Runs the callback once, after the given seconds of game time, if the target object still
-    /// exists then (an inactive one counts). Stopping this component's routines cancels it.
+    /// exists then (an inactive one counts). Cancelled by <see cref="CancelDelays"/> of its target.
     /// </summary>
-    public void DelayByTime(float delay, Action? callback, SceneObject target) =>
-        StartRoutine(DelayRoutine(delay, callback, target));
+    public void DelayByTime(float delay, Action? callback, SceneObject target)
+    {
+        delays.RemoveAll(static d => d.Routine.IsDone);
+        delays.Add((StartRoutine(DelayRoutine(delay, callback, target)), target));
+    }
+
+    /// <summary>Drops every pending delay tied to the object, and only those: other screens keep their timed steps.</summary>
+    public void CancelDelays(SceneObject target)
+    {
+        foreach (var (routine, owner) in delays)
+            if (owner == target) routine.Stop();
+        delays.RemoveAll(static d => d.Routine.IsDone);
+    }
 
     /// <summary>Runs the callback once at the end of the current frame.</summary>
     public void DelayOneframe(Action? callback) => StartRoutine(EndOfFrameRoutine(callback));

@@ -82,11 +82,20 @@ public sealed partial class InventoryManager
         ? ClaimableSkins.Contains(id) || OwnedSkins.Contains(id)
         : ClaimableBackgrounds.Contains(id);
 
-    /// <summary>Buys an item for sale; it is owned afterwards but not selected.</summary>
+    /// <summary>Whether the item was granted and still waits to be claimed.</summary>
+    public bool IsClaimable(int id, ItemType kind) =>
+        (kind == ItemType.Skin ? ClaimableSkins : ClaimableBackgrounds).Contains(id);
+
+    /// <summary>
+    /// Buys an item for sale; it is owned afterwards but not selected. An item already owned is
+    /// refused like one already granted (for backgrounds <see cref="IsObtained"/> does not look at
+    /// the owned list), so nothing is ever paid twice or stored twice.
+    /// </summary>
     public bool BuyWithCoins(int id, ItemType kind)
     {
         if (!GetPrice(id, kind, out int price)) return false;
-        if (IsObtained(id, kind) || Coins < price)
+        bool owned = kind == ItemType.Background ? OwnedBackgrounds.Contains(id) : OwnedSkins.Contains(id);
+        if (owned || IsObtained(id, kind) || Coins < price)
         {
             NotificationPanel.Instance?.ShowNotice("Don't have money");
             return false;

@@ -41,10 +41,38 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
 
     protected override void Awake()
     {
-        ShowBackground(SelectedBackground);
-        ApplySkin(SelectedSkin);
         LoadTables();
+        ShowBackground(InUse(SelectedBackground, ItemType.Background));
+        ApplySkin(InUse(SelectedSkin, ItemType.Skin));
     }
+
+    /// <summary>The selected skin as the inventory marks it: skin 0 while the stored one is not the player's or cannot be drawn.</summary>
+    public int SkinInUse => IsMine(SelectedSkin, ItemType.Skin) && IsShipped(SelectedSkin, ItemType.Skin) ? SelectedSkin : 0;
+
+    /// <summary>The selected background as the inventory marks it: background 0 while the stored one is not the player's or not shipped.</summary>
+    public int BackgroundInUse =>
+        IsMine(SelectedBackground, ItemType.Background) && IsShipped(SelectedBackground, ItemType.Background) ? SelectedBackground : 0;
+
+    /// <summary>
+    /// The first item stands in for a stored selection the player does not own; one the game
+    /// cannot show at all is left to <see cref="ApplySkin"/> and <see cref="ShowBackground"/>, which say so.
+    /// </summary>
+    int InUse(int selected, ItemType kind)
+    {
+        if (IsMine(selected, kind) || !IsShipped(selected, kind)) return selected;
+        Log.Warning($"InventoryManager: selected {kind} {selected} is not the player's; {kind} 0 is used");
+        return 0;
+    }
+
+    /// <summary>Item 0 is always the player's; any other must be owned or premium.</summary>
+    bool IsMine(int id, ItemType kind) => id == 0 || (kind == ItemType.Skin
+        ? OwnedSkins.Contains(id) || PremiumSkins.Contains(id)
+        : OwnedBackgrounds.Contains(id) || PremiumBackgrounds.Contains(id));
+
+    /// <summary>Whether the game has the item: a skin asset it can draw, or the background's picture.</summary>
+    public static bool IsShipped(int id, ItemType kind) => kind == ItemType.Skin
+        ? LevelLoader.LoadSkin(id) is { IsDrawable: true }
+        : LevelLoader.BackgroundSprite(id) != null;
 
     public int Coins
     {
@@ -129,7 +157,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         }
         if (skin is not { IsDrawable: true }) Log.Error("InventoryManager: the first skin cannot be drawn either");
         CurrentSkin = skin;
-        if (board != null) board.skin = CurrentSkin;
+        board?.SetSkin(CurrentSkin);
     }
 
     public void SelectBackground(int id)

@@ -28,7 +28,26 @@ public sealed partial class LevelManager
     static bool IsDifficulty(int d) => d >= 0 && d < PackNames.Length;
 
     /// <summary>Packs of a difficulty; 0 when the pack table does not list it.</summary>
-    int PackCount(int d) => d >= 0 && d < packCounts.Count ? packCounts[d] : 0;
+    public int PackCount(int d) => d >= 0 && d < packCounts.Count ? packCounts[d] : 0;
+
+    /// <summary>
+    /// The pack table as far as the levels are shipped: a difficulty that lists more packs than
+    /// there are on disk offers only the packs there are (a pack counts when its first level exists).
+    /// </summary>
+    static List<int> PacksOnDisk(List<int> listed)
+    {
+        var counts = new List<int>(listed.Count);
+        for (int d = 0; d < listed.Count; d++)
+        {
+            int packs = 0;
+            while (packs < listed[d] && IsDifficulty(d)
+                   && Resources.Exists(string.Format(LevelLoader.FreePlayLevelPath, PackNames[d], packs + 1, 1))) packs++;
+            if (packs < listed[d] && IsDifficulty(d))
+                Log.Warning($"{PacksDataPath}: {PackNames[d]} lists {listed[d]} packs, {packs} on disk; {packs} offered");
+            counts.Add(packs);
+        }
+        return counts;
+    }
 
     public void SelectFreeplayDifficulty(int d)
     {

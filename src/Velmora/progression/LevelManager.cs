@@ -83,6 +83,9 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
     /// <summary>The level number shown to the player: counted from 1 in both modes.</summary>
     public int DisplayLevel => mode == GameMode.Campaign ? currentLevel : currentLevel + 1;
 
+    /// <summary>The level just won, as the player saw it: progression has already moved on by then.</summary>
+    public int CompletedLevel => DisplayLevel - 1;
+
     public GameMode Mode { get => mode; set => mode = value; }
     public float FlashDuration => flashDuration;
     public bool HintInProgress { get => hintInProgress; set => hintInProgress = value; }
@@ -132,7 +135,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         if (bloom != null) bloom.Enabled = false;
         playTime = 0;
         timerRunning = false;
-        packCounts = LevelLoader.LoadIntList(PacksDataPath);
+        packCounts = PacksOnDisk(LevelLoader.LoadIntList(PacksDataPath));
     }
 
     protected override void Start()

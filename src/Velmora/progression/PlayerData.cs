@@ -19,7 +19,8 @@ public sealed class PlayerData : SingletonDontDestroy<PlayerData>
     static readonly StoredInt showInterAnim = new("SHOW_INTER_ANIM", 0, flush: true);
     static readonly StoredInt checkFirstReward = new("CHECK_FIRST_REWARD", 1, flush: true);
     static readonly StoredInt newbieReward = new("NEWBIE_REWARD", 1, flush: false);
-    static readonly StoredInt freshAttendanceCount = new("FreshAttendanceCount", -1, flush: true);
+    public const string FreshAttendanceCountKey = "FreshAttendanceCount";
+    static readonly StoredInt freshAttendanceCount = new(FreshAttendanceCountKey, -1, flush: true);
     static readonly StoredUnixSeconds freshAttendanceTime = new("FreshAttendanceTime");
 
     public int PlayCount { get => playCount.Value; set => playCount.Value = value; }

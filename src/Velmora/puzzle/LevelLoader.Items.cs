@@ -11,5 +11,13 @@ public static partial class LevelLoader
 
     public static Sprite? BackgroundSprite(int id) => Resources.LoadSprite($"ItemDatas/Bgs/Imgs/background{id + 1}");
 
+    /// <summary>The picture of a skin or background item (the skin's icon, the background's preview); none for other kinds.</summary>
+    public static Sprite? ItemIconSprite(ItemType kind, int id) => kind switch
+    {
+        ItemType.Skin => SkinIconSprite(id),
+        ItemType.Background => BackgroundPreviewSprite(id),
+        _ => null,
+    };
+
     public static SkinSO? LoadSkin(int id) => Resources.LoadJson<SkinSO>($"ItemDatas/Skins/Skin {id + 1}");
 }

@@ -16,4 +16,16 @@ public sealed record GameInterface(
     ForceUpdatePanel ForceUpdate,
     QuitConfirmPopup Quit,
     CheatGame Cheats,
-    AdScene Ads);
+    UIWin CampaignWin,
+    UIWinFreeplay FreeplayWin,
+    UIReward Reward,
+    UIRankReward RankReward,
+    RankUI Ranks,
+    AdScene Ads)
+{
+    public UIInventory Inventory { get; init; } = null!;
+    public DailyMissionUI Missions { get; init; } = null!;
+    public NewbieRewardUI Calendar { get; init; } = null!;
+    public UIFreeplaySelectPack FreeplaySelect { get; init; } = null!;
+    public UIFreeplayPack FreeplayPacks { get; init; } = null!;
+}

@@ -27,7 +27,9 @@ public static class GameScene
         var uiEvents = new UIEventSO();
 
         var (boardRoot, backdrop) = BoardBuilder.BuildRoot();
-        new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = boardRoot });
+        // One schedule for the game manager, which loads it, and the win screen, which reads it.
+        var rewards = Resources.LoadJson<RewardProfileSO>(RewardProfileSO.AssetPath) ?? new RewardProfileSO();
+        new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = boardRoot, rewardProfile = rewards });
         Haptics.vibrator = boardRoot;
         var board = BoardBuilder.Build(boardRoot, gameEvents, uiEvents);
         new SceneObject("LevelManager").AddComponent(new LevelManager { board = board });
@@ -54,7 +56,7 @@ public static class GameScene
             abGatewayHost = Settings.Get("abGatewayHost"),
         });
         NotificationsBuilder.Build();
-        return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board);
+        return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board, rewards);
     }
 
     /// <summary>The interface over the world: its canvas, every screen and popup, and the screen manager that owns them.</summary>

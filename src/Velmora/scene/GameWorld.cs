@@ -2,11 +2,12 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>What the world part of the scene holds: the camera, the two channels, the board and the managers around it.</summary>
+/// <summary>What the world part of the scene holds: the camera, the two channels, the board, the managers around it and the reward schedule.</summary>
 public sealed record GameWorld(
     Camera Camera,
     GameEventSO GameEvents,
     UIEventSO UIEvents,
     Transform BoardRoot,
     SpriteRenderer Backdrop,
-    GridInteraction Board);
+    GridInteraction Board,
+    RewardProfileSO RewardProfile);

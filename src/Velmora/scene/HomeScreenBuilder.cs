@@ -77,6 +77,14 @@ public static class HomeScreenBuilder
     /// <summary>A value bar: frame, fill and the full look, with "{0}/{1}" over it.</summary>
     public static FillUI FillBar(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
+        var (bar, fill, full, text) = BarParts(parent, name, anchor, position, size);
+        return bar.AddComponent(new FillUI { fillImage = fill, fullImage = full, text = text });
+    }
+
+    /// <summary>The pieces of a bar: its frame, the fill (filled from the left), the full look and the count over it.</summary>
+    public static (SceneObject Bar, Image Fill, Image Full, Text Count) BarParts(SceneObject parent, string name, Vector2 anchor,
+        Vector2 position, Vector2 size)
+    {
         var bar = UiKit.Node(parent, name, anchor, position, size);
         UiKit.Picture(bar, UiStyle.ProgressFrame);
         var fill = UiKit.Picture(bar, "Fill", UiStyle.ProgressFill, new Vector2(0, 0.5f), new Vector2(8, 0), size - new Vector2(16, 16), keepAspect: false);
@@ -84,7 +92,7 @@ public static class HomeScreenBuilder
         fill.FillMethod = FillMethod.Horizontal;
         var full = UiKit.Picture(bar, "Full", UiStyle.ProgressFull, new Vector2(0.5f), Vector2.Zero, size - new Vector2(16, 16), keepAspect: false);
         var text = UiKit.Label(bar, "Count", "", UiStyle.SmallSize * 0.8f, new Vector2(0.5f), new Vector2(0, 2), size);
-        return bar.AddComponent(new FillUI { fillImage = fill, fullImage = full, text = text });
+        return (bar, fill, full, text);
     }
 
     static UINotiButton BadgeButton(SceneObject parent, string name, string icon, string caption, Vector2 position)

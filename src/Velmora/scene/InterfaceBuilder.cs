@@ -17,10 +17,24 @@ public static class InterfaceBuilder
 
         var home = HomeScreenBuilder.Build(root, world);
         var ingame = IngameScreenBuilder.Build(root, world);
+        // Over the in-game screen's own pieces, which stay under them.
+        var campaignWin = WinScreenBuilder.Build(ingame, world);
+        var freeplayWin = FreeplayWinScreenBuilder.Build(ingame);
+        ingame.campaignWinScreen = campaignWin.SceneObject;
+        ingame.freePlayWinScreen = freeplayWin.SceneObject;
+        var inventory = InventoryScreenBuilder.Build(root, world);
+        var missions = MissionPanelBuilder.Build(root);
+        home.missionPanel = missions;
+        var calendar = NewbieRewardPanelBuilder.Build(root);
+        var freeplaySelect = FreeplaySelectScreenBuilder.Build(root);
+        var freeplayPacks = FreeplayPackScreenBuilder.Build(root);
         var loading = LoadingScreenBuilder.Build(root);
         var policy = PolicyScreenBuilder.Build(root);
+        var ranks = RankPanelBuilder.Build(root);
         var settings = SettingsPanelBuilder.Build(root, world.UIEvents);
         var rating = RatingPopupBuilder.Build(root, world.UIEvents);
+        var reward = RewardPopupBuilder.Build(root, world.UIEvents);
+        var rankReward = RankRewardPopupBuilder.Build(root);
         var update = ForceUpdatePanelBuilder.Build(root);
         var quit = QuitPopupBuilder.Build(root);
         var blocker = UiKit.Screen(root, "Blocker");
@@ -37,8 +51,16 @@ public static class InterfaceBuilder
             loadingScreen = loading.SceneObject,
             mainMenu = home.SceneObject,
             ingameScreen = ingame.SceneObject,
+            inventoryScreen = inventory.SceneObject,
+            dailyMissionPanel = missions.SceneObject,
+            newbieRewardPanel = calendar.SceneObject,
+            freeplaySelectScreen = freeplaySelect.SceneObject,
+            freeplayPackScreen = freeplayPacks.SceneObject,
             settingsPanel = settings.SceneObject,
             ratingPopup = rating.SceneObject,
+            rewardPopup = reward.SceneObject,
+            rankRewardPopup = rankReward.SceneObject,
+            rankPanel = ranks.SceneObject,
             forceUpdatePanel = update.SceneObject,
             quitPopup = quit.SceneObject,
             noticePanel = notice,
@@ -54,6 +76,14 @@ public static class InterfaceBuilder
             ingameScreen = ingame,
             board = world.Board,
         });
-        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, cheats, ads);
+        return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, cheats,
+            campaignWin, freeplayWin, reward, rankReward, ranks, ads)
+        {
+            Inventory = inventory,
+            Missions = missions,
+            Calendar = calendar,
+            FreeplaySelect = freeplaySelect,
+            FreeplayPacks = freeplayPacks,
+        };
     }
 }

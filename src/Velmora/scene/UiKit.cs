@@ -44,6 +44,21 @@ public static class UiKit
         return screen;
     }
 
+    /// <summary>
+    /// A menu screen over the board's background: darkened a little and taking every touch, a
+    /// back button at the top left and the title across the top of its stretched content.
+    /// </summary>
+    public static (SceneObject Screen, SceneObject Content, UIVirtualButton Back, Text Title) Menu(SceneObject parent, string name,
+        string title, float titleSize = UiStyle.HeadingSize)
+    {
+        var screen = Screen(parent, name);
+        Picture(screen, null, UiStyle.DimColor.WithAlpha(0.35f), raycast: true);
+        var content = Stretched(screen, "Content");
+        var back = RoundButton(content, "Back", "Back", new Vector2(0, 1), new Vector2(110, -110), 130);
+        var label = Label(content, "Title", title, titleSize, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(640, 120));
+        return (screen, content, back, label);
+    }
+
     /// <summary>A picture on the object; none found leaves a plain box of the colour.</summary>
     public static Image Picture(SceneObject obj, string? sprite, Color? color = null, bool raycast = false, bool keepAspect = false)
     {
@@ -73,6 +88,18 @@ public static class UiKit
     {
         var dim = Picture(Stretched(parent, "Dim"), null, UiStyle.DimColor.WithAlpha(opacity), raycast: true);
         return dim;
+    }
+
+    /// <summary>Darkens the object itself and takes every touch on it: a screen whose children come and go keeps its dark.</summary>
+    public static Image Shade(SceneObject obj, float opacity) =>
+        Picture(obj, null, UiStyle.DimColor.WithAlpha(opacity), raycast: true);
+
+    /// <summary>An invisible button over the whole parent: a tap anywhere on the screen.</summary>
+    public static UIVirtualButton TapArea(SceneObject parent, string name)
+    {
+        var area = Stretched(parent, name);
+        var image = Picture(area, null, Color.Clear, raycast: true);
+        return area.AddComponent(new UIVirtualButton { pressRenderer = image, pressedScale = 1 });
     }
 
     /// <summary>A button: its face (nine-sliced art), an optional icon and caption; the face dims when pressed.</summary>

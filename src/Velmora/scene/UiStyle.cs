@@ -25,6 +25,8 @@ public static class UiStyle
     public const string ToggleOff = "UI/Toggle/Off";
     public const string BadgeIcon = "UI/Icons/Badge";
     public const string BadgeGlow = "UI/Fx/BadgeGlow";
+    public const string GlowGold = "UI/Fx/GlowGold";
+    public const string Rays = "UI/Fx/Rays";
     public const string ProgressFrame = "UI/Progress/Frame";
     public const string ProgressFill = "UI/Progress/Fill";
     public const string ProgressFull = "UI/Progress/Full";

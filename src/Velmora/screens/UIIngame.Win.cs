@@ -49,9 +49,7 @@ public sealed partial class UIIngame
     {
         Levels?.SetBoardVisible(false);
         var screen = Levels?.Mode == GameMode.FreePlay ? freePlayWinScreen : campaignWinScreen;
-        // Until the game has win screens, the next level follows the win effect.
-        if (screen == null) StartNextLevel();
-        else screen.SetActive(true);
+        screen?.SetActive(true);
     }
 
     /// <summary>The win screens' next button: header back, win screens away, and the next level.</summary>

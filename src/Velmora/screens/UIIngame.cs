@@ -61,7 +61,7 @@ public sealed partial class UIIngame : Component
 
     protected override void Awake()
     {
-        homeButton?.onClick.AddListener(OnHomeButton);
+        homeButton?.onClick.AddListener(LeaveLevel);
         settingsButton?.onClick.AddListener(() => UIManager.Instance?.OpenSettings());
         hintButton?.onClick.AddListener(OnHintButton);
     }
@@ -126,6 +126,15 @@ public sealed partial class UIIngame : Component
     {
         if (modeLabel != null) modeLabel.Content = (Levels?.Mode ?? GameMode.None).ToString();
         if (levelLabel != null) levelLabel.Content = string.Format(CultureInfo.InvariantCulture, "level {0}", Levels?.DisplayLevel ?? 0);
+    }
+
+    /// <summary>The home button's way out of the level, also from a win screen: home, or the free-play pack it came from.</summary>
+    public void LeaveLevel()
+    {
+        campaignWinScreen?.SetActive(false);
+        freePlayWinScreen?.SetActive(false);
+        ShowHeader(true);
+        OnHomeButton();
     }
 
     void OnHomeButton()

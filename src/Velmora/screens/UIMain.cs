@@ -34,8 +34,8 @@ public sealed class UIMain : Component
     public UICoins? coinDisplay;
     /// <summary>"Level {0}" on the play button: the campaign level it starts.</summary>
     public Text? playLevelLabel;
-    /// <summary>Where the rank button flies to: the rank badge of the daily-mission panel, in this screen's space.</summary>
-    public float missionRankBadgeY = 700;
+    /// <summary>The daily-mission panel: the rank button flies to its rank badge.</summary>
+    public DailyMissionUI? missionPanel;
 
     protected override void Awake()
     {
@@ -138,7 +138,7 @@ public sealed class UIMain : Component
         {
             BoardUtils.HideChildren(rankButton.Transform);
             var t = rankButton.Transform;
-            UIAnim.Slide2(t, rankButtonHome, new Vector3(rankButtonHome.X, missionRankBadgeY, rankButtonHome.Z), 0.5f);
+            UIAnim.Slide2(t, rankButtonHome, new Vector3(rankButtonHome.X, MissionBadgeY(t), rankButtonHome.Z), 0.5f);
             UIAnim.Fade(t, 1, 2.5f, 0.5f);
         }
         if (menuTop != null) UIAnim.Slide2(menuTop, menuTopHome, menuTopHome + new Vector3(0, 1000, 0), 0.7f);
@@ -154,6 +154,13 @@ public sealed class UIMain : Component
             ui?.SetBlocker(false);
             onFinish();
         }, SceneObject);
+    }
+
+    /// <summary>The mission panel's rank badge height in the rank button's parent space; without a panel the button rises in place.</summary>
+    float MissionBadgeY(Transform button)
+    {
+        if (missionPanel == null || button.Parent is not { } parent) return rankButtonHome.Y;
+        return parent.InverseTransformPoint(new Vector2(button.Position.X, missionPanel.RankBadgeY())).Y;
     }
 
     static void FlyDown(Transform? part, Vector3 home)

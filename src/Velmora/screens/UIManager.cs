@@ -34,6 +34,8 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public SceneObject? interfaceRoot;
     /// <summary>What the daily-mission panel does when it closes; whoever opens the panel sets it.</summary>
     public Action? dailyMissionOnClose;
+    /// <summary>What the first-week calendar does when it closes; whoever opens it sets it (the win screen does).</summary>
+    public Action? newbieRewardOnClose;
 
     public SceneObject? PolicyScreen => policyScreen;
     public SceneObject? LoadingScreen => loadingScreen;
@@ -170,6 +172,13 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     }
 
     public void OpenRating() => Show(ratingPopup, true);
+
+    /// <summary>Shows the reward popup over the current screen, for the caller to fill; none when the scene has none.</summary>
+    public UIReward? OpenRewardPopup()
+    {
+        Show(rewardPopup, true);
+        return rewardPopup?.GetComponent<UIReward>();
+    }
 
     /// <summary>Opened again while it is still closing, the panel opens afresh rather than vanishing at the end of its close.</summary>
     public void OpenSettings()

@@ -3,8 +3,8 @@ using Velmora.Engine;
 namespace Velmora;
 
 /// <summary>
-/// Asks for a store rating on the listed levels and, past level 90, on every thirtieth offer;
-/// never again once the player chose to rate.
+/// Asks for a store rating after a win of one of the listed levels and, past level 90, on every
+/// thirtieth offer; never again once the player chose to rate.
 /// </summary>
 public sealed class UIRating : Component
 {
@@ -50,7 +50,8 @@ public sealed class UIRating : Component
     static bool ShouldPrompt()
     {
         if (Prefs.HasKey(RatedKey)) return false;
-        int level = LevelManager.Instance?.DisplayLevel ?? 0;
+        // Offered after a win: the level just won decides, not the one that comes next.
+        int level = LevelManager.Instance?.CompletedLevel ?? 0;
         if (level > RatingLevel)
         {
             int offers = Prefs.GetInt(RatingKey, 0) + 1;

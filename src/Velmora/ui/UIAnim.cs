@@ -17,6 +17,8 @@ public static partial class UIAnim
     public const string ScaleSlot = "scale";
     public const string OpacitySlot = "opacity";
     public const string PositionSlot = "position";
+    /// <summary>Screen moves are told in world units; the canvas frame is 1080 × 1920 for the world's 10.8 × 19.2.</summary>
+    public const float CanvasUnitsPerWorldUnit = 100f;
 
     public static Tween FadeIn(RectTransform rect, float duration, float from = 0, float to = 1) => Fade(rect, from, to, duration);
 

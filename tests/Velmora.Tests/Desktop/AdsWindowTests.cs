@@ -10,7 +10,7 @@ public class AdsWindowTests
         using var window = new GameWindow();
         Directory.CreateDirectory(window.DataDir);
         File.WriteAllText(Path.Combine(window.DataDir, "prefs.json"),
-            """{"ints":{"CAMPAGIN_LEVEL":20,"FirstPlay":1,"CONSENT_STATUS":3},"floats":{},"strings":{}}""");
+            """{"ints":{"CAMPAGIN_LEVEL":20,"FirstPlay":1,"FreshAttendanceCount":6,"CONSENT_STATUS":3},"floats":{},"strings":{}}""");
         window.Environment["VELMORA_ADLOADSECONDS"] = "0.1";
         window.Environment["VELMORA_ADFILLRATE"] = "1";
         var (code, output) = window.Run("--frames", "300", "--size", "540x960", "--data-dir", window.DataDir, "--screenshot", window.Screenshot);

@@ -172,6 +172,59 @@ public class RenderingTests
     }
 
     [Fact]
+    public void Opacity_groups_fade_everything_below_them_together_and_nest()
+    {
+        OpacityGroup? outer = null;
+        using var host = new HeadlessHost(_ =>
+        {
+            var canvas = EngineFixtures.Canvas();
+            var row = EngineFixtures.Box(canvas.SceneObject, "row", new Vector2(540, 960), new Vector2(400, 100), Color.White);
+            outer = row.SceneObject.AddComponent(new OpacityGroup { Opacity = 0.4f });
+            var inner = EngineFixtures.Box(row.SceneObject, "inner", Vector2.Zero, new Vector2(50, 50), Color.White.WithAlpha(0.5f));
+            inner.SceneObject.AddComponent(new OpacityGroup { Opacity = 0.5f });
+            var label = new SceneObject("label", ui: true);
+            label.SetParent(row.SceneObject);
+            label.AddComponent(new Text { Content = "Play 3 levels" });
+            EngineFixtures.Box(canvas.SceneObject, "outside", Vector2.Zero, new Vector2(50, 50), Color.White);
+        });
+        host.Step();
+        float[] Alphas() => [.. host.Renderer.LastFrame!.Items.Select(i => i.Color.A)];
+        // The group's own picture, a half-transparent child in a group of its own, a label, and a box outside.
+        Assert.Equal([0.4f, 0.1f, 0.4f, 1f], Alphas(), new ToleranceComparer(1e-4f));
+
+        outer!.Enabled = false;
+        host.Step();
+        Assert.Equal([1f, 0.25f, 1f, 1f], Alphas(), new ToleranceComparer(1e-4f));
+    }
+
+    sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Math.Abs(a - b) <= tolerance;
+        public int GetHashCode(float value) => 0;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bar_filled_a_quarter_is_a_quarter_as_long_and_a_sliced_one_keeps_its_whole_picture(bool sliced)
+    {
+        Image? bar = null;
+        using var host = new HeadlessHost(_ =>
+        {
+            new SceneObject("cam").AddComponent<Camera>();
+            var canvas = EngineFixtures.Canvas();
+            bar = EngineFixtures.Box(canvas.SceneObject, "bar", new Vector2(400, 400), new Vector2(400, 40), Color.White);
+            bar.Sprite = new Sprite(new Texture("bar.png", 100, 20), "bar") { Border = sliced ? new Vector4(8, 8, 8, 8) : Vector4.Zero };
+            bar.FillMethod = FillMethod.Horizontal;
+            bar.FillAmount = 0.25f;
+        });
+        host.Step();
+        var item = host.Renderer.LastFrame!.Items.Single(i => i.Texture?.FilePath == "bar.png");
+        Assert.Equal(400 * 0.25f * 0.5f, item.Size.X, 3);
+        Assert.Equal(sliced ? 100 : 25, item.Source.Width, 3);
+    }
+
+    [Fact]
     public void A_canvas_is_sized_by_its_scaler_before_the_first_frame()
     {
         Canvas? canvas = null;

@@ -134,6 +134,44 @@ public class InventoryTests
     }
 
     [Fact]
+    public void An_owned_background_for_sale_is_never_paid_or_stored_twice()
+    {
+        using var content = Items();
+        using var game = new ProgressionGame(content);
+        game.Inventory.Coins = 1000;
+        Assert.True(game.Inventory.BuyWithCoins(4, ItemType.Background));
+        Assert.Equal(940, game.Inventory.Coins);
+
+        Assert.False(game.Inventory.BuyWithCoins(4, ItemType.Background));
+        Assert.Equal(940, game.Inventory.Coins);
+        Assert.Equal("0,4", Prefs.GetString("BACKGROUNDS_OWNED_KEY"));
+        Assert.True(Log.Contains("Notice: Don't have money"));
+    }
+
+    [Theory]
+    // Shipped but not the player's: the first items are worn, and the log says why.
+    [InlineData(5, 2, "InventoryManager: selected Skin 5 is not the player's; Skin 0 is used")]
+    // Not shipped at all (premium or out of range): the game cannot draw them and says so on screen.
+    [InlineData(9, 8, "Notice: " + InventoryManager.SkinUnavailableNotice)]
+    [InlineData(42, -1, "Notice: " + InventoryManager.BackgroundUnavailableNotice)]
+    public void A_stored_selection_the_player_cannot_wear_shows_the_first_items_and_stays_stored(int skin, int background, string said)
+    {
+        using var content = Items();
+        var store = new MemoryStorePersistence();
+        var prefs = new KeyValueStore(store);
+        prefs.SetInt("SKIN_KEY", skin);
+        prefs.SetInt("BACKGROUND_KEY", background);
+        prefs.Save();
+        using var game = new ProgressionGame(content, store);
+
+        Assert.Equal("skin 1", game.Inventory.CurrentSkin!.name);
+        Assert.Equal("ItemDatas/Bgs/Imgs/background1", game.Background.Sprite!.Path);
+        Assert.Equal((0, 0), (game.Inventory.SkinInUse, game.Inventory.BackgroundInUse));
+        Assert.Equal((skin, background), (Prefs.GetInt("SKIN_KEY"), Prefs.GetInt("BACKGROUND_KEY")));
+        Assert.True(Log.Contains(said));
+    }
+
+    [Fact]
     public void A_granted_skin_waits_until_it_is_claimed_then_is_owned_and_drawn()
     {
         using var content = Items();

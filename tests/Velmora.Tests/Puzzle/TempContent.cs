@@ -15,6 +15,15 @@ sealed class TempContent : IDisposable
 
     public string Root { get; }
 
+    /// <summary>Links every top-level file and folder of the shipped content in, but the named ones (read-only use: writes would reach the shipped files).</summary>
+    public TempContent LinkShipped(params string[] except)
+    {
+        foreach (var entry in Directory.GetFileSystemEntries(Levels.RepoPaths.Content))
+            if (!except.Contains(Path.GetFileName(entry)))
+                System.IO.File.CreateSymbolicLink(Path.Combine(Root, Path.GetFileName(entry)), entry);
+        return this;
+    }
+
     /// <summary>Writes the text resource at a resource path (".txt" added).</summary>
     public TempContent Text(string path, string text)
     {

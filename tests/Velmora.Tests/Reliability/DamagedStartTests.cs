@@ -99,6 +99,8 @@ public sealed class DamagedStartTests : IDisposable
         prefs.SetInt(GameManager.CAMPAGIN_LEVEL, 9);
         prefs.SetInt(UIPolicy.FirstPlayKey, 1);
         prefs.SetInt(SimulatedConsentService.StatusKey, (int)ConsentStatus.Obtained);
+        // Past the first week of rewards, so start-up goes home rather than to the calendar.
+        prefs.SetInt(PlayerData.FreshAttendanceCountKey, 6);
         prefs.Save();
 
         using var host = new HeadlessHost(GameScene.Build, store, contentRoot: content.Root);

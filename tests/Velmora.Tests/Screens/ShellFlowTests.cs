@@ -20,20 +20,25 @@ public class ShellFlowTests
     }
 
     [Fact]
-    public void After_the_two_tutorial_wins_and_a_restart_the_game_starts_at_home()
+    public void After_the_two_tutorial_wins_and_a_restart_the_first_weeks_gift_comes_then_home()
     {
         var game = new ShellGame(TestLevels.Campaign(4)).Start();
         game.PlaySolutions();
         game.Host.StepSeconds(1.6f);
         Assert.Equal(2, game.Levels.DisplayLevel);
-        game.PlaySolutions();
-        // The win plays out, then the next level comes.
-        game.Host.StepSeconds(3.2f);
+        // The win plays out, then its screen offers the next level.
+        game.WinAndWaitForNext();
+        Assert.Equal("Level 3", game.Interface.CampaignWin.nextButton!.label!.Content);
+        game.Press(game.Interface.CampaignWin.nextButton!);
         Assert.Equal(3, game.Levels.DisplayLevel);
         Assert.True(game.Interface.Ingame.SceneObject.ActiveSelf);
         Assert.Equal("level 3", game.Interface.Ingame.levelLabel!.Content);
 
         using var again = game.Restart().Start();
+        var calendar = again.Interface.Calendar;
+        Assert.True(calendar.SceneObject.ActiveSelf);
+        again.Host.StepSeconds(1.3f);
+        again.Press(calendar.closeButton!);
         Assert.True(again.Interface.Home.SceneObject.ActiveSelf);
         Assert.Equal(GameMode.None, again.Levels.Mode);
         again.Press(again.Interface.Home.playButton!);
@@ -100,6 +105,25 @@ public class ShellFlowTests
         game.Press(ingame.buyHintCoinsButton!);
         Assert.Equal((0, 1), (game.Inventory.Coins, game.Inventory.Hints));
         Assert.False(ingame.buyHintPopup!.ActiveSelf);
+        AssertWhole(game);
+    }
+
+    [Fact]
+    public void Home_from_the_win_screen_leaves_the_level_and_the_next_play_starts_without_it()
+    {
+        using var game = new ShellGame(TestLevels.Campaign(8), storedLevel: 6, played: true).Start();
+        var i = game.Interface;
+        game.Press(i.Home.playButton!);
+        game.PlaySolutions();
+        Assert.True(game.StepUntil(() => i.CampaignWin.SceneObject.ActiveInHierarchy));
+        game.Settle();
+
+        game.Press(i.CampaignWin.SceneObject.FindChild("Home")!.GetComponent<UIVirtualButton>()!);
+        Assert.True(i.Home.SceneObject.ActiveSelf);
+        game.Press(i.Home.playButton!);
+        Assert.Equal(7, game.Levels.DisplayLevel);
+        Assert.False(i.CampaignWin.SceneObject.ActiveSelf);
+        Assert.True(i.Ingame.levelLabel!.SceneObject.ActiveInHierarchy);
         AssertWhole(game);
     }
 

@@ -8,34 +8,39 @@ namespace Velmora.Tests.Screens;
 /// The whole shipped game (world and interface) on the headless host: start-up, screens, board.
 /// Presses go through the real pointer at a button's place on screen, so the top-most element
 /// under it takes them, as with the mouse. Levels come from a temporary content folder when
-/// given (copied over nothing else: missing art draws nothing), else the shipped content.
+/// given (copied over nothing else: missing art draws nothing), else the shipped content (without
+/// its settings file).
 /// </summary>
 sealed class ShellGame : IDisposable
 {
-    readonly TempContent? content;
+    TempContent? content;
     readonly string? dataPath;
     readonly Action<GameWorld>? configure;
 
     /// <summary>
-    /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay" and (unless
-    /// the store has one) an answer to the ads' consent form, so the first-run policy screen and consent form are skipped; prefs can store anything else before the start. A data
-    /// folder gives the run its files (event files, telemetry store); configure sets up the world's
-    /// components before their first frame, in this run and after every restart. Settings go into
-    /// the content folder's settings.json (none: every setting empty, so no remote values, no
-    /// consent asked, no ad ever fills).
+    /// A stored level of 0 leaves it absent, as on a first run; played stores "FirstPlay", a first
+    /// week of rewards already collected and (unless the store has one) an answer to the ads'
+    /// consent form, so start-up shows neither the policy screen, the consent form nor the
+    /// calendar; prefs can store anything else (and undo those) before the start, and files can
+    /// write more content beside the levels (<see cref="Settings"/>: a settings file; without one
+    /// no remote values are fetched, no consent is asked and no ad ever fills). A data folder gives
+    /// the run its files (event files, telemetry store); configure sets up the world's components
+    /// before their first frame, in this run and after every restart.
     /// </summary>
     public ShellGame(IReadOnlyDictionary<int, string>? campaignLevels = null, int storedLevel = 0, bool played = false,
         MemoryStorePersistence? store = null, FakeWallClock? clock = null, int width = 540, int height = 960,
         Action<KeyValueStore>? prefs = null, string? dataPath = null, Action<GameWorld>? configure = null,
-        IReadOnlyDictionary<string, string>? settings = null)
+        Action<TempContent>? files = null)
     {
         this.dataPath = dataPath;
         this.configure = configure;
-        if (campaignLevels != null)
+        // The shipped content comes without its settings file: no remote values, consent or ads unless a test asks.
+        if (campaignLevels == null && files == null) content = new TempContent().LinkShipped("settings.json");
+        else
         {
             content = new TempContent();
-            foreach (var (number, text) in campaignLevels) content.Text($"LevelsV1/Level {number}", text);
-            if (settings != null) content.File("settings.json", System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(settings));
+            foreach (var (number, text) in campaignLevels ?? new Dictionary<int, string>()) content.Text($"LevelsV1/Level {number}", text);
+            files?.Invoke(content);
         }
         Store = store ?? new MemoryStorePersistence();
         var setup = new KeyValueStore(Store);
@@ -43,6 +48,7 @@ sealed class ShellGame : IDisposable
         if (played)
         {
             setup.SetInt(UIPolicy.FirstPlayKey, 1);
+            setup.SetInt(PlayerData.FreshAttendanceCountKey, 6);
             if (!setup.HasKey(SimulatedConsentService.StatusKey)) setup.SetInt(SimulatedConsentService.StatusKey, (int)ConsentStatus.Obtained);
         }
         prefs?.Invoke(setup);
@@ -59,6 +65,10 @@ sealed class ShellGame : IDisposable
         Store = store;
         Host = Boot(clock, width, height);
     }
+
+    /// <summary>A settings file for the content folder (see <see cref="Velmora.Settings"/>).</summary>
+    public static Action<TempContent> Settings(IReadOnlyDictionary<string, string> values) =>
+        content => content.File("settings.json", System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(values));
 
     HeadlessHost Boot(FakeWallClock? clock, int width, int height)
     {
@@ -92,6 +102,45 @@ sealed class ShellGame : IDisposable
 
     /// <summary>Lets a popup's opening animation end, as a player waits to see the button before pressing it.</summary>
     public void Settle() => Host.StepSeconds(0.6f);
+
+    /// <summary>Steps frames until the condition holds; false when it never did within the time.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds = 10)
+    {
+        for (float t = 0; t < maxSeconds; t += HeadlessHost.FrameSeconds)
+        {
+            if (condition()) return true;
+            Host.Step();
+        }
+        return condition();
+    }
+
+    /// <summary>
+    /// After a win: through the win screen's popups as a hurried player goes (claim, no thanks,
+    /// skip, later) to its next button, and on to the next level.
+    /// </summary>
+    public void GoOnAfterWin()
+    {
+        var win = Interface.CampaignWin;
+        var next = Levels.Mode == GameMode.FreePlay ? Interface.FreeplayWin.nextButton! : win.nextButton!;
+        var reward = Interface.Reward;
+        var ways = new[] { reward.claimButton!, reward.noThanksButton!, reward.skipButton!, Interface.Rating.laterButton! };
+        for (float t = 0; !next.SceneObject.ActiveInHierarchy; t += HeadlessHost.FrameSeconds)
+        {
+            if (t > 20) throw new InvalidOperationException("the win screen never offered the next level");
+            if (ways.FirstOrDefault(b => b.SceneObject.ActiveInHierarchy) is { } way) Press(way);
+            else Host.Step();
+        }
+        Press(next);
+    }
+
+    /// <summary>Wins the level with the pointer and waits for the win screen to offer the next level (popups on the way are left up).</summary>
+    public void WinAndWaitForNext()
+    {
+        PlaySolutions();
+        var next = Levels.Mode == GameMode.FreePlay ? Interface.FreeplayWin.nextButton! : Interface.CampaignWin.nextButton!;
+        if (!StepUntil(() => next.SceneObject.ActiveInHierarchy || Interface.Reward.SceneObject.ActiveSelf || Interface.Rating.SceneObject.ActiveSelf))
+            throw new InvalidOperationException("the win screen never offered the next level");
+    }
 
     /// <summary>Clicks a button where it is drawn: press and release on its centre, one frame each.</summary>
     public void Press(UIVirtualButton button)
@@ -131,12 +180,14 @@ sealed class ShellGame : IDisposable
             if (solution.Count > 1) Host.Drag(solution.Select(CellPoint));
     }
 
-    /// <summary>The restart of the game: the same store and content, a new run.</summary>
+    /// <summary>The restart of the game: the same store and content (the new run owns it now), a new run.</summary>
     public ShellGame Restart(FakeWallClock? clock = null)
     {
         int width = Velmora.Engine.Screen.Width, height = Velmora.Engine.Screen.Height;
         Host.Dispose();
-        return new ShellGame(Store, clock ?? Host.Clock, content, width, height, dataPath, configure);
+        var handed = content;
+        content = null;
+        return new ShellGame(Store, clock ?? Host.Clock, handed, width, height, dataPath, configure);
     }
 
     public void Dispose()

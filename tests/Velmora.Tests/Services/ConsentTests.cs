@@ -30,7 +30,7 @@ public class ConsentTests
             // A new player has not answered yet; a given store keeps its answer.
             if (store == null) p.DeleteKey(SimulatedConsentService.StatusKey);
         },
-            settings: new Dictionary<string, string> { ["consentRegion"] = region, ["consentFailure"] = failure },
+            files: ShellGame.Settings(new Dictionary<string, string> { ["consentRegion"] = region, ["consentFailure"] = failure }),
             configure: _ => IronSourceAds.Instance!.network = ads);
 
     [Theory]

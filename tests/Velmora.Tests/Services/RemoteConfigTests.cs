@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Velmora.Engine;
 using Velmora.Tests.Gameplay;
+using Velmora.Tests.Puzzle;
 using Velmora.Tests.Screens;
 using Xunit;
 
@@ -12,9 +13,12 @@ public class RemoteConfigTests
     const string Loaded = "Remote data loaded and ready";
 
     static ShellGame Game(string url, MemoryStorePersistence? store = null, string timeout = "10", Action<KeyValueStore>? prefs = null,
-        Action<GameWorld>? configure = null) =>
-        new(TestLevels.Campaign(6), storedLevel: 5, played: true, store: store, prefs: prefs, configure: configure,
-            settings: new Dictionary<string, string> { ["remoteConfigUrl"] = url, ["remoteConfigTimeoutSeconds"] = timeout });
+        Action<GameWorld>? configure = null, Action<TempContent>? files = null) =>
+        new(TestLevels.Campaign(6), storedLevel: 5, played: true, store: store, prefs: prefs, configure: configure, files: content =>
+        {
+            ShellGame.Settings(new Dictionary<string, string> { ["remoteConfigUrl"] = url, ["remoteConfigTimeoutSeconds"] = timeout })(content);
+            files?.Invoke(content);
+        });
 
     /// <summary>Runs frames (and lets real time pass for the worker) until the log has the line, and one more.</summary>
     static void StepUntilLogged(ShellGame game, string line)
@@ -112,12 +116,7 @@ public class RemoteConfigTests
     public void A_bad_remote_file_changes_no_key_says_so_once_and_the_game_starts(string what, string document)
     {
         using var game = Game("file:Config/Remote.json", prefs: p => p.SetInt("BUY_HINT_TYPE", 1),
-            configure: _ =>
-            {
-                var file = Path.Combine(Resources.Library.Root, "Config", "Remote.json");
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.WriteAllText(file, document);
-            });
+            files: content => content.File("Config/Remote.json", System.Text.Encoding.UTF8.GetBytes(document)));
         game.Start();
         StepUntilLogged(game, "Remote config:");
 

@@ -20,7 +20,7 @@ public class SimulatedAdsTests
             p.SetInt("TIME_SHOWREWARD_NOT_SHOWINTERTITIAL", 1);
             prefs?.Invoke(p);
         }, configure: _ => FirebaseManager.Instance!.analytics = analytics,
-            settings: new Dictionary<string, string> { ["adLoadSeconds"] = "0", ["adFillRate"] = fill, ["adFailureRate"] = failure });
+            files: ShellGame.Settings(new Dictionary<string, string> { ["adLoadSeconds"] = "0", ["adFillRate"] = fill, ["adFailureRate"] = failure }));
 
     static AdOverlay Overlay(ShellGame game) => game.Interface.Ads.Overlay;
 
@@ -48,23 +48,24 @@ public class SimulatedAdsTests
         Assert.Contains("ad_impression", analytics.EventNames);
         Assert.Contains("Ads_Inter_Success", analytics.EventNames);
 
-        // Under the ad the next level is already set out, and it waits.
-        Assert.Equal(6, game.Levels.DisplayLevel);
-        float played = game.Levels.PlayTime;
+        // Under the ad the win screen is up; Esc neither closes the ad early nor reaches the screen under it.
+        var win = game.Interface.CampaignWin.SceneObject;
+        Assert.True(win.ActiveSelf);
         game.Host.StepSeconds(4.5f);
         game.Host.TapKey(Key.Escape);
         Assert.True(overlay.IsShowing);
-        Assert.Equal(played, game.Levels.PlayTime);
+        Assert.True(win.ActiveSelf);
 
         game.Host.StepSeconds(0.6f);
         Assert.True(overlay.closeButton.SceneObject.ActiveSelf);
         game.Host.TapKey(Key.Escape);
         Assert.False(overlay.IsShowing);
         Assert.Equal(1, Time.TimeScale);
+        Assert.True(win.ActiveSelf);
+        game.GoOnAfterWin();
         game.Host.Step();
+        Assert.Equal(6, game.Levels.DisplayLevel);
         Assert.Equal(GameState.Playing, GameManager.State);
-        Assert.True(game.Interface.Ingame.SceneObject.ActiveSelf);
-        Assert.False(game.Interface.Home.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -151,9 +152,11 @@ public class SimulatedAdsTests
         game.PlaySolutions();
         game.Host.StepSeconds(4.5f);
         Assert.False(Overlay(game).IsShowing);
+        Assert.Equal(1, Time.TimeScale);
+        game.GoOnAfterWin();
+        game.Host.Step();
         Assert.Equal(6, game.Levels.DisplayLevel);
         Assert.Equal(GameState.Playing, GameManager.State);
-        Assert.Equal(1, Time.TimeScale);
         if (fill == "0") Assert.Contains("Ads_Inter_Fail", analytics.EventNames);
         else Assert.True(Log.Contains("IronSource: InterstitialShowFailed"));
         Assert.False(game.Interface.Ads.Banner.IsShowing && fill == "0");

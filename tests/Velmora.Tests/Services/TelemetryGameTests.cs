@@ -137,6 +137,7 @@ public sealed class TelemetryGameTests : IDisposable
 
         // Down, the game closed, the warehouse back, the game opened again.
         server.Down();
+        game.GoOnAfterWin();
         game.PlaySolutions();
         game.Host.StepSeconds(3);
         game = game.Restart();

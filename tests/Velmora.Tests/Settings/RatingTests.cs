@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Velmora.Tests.Settings;
 
-/// <summary>The rating popup: listed levels, every thirtieth offer past level 90, and never again once rated.</summary>
+/// <summary>The rating popup after a win: listed levels, every thirtieth offer past level 90, and never again once rated.</summary>
 public class RatingTests
 {
     /// <summary>The shipped rating popup, counting the times it tells the queue it closed.</summary>
@@ -32,10 +32,11 @@ public class RatingTests
         }
     }
 
-    static (SettingsGame Game, Popup Popup) AtLevel(TempContent content, int level)
+    /// <summary>Just after the level was won: progression has moved on to the next one.</summary>
+    static (SettingsGame Game, Popup Popup) AtLevel(TempContent content, int won)
     {
         var game = new SettingsGame(content);
-        Prefs.SetInt("CAMPAGIN_LEVEL", level);
+        Prefs.SetInt("CAMPAGIN_LEVEL", won + 1);
         LevelManager.Instance!.StartMode(GameMode.Campaign);
         return (game, new Popup(game));
     }
@@ -78,7 +79,7 @@ public class RatingTests
         game.Dispose();
 
         using var next = new SettingsGame(content, store);
-        Prefs.SetInt("CAMPAGIN_LEVEL", 91);
+        Prefs.SetInt("CAMPAGIN_LEVEL", 92);
         LevelManager.Instance!.StartMode(GameMode.Campaign);
         Assert.True(new Popup(next).Offer());
     }

@@ -109,6 +109,33 @@ public class ScrollViewTests
         Assert.Equal(held, view.NormalizedPosition.Y, 4);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWheelOverTheListScrollsItAStepANotchAndStopsAtTheEnds(bool horizontal)
+    {
+        var (host, view, rows) = Boot(horizontal);
+        using var _h = host;
+        float Along() => horizontal ? 1 - view.NormalizedPosition.X : view.NormalizedPosition.Y;
+        Assert.Equal(1, Along());
+
+        // Over a row (a button) the list under it takes the wheel; a notch down goes towards the end.
+        host.Scroll(UiScene.ScreenCentre(rows[0].SceneObject), -2);
+        Assert.Equal(1 - 2 * ScrollView.WheelStep / Range, Along(), 3);
+        host.Scroll(Centre(view), 1);
+        Assert.Equal(1 - ScrollView.WheelStep / Range, Along(), 3);
+        host.Scroll(Centre(view), -50);
+        Assert.Equal(0, Along(), 3);
+        host.Scroll(Centre(view), 50);
+        Assert.Equal(1, Along(), 3);
+
+        // Off the list the wheel moves nothing, and no glide follows a notch.
+        host.Scroll(new Vector2(2, 2), -3);
+        host.Step(20);
+        Assert.Equal(1, Along(), 3);
+        Assert.Equal(Vector2.Zero, view.Velocity);
+    }
+
     [Fact]
     public void APressStopsTheGlide()
     {

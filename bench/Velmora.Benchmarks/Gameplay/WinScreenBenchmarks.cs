@@ -1,0 +1,49 @@
+using BenchmarkDotNet.Attributes;
+using Velmora.Engine;
+
+namespace Velmora.Benchmarks.Gameplay;
+
+/// <summary>
+/// Frames of the whole shipped game on the headless host: campaign level 10 being played, against
+/// its win screen with the level's coin reward up in the reward popup (the gift's loop, the bars'
+/// glow and idle animations running).
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class WinScreenBenchmarks
+{
+    const int Frames = 600;
+
+    HeadlessHost host = null!;
+
+    [Params(false, true)]
+    public bool WinScreen { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var store = new MemoryStorePersistence();
+        var setup = new KeyValueStore(store);
+        setup.SetInt(GameManager.CAMPAGIN_LEVEL, 10);
+        setup.SetInt(UIPolicy.FirstPlayKey, 1);
+        setup.Save();
+        host = new HeadlessHost(GameScene.Build, store);
+        host.StepSeconds(LoadingScreenBuilder.LoadSeconds + 0.1f);
+        var levels = LevelManager.Instance!;
+        levels.StartMode(GameMode.Campaign);
+        host.Step(10);
+        if (!WinScreen) return;
+        var ingame = host.Scene.Find<UIIngame>()!;
+        levels.CompleteLevel();
+        levels.SetBoardVisible(false);
+        ingame.campaignWinScreen!.SetActive(true);
+        host.StepSeconds(3);
+        if (host.Scene.Find<UIReward>() is not { IsActiveAndEnabled: true }) throw new InvalidOperationException("the reward popup is not up");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void Frame() => host.Step(Frames);
+}

@@ -1,0 +1,65 @@
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>What a won campaign level earns on the reward schedule, and handing it out.</summary>
+public static class LevelRewards
+{
+    /// <summary>The track's reward of the level, when the level is its reward level and it was not handed out yet.</summary>
+    public static RewardInfo? DueAt(RewardProfileSO profile, int level, RewardTrack track) =>
+        profile.NextRewardLevel(level, track) == level ? profile.RewardAt(level, track) : null;
+
+    /// <summary>
+    /// Records and grants what the level earned on both tracks at once: recorded (and flushed)
+    /// first, so a game closed at any moment after this neither loses the reward nor pays it again.
+    /// Both are looked up before either is recorded, as one level can reward both tracks.
+    /// </summary>
+    public static (RewardInfo? Resource, RewardInfo? Item) Pay(RewardProfileSO profile, int level)
+    {
+        var resource = DueAt(profile, level, RewardTrack.Resource);
+        var item = DueAt(profile, level, RewardTrack.Item);
+        if (resource == null && item == null) return (null, null);
+        if (resource != null) RewardProfileSO.Record(level, resource);
+        if (item != null) RewardProfileSO.Record(level, item);
+        Prefs.Save();
+        if (resource != null) Grant(resource);
+        if (item != null) Grant(item);
+        return (resource, item);
+    }
+
+    /// <summary>
+    /// Puts a reward into the inventory; a skin or background waits there to be claimed and lights
+    /// the inventory badge. False when nothing was added (an item owned, granted or premium already).
+    /// </summary>
+    public static bool Grant(RewardInfo reward)
+    {
+        if (InventoryManager.Instance is not { } inventory) return false;
+        bool added = (ItemType)reward.type switch
+        {
+            ItemType.Coin => inventory.AddCoins(reward.amount),
+            ItemType.Hint => inventory.AddHints(reward.amount),
+            ItemType.Skin => inventory.GrantSkin(reward.itemId),
+            ItemType.Background => inventory.GrantBackground(reward.itemId),
+            _ => false,
+        };
+        if (added && reward.type is (int)ItemType.Skin or (int)ItemType.Background)
+        {
+            Prefs.SetInt(GameManager.NotiInventory, 1);
+            Prefs.Save();
+        }
+        return added;
+    }
+
+    /// <summary>
+    /// At start-up: what the last won level earned, when the game was closed before its win
+    /// screen paid it.
+    /// </summary>
+    public static void PayMissed(RewardProfileSO profile)
+    {
+        int won = LevelManager.StoredCampaignLevel - 1;
+        if (won < 1) return;
+        var (resource, item) = Pay(profile, won);
+        foreach (var reward in new[] { resource, item })
+            if (reward != null) Log.Info($"LevelRewards: level {won} won before the last close; {reward} paid now");
+    }
+}

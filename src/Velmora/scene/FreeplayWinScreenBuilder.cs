@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Velmora;
+
+/// <summary>
+/// The free-play win screen over the in-game screen: the star burst, the pack and its count, the
+/// pack's fill and the next button; a tap anywhere shows them at once.
+/// </summary>
+public static class FreeplayWinScreenBuilder
+{
+    static readonly Vector2 Middle = new(0.5f), Bottom = new(0.5f, 0);
+    const float ShadeOpacity = 0.93f;
+
+    public static UIWinFreeplay Build(UIIngame ingame)
+    {
+        var screen = UiKit.Screen(ingame.SceneObject, "FreeplayWin");
+        UiKit.Shade(screen, ShadeOpacity);
+        var reveal = UiKit.TapArea(screen, "Reveal");
+        var burst = WinScreenBuilder.Header(screen, "Level complete!");
+
+        var pack = UiKit.Label(screen, "Pack", "Beginner Pack 1", UiStyle.HeadingSize, Middle, new Vector2(0, 190), new Vector2(900, 100));
+        var (_, fill, full, count) = HomeScreenBuilder.BarParts(screen, "PackBar", Middle, new Vector2(0, 40), new Vector2(760, 84));
+        full.SceneObject.SetActive(false);
+        count.FontSize = UiStyle.BodySize;
+        UiKit.Label(screen, "Hint", "levels done in this pack", UiStyle.SmallSize, Middle, new Vector2(0, -60), new Vector2(900, 70), UiStyle.TextSoft);
+
+        var next = UiKit.Button(screen, "Next", UiStyle.PrimaryButton, Bottom, new Vector2(0, 400), new Vector2(640, 200), "Next level",
+            UiStyle.Icon("Play"), UiStyle.HeadingSize);
+
+        // The level's way out stays at hand after the win; Esc takes it too.
+        var home = UiKit.RoundButton(screen, "Home", "Home", new Vector2(0, 1), new Vector2(110, -110), 130);
+        home.onClick.AddListener(ingame.LeaveLevel);
+        screen.AddComponent(new KeyShortcuts { back = home, confirm = next });
+        return screen.AddComponent(new UIWinFreeplay
+        {
+            winAnimation = burst,
+            nextButton = next,
+            packFill = fill,
+            packLabel = pack,
+            packCountLabel = count,
+            revealButton = reveal,
+            ingameScreen = ingame,
+        });
+    }
+}

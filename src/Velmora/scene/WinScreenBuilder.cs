@@ -1,0 +1,103 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The campaign win screen over the in-game screen (the board is hidden by then): a dark veil,
+/// the star burst, the next level's difficulty, the two reward bars and the button to the next
+/// level; a tap anywhere skips the bars' animation.
+/// </summary>
+public static class WinScreenBuilder
+{
+    static readonly Vector2 Middle = new(0.5f), Top = new(0.5f, 1), Bottom = new(0.5f, 0);
+    const float ShadeOpacity = 0.93f;
+
+    public static UIWin Build(UIIngame ingame, GameWorld world)
+    {
+        var screen = UiKit.Screen(ingame.SceneObject, "CampaignWin");
+        UiKit.Shade(screen, ShadeOpacity);
+        var skip = UiKit.TapArea(screen, "Skip");
+        var burst = Header(screen, "Level complete!");
+
+        var group = UiKit.Node(screen, "Difficulty", Middle, new Vector2(0, 190), new Vector2(600, 110));
+        var difficulty = UiKit.Label(group, "Text", "Easy", UiStyle.HeadingSize, Middle, Vector2.Zero, new Vector2(360, 110));
+        var hardMark = UiKit.Picture(group, "HardMark", "UI/Difficulty/HardMark", Middle, new Vector2(-200, 6), new Vector2(80, 100));
+        var expertMark = UiKit.Picture(group, "ExpertMark", "UI/Difficulty/ExpertMark", Middle, new Vector2(210, 6), new Vector2(120, 100));
+
+        var resource = RewardBar(screen, "ResourceBar", new Vector2(0, -20), UiStyle.Icon("Gift"), idle: false);
+        var item = RewardBar(screen, "ItemBar", new Vector2(0, -270), "UI/Newbie/Item", idle: true);
+
+        var next = UiKit.Button(screen, "Next", UiStyle.PrimaryButton, Bottom, new Vector2(0, 400), new Vector2(640, 200), "Level 2",
+            UiStyle.Icon("Play"), UiStyle.TitleSize);
+        var badge = UiKit.Picture(next.SceneObject, "Badge", "UI/Difficulty/Easy", Middle, new Vector2(250, 100), new Vector2(200, 90));
+
+        // The level's way out stays at hand after the win; Esc takes it too.
+        var home = UiKit.RoundButton(screen, "Home", "Home", new Vector2(0, 1), new Vector2(110, -110), 130);
+        home.onClick.AddListener(ingame.LeaveLevel);
+        screen.AddComponent(new KeyShortcuts { back = home, confirm = next });
+        return screen.AddComponent(new UIWin
+        {
+            winAnimation = burst,
+            nextButton = next,
+            skipButton = skip,
+            resourceProgress = resource,
+            itemProgress = item,
+            rewardProfile = world.RewardProfile,
+            easyBadge = Resources.LoadSprite("UI/Difficulty/Easy"),
+            mediumBadge = Resources.LoadSprite("UI/Difficulty/Medium"),
+            hardBadge = Resources.LoadSprite("UI/Difficulty/Hard"),
+            expertBadge = Resources.LoadSprite("UI/Difficulty/Expert"),
+            oneShotBadge = Resources.LoadSprite("UI/Difficulty/OneShot"),
+            hardMark = hardMark,
+            expertMark = expertMark,
+            difficultyText = difficulty,
+            difficultyGroup = group.Rect,
+            uiEvents = world.UIEvents,
+            nextBadge = badge,
+            ingameScreen = ingame,
+        });
+    }
+
+    /// <summary>The burst of stars and the title under it, shared by both win screens.</summary>
+    public static AnimationPlayer Header(SceneObject screen, string title)
+    {
+        var holder = UiKit.Node(screen, "Burst", Top, new Vector2(0, -360), new Vector2(600));
+        var burst = holder.AddComponent<AnimationPlayer>();
+        burst.Load("Animations/WinBurst");
+        UiKit.Label(screen, "Title", title, UiStyle.TitleSize, Top, new Vector2(0, -640), new Vector2(1000, 130), UiStyle.Gold);
+        return burst;
+    }
+
+    /// <summary>A bar toward a level reward: the goal over it, the count in it and the reward at its end.</summary>
+    static Progress RewardBar(SceneObject screen, string name, Vector2 position, string icon, bool idle)
+    {
+        var holder = UiKit.Node(screen, name, Middle, position, new Vector2(900, 200));
+        var goal = UiKit.Label(holder, "Goal", "Reach level 5", UiStyle.BodySize, new Vector2(0, 1), new Vector2(40, -40), new Vector2(620, 80),
+            UiStyle.TextSoft, TextAnchor.MiddleLeft);
+        goal.SceneObject.Rect.Pivot = new Vector2(0, 0.5f);
+        var (_, fill, full, count) = HomeScreenBuilder.BarParts(holder, "Bar", new Vector2(0, 0.5f), new Vector2(360, -30), new Vector2(680, 88));
+        count.FontSize = UiStyle.BodySize;
+        var end = UiKit.Node(holder, "Reward", new Vector2(1, 0.5f), new Vector2(-90, -30), new Vector2(170));
+        Image? glow = null;
+        AnimationPlayer? animation = null;
+        if (idle)
+        {
+            animation = end.AddComponent<AnimationPlayer>();
+            animation.Load("Animations/ProgressIdle");
+        }
+        else glow = UiKit.Picture(end, "Glow", "UI/Progress/Glow", Middle, Vector2.Zero, new Vector2(190), UiStyle.Gold.WithAlpha(0));
+        var rewardIcon = UiKit.Picture(end, "Icon", icon, Middle, Vector2.Zero, new Vector2(140));
+        return holder.AddComponent(new Progress
+        {
+            fillImage = fill,
+            fullImage = full,
+            goalLabel = goal,
+            countLabel = count,
+            idleAnimation = animation,
+            glowImage = glow,
+            rewardIcon = rewardIcon,
+            glowSeconds = 1.2f,
+        });
+    }
+}

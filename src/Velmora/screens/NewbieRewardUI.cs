@@ -1,0 +1,147 @@
+using System.Globalization;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The first-week calendar: seven days, one reward a calendar day. A day that can be claimed
+/// pops and is claimed by itself a moment after the calendar shows; the player cannot leave
+/// before that. The claimed reward shows in the reward popup.
+/// </summary>
+public sealed class NewbieRewardUI : Component
+{
+    public const string RewardTablePath = "Config/NewbieRewardData";
+    public const int Days = 7;
+
+    /// <summary>Set in the scene: the seven days in order, and the close button (a direct child, so it comes back with the others after the popup).</summary>
+    public DailyRewardItemUI[] dayItems = [];
+    public UIVirtualButton? closeButton;
+
+    List<RewardInfo> rewards = [];
+
+    /// <summary>What closing does instead of going home; kept by the screen manager, so whoever opens the calendar can set it.</summary>
+    public Action? onClose
+    {
+        get => UIManager.Instance?.newbieRewardOnClose;
+        set => UIManager.Instance?.newbieRewardOnClose = value;
+    }
+
+    static InventoryManager? Inventory => InventoryManager.Instance;
+
+    protected override void OnEnable()
+    {
+        rewards = LevelLoader.LoadRewardTable(RewardTablePath);
+        DisplayReward();
+        Prefs.SetInt(GameManager.NotiNewbieReward, 0);
+        Prefs.Save();
+        closeButton?.onClick.AddListener(CloseNewbie);
+    }
+
+    protected override void OnDisable() => closeButton?.onClick.RemoveListener(CloseNewbie);
+
+    RewardInfo? Row(int day) => day >= 0 && day < rewards.Count ? rewards[day] : null;
+
+    public void DisplayReward()
+    {
+        bool available = PlayerData.CanClaimNewbieReward(WallClock.Now, out int day);
+        if (available) closeButton?.SceneObject.SetActive(false);
+        for (int i = 0; i < dayItems.Length && i < Days; i++)
+        {
+            var view = dayItems[i];
+            if (i <= Days - 2 && view.dayLabel != null) view.dayLabel.Content = string.Format(CultureInfo.InvariantCulture, "Day {0}", i + 1);
+            if (day < i) view.SetDayState(DayState.Upcoming, Row(i));
+            else view.SetDayState(DayState.Claimed);
+            if (i != day || !available) continue;
+            var reward = Row(day);
+            view.SetDayState(DayState.Today, reward, () => ClaimReward(reward));
+            // The close button goes before the claim, so a claim that shows no popup can bring it back.
+            view.RewardAnim(() =>
+            {
+                closeButton?.SceneObject.SetActive(false);
+                ClaimReward(reward);
+            });
+        }
+    }
+
+    /// <summary>
+    /// Records the day and grants its reward, then shows it in the reward popup with the calendar
+    /// hidden under it; closing the popup brings the calendar back (or, for a background, goes home).
+    /// A day without a reward the game knows is recorded and grants nothing; the calendar stays.
+    /// </summary>
+    public void ClaimReward(RewardInfo? reward)
+    {
+        PlayerData.RecordNewbieClaim();
+        var type = (ItemType)(reward?.type ?? -1);
+        Action? afterPopup = type switch
+        {
+            ItemType.Coin or ItemType.Hint or ItemType.Skin => () => BoardUtils.ShowChildren(Transform),
+            ItemType.Background => () => UIManager.Instance?.GoHome(),
+            _ => null,
+        };
+        if (reward == null || afterPopup == null)
+        {
+            Log.Warning($"NewbieRewardUI: day {PlayerData.FreshAttendanceCount + 1} has no reward the game knows ({reward?.ToString() ?? "no row"}); nothing granted");
+            DisplayReward();
+            closeButton?.SceneObject.SetActive(true);
+            return;
+        }
+        GrantNewbieReward(reward);
+        Action? doubling = type is ItemType.Coin or ItemType.Hint ? () => GrantNewbieReward(reward) : null;
+        if (!OpenRewardPopup(reward, doubling, afterPopup))
+        {
+            DisplayReward();
+            afterPopup();
+            return;
+        }
+        DisplayReward();
+    }
+
+    /// <summary>False when the scene has no reward popup: the reward is granted all the same.</summary>
+    bool OpenRewardPopup(RewardInfo reward, Action? doubling, Action afterPopup)
+    {
+        if (UIManager.Instance?.RewardPopup == null) return false;
+        BoardUtils.HideChildren(Transform);
+        UIManager.Instance.OpenRewardPopup()?.DisplayReward(reward, doubling, afterPopup, isClaimOnly: true);
+        return true;
+    }
+
+    public void GrantNewbieReward(RewardInfo reward)
+    {
+        var inventory = Inventory;
+        if (inventory == null) return;
+        switch ((ItemType)reward.type)
+        {
+            case ItemType.Coin:
+                inventory.AddCoins(reward.amount);
+                break;
+            case ItemType.Hint:
+                inventory.AddHints(reward.amount);
+                break;
+            case ItemType.Skin:
+                inventory.GrantSkin(reward.itemId);
+                inventory.ClaimSkin(reward.itemId);
+                MarkInventory();
+                break;
+            case ItemType.Background:
+                inventory.GrantBackground(reward.itemId);
+                inventory.ClaimBackground(reward.itemId);
+                MarkInventory();
+                break;
+        }
+    }
+
+    static void MarkInventory()
+    {
+        Prefs.SetInt(GameManager.NotiInventory, 1);
+        Prefs.Save();
+    }
+
+    /// <summary>Once: what the opener asked for, else home.</summary>
+    public void CloseNewbie()
+    {
+        var action = onClose;
+        onClose = null;
+        if (action != null) action();
+        else UIManager.Instance?.GoHome();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Globalization;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The free-play win screen: the win animation, the pack and how many of its levels are done, then
+/// the fill and the next button one after the other (or both at once on a tap).
+/// </summary>
+public sealed class UIWinFreeplay : Component
+{
+    public const string PackText = "{0} Pack {1}";
+    public const string CountText = "{0}/{1}";
+    const string WinClip = "4";
+
+    /// <summary>Set in the scene.</summary>
+    public AnimationPlayer? winAnimation;
+    public UIVirtualButton? nextButton;
+    public Image? packFill;
+    public Text? packLabel;
+    public Text? packCountLabel;
+    public float revealDelay = 0.5f;
+    /// <summary>Shows the fill and the next button with the animation instead of one after the other.</summary>
+    public bool revealAtOnce;
+    /// <summary>The control that reveals everything at once (a tap on the screen).</summary>
+    public UIVirtualButton? revealButton;
+    /// <summary>The in-game screen, whose next level the next button starts.</summary>
+    public UIIngame? ingameScreen;
+
+    Routine? reveal;
+
+    static LevelManager? Levels => LevelManager.Instance;
+
+    protected override void OnEnable()
+    {
+        nextButton?.onClick.AddListener(OnNext);
+        revealButton?.onClick.AddListener(RevealNow);
+        if (packLabel != null && Levels is { } levels)
+            packLabel.Content = string.Format(CultureInfo.InvariantCulture, PackText, levels.FreeplayPackName, levels.FreeplayPackNumber);
+        packFill?.SceneObject.SetActive(revealAtOnce);
+        nextButton?.SceneObject.SetActive(revealAtOnce);
+        reveal = StartRoutine(WinFX());
+    }
+
+    protected override void OnDisable()
+    {
+        nextButton?.onClick.RemoveAllListeners();
+        revealButton?.onClick.RemoveAllListeners();
+    }
+
+    void OnNext() => ingameScreen?.StartNextLevel();
+
+    public IEnumerator WinFX()
+    {
+        var (done, total) = PackCount();
+        winAnimation?.Play(0, WinClip, false);
+        if (packFill != null) packFill.FillAmount = total > 0 ? (float)done / total : 0;
+        if (packCountLabel != null) packCountLabel.Content = string.Format(CultureInfo.InvariantCulture, CountText, done, total);
+        if (revealAtOnce) yield break;
+        yield return Wait.Seconds(revealDelay);
+        packFill?.SceneObject.SetActive(true);
+        yield return Wait.Seconds(revealDelay);
+        nextButton?.SceneObject.SetActive(true);
+    }
+
+    public void RevealNow()
+    {
+        StopRoutine(reveal);
+        winAnimation?.Play(0, WinClip, false);
+        packFill?.SceneObject.SetActive(true);
+        nextButton?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Finished levels of the pack just played, out of its levels.</summary>
+    static (int Done, int Total) PackCount()
+    {
+        if (Levels is not { } levels) return (0, 0);
+        var record = levels.FreeplayProgress;
+        int start = (levels.FreeplayPackNumber - 1) * LevelManager.LevelsPerPack;
+        var pack = record.Skip(start).Take(LevelManager.LevelsPerPack).ToArray();
+        LevelManager.CountCompleted(pack, out int done, out int total);
+        return (done, total);
+    }
+}
