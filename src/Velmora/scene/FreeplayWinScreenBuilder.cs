@@ -27,10 +27,7 @@ public static class FreeplayWinScreenBuilder
         var next = UiKit.Button(screen, "Next", UiStyle.PrimaryButton, Bottom, new Vector2(0, 400), new Vector2(640, 200), "Next level",
             UiStyle.Icon("Play"), UiStyle.HeadingSize);
 
-        // The level's way out stays at hand after the win; Esc takes it too.
-        var home = UiKit.RoundButton(screen, "Home", "Home", new Vector2(0, 1), new Vector2(110, -110), 130);
-        home.onClick.AddListener(ingame.LeaveLevel);
-        screen.AddComponent(new KeyShortcuts { back = home, confirm = next });
+        WinScreenBuilder.Keys(screen, ingame, next);
         return screen.AddComponent(new UIWinFreeplay
         {
             winAnimation = burst,

@@ -32,10 +32,7 @@ public static class WinScreenBuilder
             UiStyle.Icon("Play"), UiStyle.TitleSize);
         var badge = UiKit.Picture(next.SceneObject, "Badge", "UI/Difficulty/Easy", Middle, new Vector2(250, 100), new Vector2(200, 90));
 
-        // The level's way out stays at hand after the win; Esc takes it too.
-        var home = UiKit.RoundButton(screen, "Home", "Home", new Vector2(0, 1), new Vector2(110, -110), 130);
-        home.onClick.AddListener(ingame.LeaveLevel);
-        screen.AddComponent(new KeyShortcuts { back = home, confirm = next });
+        WinScreenBuilder.Keys(screen, ingame, next);
         return screen.AddComponent(new UIWin
         {
             winAnimation = burst,
@@ -60,6 +57,14 @@ public static class WinScreenBuilder
     }
 
     /// <summary>The burst of stars and the title under it, shared by both win screens.</summary>
+    /// <summary>The level's way out, at hand after the win (Esc takes it too), and Enter for the next level.</summary>
+    public static void Keys(SceneObject screen, UIIngame ingame, UIVirtualButton next)
+    {
+        var home = UiKit.RoundButton(screen, "Home", "Home", new Vector2(0, 1), new Vector2(110, -110), 130);
+        home.onClick.AddListener(ingame.LeaveLevel);
+        screen.AddComponent(new KeyShortcuts { back = home, confirm = next });
+    }
+
     public static AnimationPlayer Header(SceneObject screen, string title)
     {
         var holder = UiKit.Node(screen, "Burst", Top, new Vector2(0, -360), new Vector2(600));
