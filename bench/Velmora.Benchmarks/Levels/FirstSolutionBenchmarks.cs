@@ -20,6 +20,9 @@ public class FirstSolutionBenchmarks
     [Benchmark(Description = "first solution 15x15, frontier")]
     public SolveResult FirstSolutionFrontier() => FrontierCounter.Solve(puzzles[next++ % puzzles.Length], 1);
 
+    [Benchmark(Description = "first solution 15x15, sweep")]
+    public SolveResult FirstSolutionSweep() => FrontierSearch.Solve(puzzles[next++ % puzzles.Length], 1);
+
     [Benchmark(Description = "first solution 15x15, race")]
     public SolveResult FirstSolutionRace() => SolverRace.Solve(puzzles[next++ % puzzles.Length], 1).Result;
 }

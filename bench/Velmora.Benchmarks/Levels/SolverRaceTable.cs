@@ -5,10 +5,12 @@ using LevelForge;
 namespace Velmora.Benchmarks.Levels;
 
 /// <summary>
-/// The solvers on boards of every size and density, one board at a time: a random cover of an open
-/// board by chains, whose ends are the dots (see <see cref="RandomBoards"/>). For each size and pair
-/// count: how many boards each engine settles within the cap, and the median and worst time, for
-/// the first solution (limit 1) and for counting up to two (limit 2).
+/// The solvers on boards of every size and density, one board at a time. "few": one random path
+/// through every cell cut into a few long pieces (see <see cref="RandomBoards.Few"/>); "sparse",
+/// "medium", "dense": a random cover by chains (see <see cref="RandomBoards.Make"/>), which cannot
+/// make very few pairs on large boards. For each size and pair count: how many boards the search
+/// alone and the race of all engines settle within the cap, with the median and worst time, for
+/// the first solution (limit 1) and for counting up to two (limit 2), and which engines won the race.
 /// </summary>
 public static class SolverRaceTable
 {
@@ -18,21 +20,25 @@ public static class SolverRaceTable
         double cap = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
         int[] sides = [8, 10, 12, 15, 20, 25, 30, 40];
         Console.WriteLine($"{boards} boards per row, {cap} s cap; each cell: settled/boards, median ms, max ms");
-        Console.WriteLine("| board | pairs | search, first | race, first | search, count to 2 | race, count to 2 |");
-        Console.WriteLine("|---|---|---|---|---|---|");
+        Console.WriteLine("| board | pairs | search, first | race, first | search, count to 2 | race, count to 2 | race won by |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
         foreach (int side in sides)
-            foreach (var (density, pairs) in new[] { ("sparse", Math.Max(2, side / 3)), ("medium", side), ("dense", side * side / 10) })
+            foreach (var (density, pairs) in new[] { ("few", Math.Max(2, side / 4)), ("sparse", Math.Max(2, side / 3)), ("medium", side), ("dense", side * side / 10) })
             {
-                var grids = Enumerable.Range(1, boards).Select(seed => RandomBoards.Make(side, side, pairs, seed * 7919 + side)).OfType<PuzzleGrid>().ToList();
+                var grids = Enumerable.Range(1, boards)
+                    .Select(seed => density == "few" ? RandomBoards.Few(side, side, pairs, seed * 7919 + side) : RandomBoards.Make(side, side, pairs, seed * 7919 + side))
+                    .OfType<PuzzleGrid>().ToList();
                 if (grids.Count == 0) continue;
                 int meanPairs = (int)Math.Round(grids.Average(g => g.Pairs.Count));
-                Console.WriteLine($"| {side}x{side} | {density} ~{meanPairs} | {Cell(grids, 1, SolverEngine.Search, cap)} | {Cell(grids, 1, SolverEngine.Both, cap)} " +
-                    $"| {Cell(grids, 2, SolverEngine.Search, cap)} | {Cell(grids, 2, SolverEngine.Both, cap)} |");
+                var winners = new Dictionary<SolverEngine, int>();
+                Console.WriteLine($"| {side}x{side} | {density} ~{meanPairs} | {Cell(grids, 1, SolverEngine.Search, cap, winners)} | {Cell(grids, 1, SolverEngine.All, cap, winners)} " +
+                    $"| {Cell(grids, 2, SolverEngine.Search, cap, winners)} | {Cell(grids, 2, SolverEngine.All, cap, winners)} " +
+                    $"| {string.Join(" ", winners.OrderBy(w => w.Key).Select(w => $"{w.Key.ToString().ToLowerInvariant()} {w.Value}"))} |");
             }
         return 0;
     }
 
-    static string Cell(List<PuzzleGrid> grids, int limit, SolverEngine engine, double cap)
+    static string Cell(List<PuzzleGrid> grids, int limit, SolverEngine engine, double cap, Dictionary<SolverEngine, int> winners)
     {
         var times = new List<double>();
         int settled = 0;
@@ -40,9 +46,13 @@ public static class SolverRaceTable
         {
             using var clock = new CancellationTokenSource(TimeSpan.FromSeconds(cap));
             var watch = Stopwatch.StartNew();
-            var (result, _) = SolverRace.Solve(grid, limit, engine, clock.Token);
+            var (result, by) = SolverRace.Solve(grid, limit, engine, clock.Token);
             times.Add(watch.Elapsed.TotalMilliseconds);
-            if (result.Complete || result.Solutions >= limit) settled++;
+            if (result.Complete || result.Solutions >= limit)
+            {
+                settled++;
+                if (engine == SolverEngine.All) winners[by] = winners.GetValueOrDefault(by) + 1;
+            }
         }
         times.Sort();
         return string.Create(CultureInfo.InvariantCulture, $"{settled}/{grids.Count}, {times[times.Count / 2]:0.#}, {times[^1]:0.#}");

@@ -27,6 +27,16 @@ public class LevelCheckerTests
         else Assert.Contains(problem, report.Problem);
     }
 
+    [Theory]
+    [InlineData(SolverEngine.Frontier)]
+    [InlineData(SolverEngine.Sweep)]
+    [InlineData(SolverEngine.Circuit)]
+    public void Another_engine_cross_checks_the_proof(SolverEngine engine)
+    {
+        var report = LevelChecker.Check("Level 1.txt", "112\n132\n332\n", engine);
+        Assert.True(report.IsGood, report.Problem);
+    }
+
     [Fact]
     public void More_than_fifteen_colours_are_refused()
     {

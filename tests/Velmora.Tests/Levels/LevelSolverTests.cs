@@ -22,13 +22,15 @@ public class LevelSolverTests
         Assert.Equal(expected, BruteForce.Count(grid));
         Assert.Equal(expected == 1, LevelSolver.Solve(grid).IsUnique);
         Assert.Equal(expected, FrontierCounter.Solve(grid, 100).Solutions);
+        Assert.Equal(expected, FrontierSearch.Solve(grid, 100).Solutions);
+        Assert.Equal(expected, CircuitSolver.Solve(grid, 100).Solutions);
     }
 
     [Fact]
     public void Found_solutions_are_valid_and_differ()
     {
         var grid = PlainPuzzle.Parse("3 3\nA.A\n...\n...");
-        foreach (var result in new[] { LevelSolver.Solve(grid, 2), FrontierCounter.Solve(grid, 2) })
+        foreach (var result in new[] { LevelSolver.Solve(grid, 2), FrontierCounter.Solve(grid, 2), FrontierSearch.Solve(grid, 2), CircuitSolver.Solve(grid, 2) })
         {
             Assert.True(SolutionCheck.IsSolution(grid, result.First!));
             Assert.True(SolutionCheck.IsSolution(grid, result.Second!));
@@ -101,11 +103,19 @@ public class LevelSolverTests
             Assert.Equal(count, frontier.Solutions);
             if (count > 0) Assert.True(SolutionCheck.IsSolution(grid, frontier.First!));
             if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, frontier.Second!));
+            var sweep = FrontierSearch.Solve(grid, 100_000);
+            Assert.Equal(count, sweep.Solutions);
+            if (count > 0) Assert.True(SolutionCheck.IsSolution(grid, sweep.First!));
+            if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, sweep.Second!));
+            // The constraint model asks again for every solution, so it counts only up to three here.
+            var circuit = CircuitSolver.Solve(grid, 3);
+            Assert.Equal(Math.Min(count, 3), circuit.Solutions);
+            if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, circuit.Second!));
         }
     }
 
     [Fact]
-    public void The_frontier_counter_agrees_with_the_search_on_the_first_campaign_and_the_race_takes_either()
+    public void The_other_engines_agree_with_the_search_on_the_first_campaign_and_the_race_takes_any()
     {
         var files = Directory.EnumerateFiles(Path.Combine(RepoPaths.Content, "LevelsV1"), "Level *.txt").ToArray();
         Assert.Equal(200, files.Length);
@@ -117,6 +127,9 @@ public class LevelSolverTests
             var frontier = FrontierCounter.Solve(grid, 2);
             Assert.True(frontier.IsUnique, file);
             Assert.True(frontier.First!.Zip(stored).All(p => p.First.SequenceEqual(p.Second)), file);
+            var sweep = FrontierSearch.Solve(grid, 2);
+            Assert.True(sweep.IsUnique, file);
+            Assert.True(sweep.First!.Zip(stored).All(p => p.First.SequenceEqual(p.Second)), file);
             var (race, _) = SolverRace.Solve(grid, 2);
             Assert.True(race.IsUnique, file);
         });
@@ -129,8 +142,42 @@ public class LevelSolverTests
         Assert.False(FrontierCounter.Solve(grid, 2, stateLimit: 10).Complete);
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();
-        Assert.False(FrontierCounter.Solve(grid, 2, cancel: cancelled.Token).Complete);
-        Assert.False(SolverRace.Solve(grid, 2, SolverEngine.Both, cancelled.Token).Result.Complete);
+        foreach (var engine in Enum.GetValues<SolverEngine>())
+            Assert.False(SolverRace.Solve(grid, 2, engine, cancelled.Token).Result.Complete, engine.ToString());
         Assert.True(FrontierCounter.Solve(grid, 2).Complete);
+    }
+
+    [Fact]
+    public void The_sweep_past_its_memory_limit_still_counts_exactly()
+    {
+        var grid = PlainPuzzle.Parse("5 4\nA...B\n.....\n.....\nB...A");
+        int count = BruteForce.Count(grid);
+        Assert.Equal(count, FrontierSearch.Solve(grid, 1000, stateLimit: 0).Solutions);
+        Assert.Equal(count, FrontierSearch.Solve(grid, 1000).Solutions);
+    }
+
+    [Theory]
+    [InlineData(6, 5, 1)]
+    [InlineData(8, 8, 4)]
+    [InlineData(12, 7, 9)]
+    public void Few_pair_boards_have_exactly_their_pairs_and_a_solution(int width, int height, int pairs)
+    {
+        var grid = RandomBoards.Few(width, height, pairs, 5);
+        Assert.Equal(pairs, grid.Pairs.Count);
+        Assert.Equal(2 * pairs, grid.Pairs.SelectMany(p => new[] { p.A, p.B }).Distinct().Count());
+        var (result, _) = SolverRace.Solve(grid, 1);
+        Assert.Equal(1, result.Solutions);
+        Assert.True(SolutionCheck.IsSolution(grid, result.First!));
+    }
+
+    [Fact]
+    public void A_random_walk_visits_every_cell_once_by_neighbouring_steps()
+    {
+        var grid = new PuzzleGrid(9, 6);
+        var path = RandomWalks.Through(grid, new Random(3));
+        Assert.Equal(grid.CellCount, path.Distinct().Count());
+        Assert.All(Enumerable.Range(1, path.Length - 1), i => Assert.True(grid.IsOpen(path[i - 1], path[i])));
+        // It is reshaped, not the plain snake it starts from.
+        Assert.NotEqual(Enumerable.Range(0, 9), path.Take(9));
     }
 }

@@ -2,18 +2,28 @@ using System.Globalization;
 
 namespace LevelForge;
 
-/// <summary>check DIR…: checks every shipped level under the folders; one line per bad level, then the totals.</summary>
+/// <summary>
+/// check DIR… [--cross ENGINE]: checks every shipped level under the folders; one line per bad level,
+/// then the totals. With --cross another engine must find the same one solution as the search.
+/// </summary>
 public static class CheckCommand
 {
     public static int Run(IEnumerable<string> arguments)
     {
-        var args = CommandArgs.Parse(arguments, new HashSet<string>(), new HashSet<string>(), out var error);
+        var args = CommandArgs.Parse(arguments, new HashSet<string> { "cross" }, new HashSet<string>(), out var error);
         if (args is null) return Usage.Fail(error!);
+        SolverEngine? cross = null;
+        if (args.Get("cross") is { } name)
+        {
+            if (!Enum.TryParse<SolverEngine>(name, ignoreCase: true, out var engine) || !Enum.IsDefined(engine) || engine == SolverEngine.All)
+                return Usage.Fail("--cross is search, frontier, sweep or circuit");
+            cross = engine;
+        }
         if (args.Positional.Count == 0) return Usage.Fail("check needs at least one folder");
         var missing = args.Positional.FirstOrDefault(d => !Directory.Exists(d));
         if (missing is not null) return Usage.Fail($"no folder '{missing}'");
 
-        var summary = ContentCheck.Run(args.Positional);
+        var summary = ContentCheck.Run(args.Positional, cross);
         foreach (var line in summary.Problems) Console.WriteLine(line);
         var times = summary.Reports.Where(r => r.IsGood).Select(r => r.ProofTime.TotalMilliseconds).Order().ToList();
         string proofs = times.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture,

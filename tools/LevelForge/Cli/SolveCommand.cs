@@ -17,8 +17,8 @@ public static class SolveCommand
         if (args.Positional.Count != 1) return Usage.Fail("solve takes one file or folder");
         if (!int.TryParse(args.Get("limit", "2"), NumberStyles.None, CultureInfo.InvariantCulture, out int limit) || limit < 1)
             return Usage.Fail("--limit needs a whole number of at least 1");
-        if (!Enum.TryParse<SolverEngine>(args.Get("engine", "both"), ignoreCase: true, out var engine) || !Enum.IsDefined(engine))
-            return Usage.Fail("--engine is both, search or frontier");
+        if (!Enum.TryParse<SolverEngine>(args.Get("engine", "all"), ignoreCase: true, out var engine) || !Enum.IsDefined(engine))
+            return Usage.Fail("--engine is all, search, frontier, sweep or circuit");
         TimeSpan? timeout = null;
         if (args.Get("timeout") is { } seconds)
         {
@@ -37,9 +37,12 @@ public static class SolveCommand
         var (result, by) = Solve(grid, limit, engine, timeout);
         Console.WriteLine($"puzzle: {grid.Width}x{grid.Height}, {grid.Pairs.Count} colours, {grid.ObstacleCount} obstacles, {grid.WallCount} walls");
         Console.WriteLine($"solutions: {Describe(result, limit)}");
-        Console.WriteLine(by == SolverEngine.Search
-            ? $"effort: {result.Nodes} search nodes, {result.Branches} guesses (search)"
-            : $"effort: {result.Nodes} frontier states (frontier)");
+        Console.WriteLine(by switch
+        {
+            SolverEngine.Search => $"effort: {result.Nodes} search nodes, {result.Branches} guesses (search)",
+            SolverEngine.Circuit => $"effort: {result.Nodes} solver calls (circuit)",
+            _ => $"effort: {result.Nodes} frontier states ({by.ToString().ToLowerInvariant()})",
+        });
         Console.WriteLine($"time: {result.Elapsed.TotalMilliseconds.ToString("F3", CultureInfo.InvariantCulture)} ms");
         if (result.First is null) return Usage.Failed;
 

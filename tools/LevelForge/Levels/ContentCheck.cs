@@ -19,7 +19,7 @@ public static partial class ContentCheck
     [GeneratedRegex(@"^Pack (\d+)$")]
     private static partial Regex PackFolder();
 
-    public static ContentCheckResult Run(IEnumerable<string> roots)
+    public static ContentCheckResult Run(IEnumerable<string> roots, SolverEngine? cross = null)
     {
         var files = roots.SelectMany(root => Directory.EnumerateFiles(root, "Level *.txt", SearchOption.AllDirectories))
             .Where(f => LevelFile().IsMatch(Path.GetFileName(f)))
@@ -28,7 +28,7 @@ public static partial class ContentCheck
             .ThenBy(LevelNumber)
             .ToArray();
         var reports = new LevelReport[files.Length];
-        Parallel.For(0, files.Length, i => reports[i] = LevelChecker.Check(files[i], File.ReadAllText(files[i])));
+        Parallel.For(0, files.Length, i => reports[i] = LevelChecker.Check(files[i], File.ReadAllText(files[i]), cross));
 
         var problems = reports.Where(r => !r.IsGood).Select(r => $"BAD {r.Path}: {r.Problem}").ToList();
         foreach (var root in roots)

@@ -12,7 +12,8 @@ public static class LevelChecker
     /// <summary>Search nodes after which a proof is given up (shipped levels need a few thousand at most).</summary>
     public const long ProofBudget = 5_000_000;
 
-    public static LevelReport Check(string path, string text)
+    /// <summary>Checks one level; with <paramref name="cross"/> another engine must find the same answer as the search.</summary>
+    public static LevelReport Check(string path, string text, SolverEngine? cross = null)
     {
         var (map, lines) = LogCapture.Run(() => LevelLoader.LoadMapByString(text));
         if (map is null) return Bad(path, "does not parse" + (lines.Count > 0 ? ": " + lines[0] : ""));
@@ -36,8 +37,19 @@ public static class LevelChecker
             : proof.Solutions == 0 ? "has no solution"
             : proof.Solutions > 1 ? "has more than one solution"
             : !proof.First!.Zip(stored).All(p => p.First.SequenceEqual(p.Second)) ? "stored paths are not its solution"
+            : cross is { } engine ? CrossCheck(engine, grid, stored)
             : null;
         return new LevelReport(path, problem, grade, proof.Elapsed);
+    }
+
+    private static string? CrossCheck(SolverEngine engine, PuzzleGrid grid, int[][] stored)
+    {
+        var other = SolverRace.Alone(engine, grid, 2);
+        string name = engine.ToString().ToLowerInvariant();
+        return !other.Complete ? $"the {name} engine did not finish"
+            : other.Solutions != 1 ? $"the {name} engine finds {other.Solutions} solutions, the search one"
+            : !other.First!.Zip(stored).All(p => p.First.SequenceEqual(p.Second)) ? $"the {name} engine finds another solution"
+            : null;
     }
 
     private static LevelReport Bad(string path, string problem) => new(path, problem, null, TimeSpan.Zero);

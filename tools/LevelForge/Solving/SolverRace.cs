@@ -1,33 +1,52 @@
 namespace LevelForge;
 
-/// <summary>Which engine answers a <c>solve</c>.</summary>
-public enum SolverEngine { Both, Search, Frontier }
+/// <summary>Which engine answers a <c>solve</c>: all of them racing, or one alone.</summary>
+public enum SolverEngine { All, Search, Frontier, Sweep, Circuit }
 
 /// <summary>
-/// Runs the search and the frontier counter side by side on two cores and takes the first finished
-/// answer: the search is quick where propagation leaves few choices and on boards with plenty of
-/// solutions, the frontier counter on narrow and open boards whose proof the search must take
-/// apart case by case. Both are exact, so whichever finishes gives the same count.
+/// Runs the engines side by side and takes the first finished answer: the search is quick where
+/// propagation leaves few choices, the frontier counter on narrow boards whose proof the search must
+/// take apart case by case, the depth-first sweep on open boards with plenty of solutions, and the
+/// constraint model where the others lose their way. All are exact, so whichever finishes gives the
+/// same count.
 /// </summary>
 public static class SolverRace
 {
-    public static (SolveResult Result, SolverEngine Engine) Solve(PuzzleGrid grid, int limit, SolverEngine engine = SolverEngine.Both,
+    private static readonly SolverEngine[] Racers = [SolverEngine.Search, SolverEngine.Frontier, SolverEngine.Sweep, SolverEngine.Circuit];
+
+    public static (SolveResult Result, SolverEngine Engine) Solve(PuzzleGrid grid, int limit, SolverEngine engine = SolverEngine.All,
         CancellationToken cancel = default)
     {
-        if (engine == SolverEngine.Search) return (LevelSolver.Solve(grid, limit, cancel: cancel), SolverEngine.Search);
-        if (engine == SolverEngine.Frontier) return (FrontierCounter.Solve(grid, limit, cancel: cancel), SolverEngine.Frontier);
+        if (engine != SolverEngine.All) return (Alone(engine, grid, limit, cancel, CircuitSolver.RaceWorkers), engine);
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        var search = Task.Run(() => LevelSolver.Solve(grid, limit, cancel: stop.Token));
-        var frontier = Task.Run(() => FrontierCounter.Solve(grid, limit, cancel: stop.Token));
-        Task<SolveResult>[] both = [search, frontier];
-        int first = Task.WaitAny(both, CancellationToken.None);
-        var other = both[1 - first];
-        // An unfinished first answer (the frontier gave up, or time ran out) waits for the other engine.
-        if (!both[first].Result.Complete) other.Wait(CancellationToken.None);
-        int winner = both[first].Result.Complete || !other.Result.Complete ? first : 1 - first;
+        var runs = Racers.Select(e => Task.Factory.StartNew(() => Alone(e, grid, limit, stop.Token, CircuitSolver.RaceWorkers), TaskCreationOptions.LongRunning)).ToList();
+        var pending = new List<Task<SolveResult>>(runs);
+        int winner = -1;
+        while (pending.Count > 0)
+        {
+            var done = pending[Task.WaitAny([.. pending], CancellationToken.None)];
+            pending.Remove(done);
+            // An unfinished answer (an engine gave up, or time ran out) waits for the others.
+            if (done.Result.Complete)
+            {
+                winner = runs.IndexOf(done);
+                break;
+            }
+        }
         stop.Cancel();
-        Task.WaitAll(both, CancellationToken.None);
-        return (both[winner].Result, winner == 0 ? SolverEngine.Search : SolverEngine.Frontier);
+        Task.WaitAll([.. runs], CancellationToken.None);
+        if (winner < 0) winner = runs.FindIndex(r => r.Result.Solutions == runs.Max(o => o.Result.Solutions));
+        return (runs[winner].Result, Racers[winner]);
     }
+
+    /// <summary>One engine on its own; the constraint model gets <paramref name="circuitWorkers"/> threads.</summary>
+    public static SolveResult Alone(SolverEngine engine, PuzzleGrid grid, int limit, CancellationToken cancel = default, int circuitWorkers = 1) => engine switch
+    {
+        SolverEngine.Search => LevelSolver.Solve(grid, limit, cancel: cancel),
+        SolverEngine.Frontier => FrontierCounter.Solve(grid, limit, cancel: cancel),
+        SolverEngine.Sweep => FrontierSearch.Solve(grid, limit, cancel: cancel),
+        SolverEngine.Circuit => CircuitSolver.Solve(grid, limit, circuitWorkers, cancel),
+        _ => throw new ArgumentOutOfRangeException(nameof(engine)),
+    };
 }

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Google.OrTools.Sat;
+
+namespace LevelForge;
+
+/// <summary>
+/// A constraint model of the puzzle on OR-Tools' CP-SAT: the paths become one round trip through
+/// every free cell, each pair's path from its first dot to its second, followed by a jump from that
+/// second dot to the next pair's first dot. A round-trip constraint rules out loops and uncovered
+/// cells; a colour per cell, equal along every step taken, keeps each path between its own dots.
+/// A path may touch itself, as in the game. Each further solution is asked for with a clause that
+/// forbids every one found so far.
+/// </summary>
+public sealed class CircuitSolver
+{
+    /// <summary>Solver threads in a race: the cores the other three engines leave.</summary>
+    public static int RaceWorkers => Math.Clamp(Environment.ProcessorCount - 3, 1, 8);
+
+    private readonly PuzzleGrid grid;
+    private readonly int workers;
+
+    public CircuitSolver(PuzzleGrid grid, int workers = 1)
+    {
+        this.grid = grid;
+        this.workers = Math.Max(1, workers);
+    }
+
+    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, int workers = 1, CancellationToken cancel = default) =>
+        new CircuitSolver(grid, workers).Count(limit, cancel);
+
+    public SolveResult Count(int limit = 2, CancellationToken cancel = default)
+    {
+        var watch = Stopwatch.StartNew();
+        limit = Math.Max(1, limit);
+        if (!PairsValid()) return new SolveResult(0, 0, 0, true, watch.Elapsed, null, null);
+
+        var model = new CpModel();
+        var steps = Steps(model, cancel);
+        var found = new List<int[][]>();
+        long rounds = 0;
+        while (found.Count < limit)
+        {
+            if (cancel.IsCancellationRequested) return new SolveResult(found.Count, rounds, 0, false, watch.Elapsed, First(found, 0), First(found, 1));
+            var solver = new CpSolver { StringParameters = $"num_workers:{workers}" };
+            CpSolverStatus status;
+            using (cancel.Register(solver.StopSearch)) status = solver.Solve(model);
+            rounds++;
+            if (status == CpSolverStatus.Infeasible) break;
+            if (status is not (CpSolverStatus.Optimal or CpSolverStatus.Feasible))
+                return new SolveResult(found.Count, rounds, 0, false, watch.Elapsed, First(found, 0), First(found, 1));
+            var taken = steps.Where(s => solver.BooleanValue(s.Taken)).ToList();
+            found.Add(Paths(taken));
+            // The next solution leaves out at least one of these steps.
+            model.AddBoolOr(taken.Select(s => s.Taken.Not()));
+        }
+        return new SolveResult(found.Count, rounds, 0, true, watch.Elapsed, First(found, 0), First(found, 1));
+    }
+
+    private static int[][]? First(List<int[][]> found, int i) => found.Count > i ? found[i] : null;
+
+    private readonly record struct Step(int From, int To, BoolVar Taken);
+
+    /// <summary>The model: one literal per directed step between open neighbours, in the round trip.</summary>
+    private List<Step> Steps(CpModel model, CancellationToken cancel)
+    {
+        int pairs = grid.Pairs.Count;
+        var node = new int[grid.CellCount];
+        int nodes = 0;
+        for (int c = 0; c < grid.CellCount; c++) node[c] = grid.Blocked[c] ? -1 : nodes++;
+        var colourOf = new int[grid.CellCount];
+        var side = new int[grid.CellCount]; // 1: a first dot, 2: a second dot
+        Array.Fill(colourOf, -1);
+        for (int p = 0; p < pairs; p++)
+        {
+            var (a, b) = grid.Pairs[p];
+            colourOf[a] = colourOf[b] = p;
+            side[a] = 1;
+            side[b] = 2;
+        }
+
+        // One literal per cell and colour, exactly one true per cell.
+        var colour = new ILiteral[grid.CellCount][];
+        for (int c = 0; c < grid.CellCount; c++)
+        {
+            if (grid.Blocked[c]) continue;
+            colour[c] = new ILiteral[pairs];
+            for (int k = 0; k < pairs; k++)
+                colour[c][k] = colourOf[c] < 0 ? model.NewBoolVar("") : colourOf[c] == k ? model.TrueLiteral() : model.FalseLiteral();
+            if (colourOf[c] < 0) model.AddExactlyOne(colour[c]);
+        }
+
+        var circuit = model.AddCircuit();
+        var steps = new List<Step>();
+        for (int c = 0; c < grid.CellCount; c++)
+        {
+            // A large model takes a while to build; a cancelled one is left half made and never solved.
+            if (cancel.IsCancellationRequested) break;
+            if (grid.Blocked[c] || side[c] == 2) continue; // a second dot only jumps on
+            for (int d = 0; d < 4; d++)
+            {
+                int n = grid.Neighbour(c, d);
+                if (n < 0 || side[n] == 1) continue; // a first dot is only jumped to
+                if (side[n] == 2 && colourOf[c] >= 0 && colourOf[c] != colourOf[n]) continue;
+                var taken = model.NewBoolVar("");
+                circuit.AddArc(node[c], node[n], taken);
+                for (int k = 0; k < pairs; k++)
+                {
+                    model.AddImplication(colour[c][k], colour[n][k]).OnlyEnforceIf(taken);
+                    model.AddImplication(colour[n][k], colour[c][k]).OnlyEnforceIf(taken);
+                }
+                steps.Add(new Step(c, n, taken));
+            }
+        }
+        for (int p = 0; p < pairs; p++)
+            circuit.AddArc(node[grid.Pairs[p].B], node[grid.Pairs[(p + 1) % pairs].A], model.TrueLiteral());
+        return steps;
+    }
+
+    private int[][] Paths(List<Step> taken)
+    {
+        var next = new int[grid.CellCount];
+        Array.Fill(next, -1);
+        foreach (var s in taken) next[s.From] = s.To;
+        var paths = new int[grid.Pairs.Count][];
+        for (int p = 0; p < paths.Length; p++)
+        {
+            var path = new List<int>();
+            for (int c = grid.Pairs[p].A; c >= 0; c = next[c]) path.Add(c);
+            paths[p] = [.. path];
+        }
+        return paths;
+    }
+
+    private bool PairsValid()
+    {
+        var seen = new HashSet<int>();
+        foreach (var (a, b) in grid.Pairs)
+            if (a == b || grid.Blocked[a] || grid.Blocked[b] || !seen.Add(a) || !seen.Add(b)) return false;
+        return grid.Pairs.Count > 0;
+    }
+}
