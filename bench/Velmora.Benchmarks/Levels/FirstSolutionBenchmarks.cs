@@ -3,7 +3,10 @@ using LevelForge;
 
 namespace Velmora.Benchmarks.Levels;
 
-/// <summary>First solution (limit 1) of 15 × 15 puzzles the generator made, one puzzle per operation.</summary>
+/// <summary>
+/// First solution (limit 1) of 15 × 15 puzzles the generator made, one puzzle per operation. The frontier
+/// engines alone take minutes on some of these, so they are measured only inside the race.
+/// </summary>
 [MedianColumn, MaxColumn]
 public class FirstSolutionBenchmarks
 {
@@ -16,12 +19,6 @@ public class FirstSolutionBenchmarks
 
     [Benchmark(Description = "first solution 15x15, search")]
     public SolveResult FirstSolution() => LevelSolver.Solve(puzzles[next++ % puzzles.Length], 1);
-
-    [Benchmark(Description = "first solution 15x15, frontier")]
-    public SolveResult FirstSolutionFrontier() => FrontierCounter.Solve(puzzles[next++ % puzzles.Length], 1);
-
-    [Benchmark(Description = "first solution 15x15, sweep")]
-    public SolveResult FirstSolutionSweep() => FrontierSearch.Solve(puzzles[next++ % puzzles.Length], 1);
 
     [Benchmark(Description = "first solution 15x15, race")]
     public SolveResult FirstSolutionRace() => SolverRace.Solve(puzzles[next++ % puzzles.Length], 1).Result;
