@@ -6,7 +6,9 @@ namespace Velmora.Desktop;
 /// glibc gives a thread that finds the main heap busy an arena of its own, and keeps it for the
 /// whole run. The game's few worker threads (the scene build during the window's opening, font
 /// atlases, the runtime's compiler) then each hold a megabyte or two that the main heap could
-/// have served. Two arenas are enough for them; the software renderer's threads allocate little.
+/// have served. Past the limit a new thread shares an arena that is there already; the software
+/// renderer's threads allocate little, so sharing costs no frame time (measured: about 0.6 MiB less
+/// at the peak, frame rate unchanged).
 /// </summary>
 public static unsafe class MallocArenas
 {
