@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        MallocArenas.Limit(1);
+        MallocTuning.Apply();
         if (args.Any(a => a is "--help" or "-h"))
         {
             Console.WriteLine(CommandLine.Usage);
