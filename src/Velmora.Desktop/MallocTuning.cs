@@ -4,7 +4,7 @@ namespace Velmora.Desktop;
 
 /// <summary>
 /// Two glibc malloc settings that lower the game's peak memory (measured under the software
-/// renderer: about 8 MiB with MSAA, 1.5 MiB without; frame rate unchanged). Call first in Main.
+/// renderer: about 9 MiB with MSAA, 2 MiB without; frame rate unchanged). Call first in Main.
 /// </summary>
 public static unsafe class MallocTuning
 {
