@@ -29,11 +29,12 @@ public sealed unsafe class FontAtlas
         Rectangle* rects = null;
         result.atlas = Raylib.GenImageFontAtlas(result.glyphs, &rects, result.glyphCount, size, Padding, 0);
         result.recs = rects;
-        // As Raylib's own loader does: each glyph keeps its image cut from the atlas, which unloading frees.
+        // Drawing reads only the atlas texture and each glyph's box; Raylib's own loader keeps a copy
+        // of every glyph's picture too, some megabytes over all sizes that nothing here reads.
         for (int i = 0; i < result.glyphCount; i++)
         {
             Raylib.UnloadImage(result.glyphs[i].Image);
-            result.glyphs[i].Image = Raylib.ImageFromImage(result.atlas, rects[i]);
+            result.glyphs[i].Image = default;
         }
         return result;
     }

@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        MallocTuning.Apply();
         if (args.Any(a => a is "--help" or "-h"))
         {
             Console.WriteLine(CommandLine.Usage);

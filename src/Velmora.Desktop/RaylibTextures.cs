@@ -6,42 +6,30 @@ namespace Velmora.Desktop;
 
 /// <summary>
 /// Uploads textures before the first frame that draws them, mipmapped and trilinear (board sprites
-/// are drawn well below their size). The mipmaps are made on the processor while decoding, on all
-/// cores at once: the software renderer takes 80–100 ms to make them itself for each new shape.
+/// are drawn well below their size). The mipmaps are made on the processor while decoding: the
+/// software renderer takes 80–100 ms to make them itself for each new shape. One image at a time,
+/// freed as soon as it is up: decoding them all at once on every core held them all together at
+/// the peak and left a malloc arena behind on each worker thread, for little gain in start-up.
 /// </summary>
 public sealed class RaylibTextures : IDisposable
 {
     readonly List<Texture2D> loaded = [];
     readonly List<string> files = [];
-    readonly List<Velmora.Engine.Texture> pending = [];
 
     /// <summary>The files uploaded so far, in order.</summary>
     public IReadOnlyList<string> Files => files;
 
-    /// <summary>Decodes every texture of the frame that is not up yet, in parallel, and uploads them.</summary>
+    /// <summary>Decodes and uploads every texture of the frame that is not up yet.</summary>
     public void Prepare(RenderFrame frame)
     {
         var items = frame.Items;
+        // An upload sets the handle (false when it failed), so a texture drawn twice is read once.
         for (int i = 0; i < items.Count; i++)
-            if (items[i].Texture is { BackendHandle: null } t && !pending.Contains(t)) pending.Add(t);
-        if (pending.Count == 0) return;
-        var images = DecodePending();
-        for (int i = 0; i < pending.Count; i++) Upload(pending[i], images[i]);
-        pending.Clear();
-    }
-
-    /// <summary>Its own method, so the closure is made only when there is something to decode.</summary>
-    Image[] DecodePending()
-    {
-        var images = new Image[pending.Count];
-        if (pending.Count == 1) images[0] = Decode(pending[0].FilePath);
-        else Parallel.For(0, pending.Count, i => images[i] = Decode(pending[i].FilePath));
-        return images;
+            if (items[i].Texture is { BackendHandle: null } t) Upload(t, Decode(t.FilePath));
     }
 
     public Texture2D? Get(Velmora.Engine.Texture texture) => texture.BackendHandle is Texture2D ready ? ready : null;
 
-    /// <summary>Raylib's image calls touch no graphics state, so worker threads may run them.</summary>
     static Image Decode(string file)
     {
         var image = Raylib.LoadImage(file);

@@ -1,4 +1,3 @@
-using System.Net;
 using Velmora.Engine;
 
 namespace Velmora;
@@ -12,12 +11,12 @@ public sealed class RemoteConfigService : IRemoteConfigService
 {
     /// <summary>How fresh the last fetch must be for a fetch-and-activate to use it rather than fetch again.</summary>
     static readonly TimeSpan DefaultCacheExpiration = TimeSpan.FromHours(12);
-    static readonly TimeSpan DefaultThrottle = TimeSpan.FromMinutes(1);
     const float DefaultTimeoutSeconds = 10;
 
     readonly RemoteConfigSource source;
     readonly TimeSpan timeout;
-    readonly HttpClient http = new(new SocketsHttpHandler { MaxAutomaticRedirections = 3 }) { Timeout = Timeout.InfiniteTimeSpan };
+    /// <summary>Made at the first http(s) fetch, so a file source never loads the network stack.</summary>
+    RemoteConfigHttp? http;
     readonly CancellationTokenSource stopping = new();
     readonly object gate = new();
     Task? inFlight;
@@ -134,7 +133,10 @@ public sealed class RemoteConfigService : IRemoteConfigService
     {
         if (source.Problem is { } problem) throw new RemoteConfigException(problem);
         if (source.FilePath is { } path) return await ReadFile(path, token).ConfigureAwait(false);
-        return await ReadAddress(source.Address!, token).ConfigureAwait(false);
+        token.ThrowIfCancellationRequested();
+        RemoteConfigHttp client;
+        lock (gate) client = http ??= new RemoteConfigHttp(timeout);
+        return await client.Read(source.Address!, token).ConfigureAwait(false);
     }
 
     static async Task<byte[]> ReadFile(string path, CancellationToken token)
@@ -152,52 +154,12 @@ public sealed class RemoteConfigService : IRemoteConfigService
         }
     }
 
-    async Task<byte[]> ReadAddress(Uri address, CancellationToken stop)
-    {
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(stop);
-        limit.CancelAfter(timeout);
-        try
-        {
-            using var response = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
-            if (response.StatusCode == HttpStatusCode.TooManyRequests)
-            {
-                var wait = response.Headers.RetryAfter?.Delta ?? DefaultThrottle;
-                throw new RemoteConfigException($"{address} asks to wait {wait.TotalSeconds:0} s", WallClock.UtcNow + wait);
-            }
-            if (!response.IsSuccessStatusCode) throw new RemoteConfigException($"{address} answered {(int)response.StatusCode}");
-            if (response.Content.Headers.ContentLength is > RemoteConfigDocument.MaxBytes and var length) throw TooBig(address.ToString(), length);
-            return await ReadCapped(await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false), address, limit.Token).ConfigureAwait(false);
-        }
-        catch (OperationCanceledException) when (!stop.IsCancellationRequested)
-        {
-            throw new RemoteConfigException($"no answer from {address} within {timeout.TotalSeconds:0.#} s");
-        }
-        catch (HttpRequestException e)
-        {
-            throw new RemoteConfigException($"{address} cannot be reached: {e.Message}");
-        }
-    }
-
-    /// <summary>Reads at most one byte past the limit, so an endless answer is cut off rather than held in memory.</summary>
-    static async Task<byte[]> ReadCapped(Stream body, Uri address, CancellationToken token)
-    {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int n;
-        while ((n = await body.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
-        {
-            buffer.Write(chunk, 0, n);
-            if (buffer.Length > RemoteConfigDocument.MaxBytes) throw TooBig(address.ToString(), buffer.Length);
-        }
-        return buffer.ToArray();
-    }
-
-    static RemoteConfigException TooBig(string where, long bytes) =>
+    internal static RemoteConfigException TooBig(string where, long bytes) =>
         new($"{where} holds {bytes} bytes or more; a configuration has at most {RemoteConfigDocument.MaxBytes}");
 
     public void Dispose()
     {
         stopping.Cancel();
-        http.Dispose();
+        lock (gate) http?.Dispose();
     }
 }
