@@ -41,7 +41,8 @@ public sealed class CircuitSolver
         while (found.Count < limit)
         {
             if (cancel.IsCancellationRequested) return new SolveResult(found.Count, rounds, 0, false, watch.Elapsed, First(found, 0), First(found, 1));
-            var solver = new CpSolver { StringParameters = $"num_workers:{workers}" };
+            // Presolve costs more than it saves on these models (about half the time on 15 x 15 and 20 x 20).
+            var solver = new CpSolver { StringParameters = $"num_workers:{workers} cp_model_presolve:false" };
             CpSolverStatus status;
             using (cancel.Register(solver.StopSearch)) status = solver.Solve(model);
             rounds++;

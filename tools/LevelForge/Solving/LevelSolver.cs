@@ -31,7 +31,7 @@ public sealed class LevelSolver
     private readonly int cells, pairs;
     private readonly ulong allPairs;
     private readonly List<SearchState> stack = [];
-    private readonly int[] component, queue, claim;
+    private readonly int[] component, queue, claim, home;
     private readonly sbyte[] shade;
 
     // Per region of the last labelling: the pairs touching it with their first and second end, the
@@ -39,14 +39,26 @@ public sealed class LevelSolver
     private readonly ulong[] touchFirst, touchSecond, servedBy;
     private readonly int[] regionLeft, balance;
 
-    private int limit;
+    private int limit, regionCount;
     private long budget, nodes, branches;
     private bool aborted;
     private CancellationToken cancel;
     private readonly List<int[][]> found = [];
+    private readonly Random? shuffle;
+    private readonly BoundaryCrossings? crossings;
+    private readonly DeadStates? dead;
 
-    public LevelSolver(PuzzleGrid grid)
+    /// <param name="grid"></param>
+    /// <param name="crossings">Also fails a node where two paths would have to cross inside a region
+    /// (see <see cref="BoundaryCrossings"/>): far fewer nodes on open boards, but not what the level
+    /// build was made with, whose choices depend on how hard the search works.</param>
+    /// <param name="dead">Remembers states without a solution and skips them when met again.</param>
+    /// <param name="shuffle">Breaks ties between equally good choices at random; without it the search is the same on every run.</param>
+    public LevelSolver(PuzzleGrid grid, bool crossings = false, DeadStates? dead = null, Random? shuffle = null)
     {
+        this.shuffle = shuffle;
+        this.dead = dead;
+        if (crossings) this.crossings = new BoundaryCrossings(grid);
         if (grid.Pairs.Count > 64) throw new ArgumentException("the solver handles at most 64 colours");
         this.grid = grid;
         nb = grid.NeighbourTable.ToArray();
@@ -56,6 +68,7 @@ public sealed class LevelSolver
         component = new int[cells];
         queue = new int[cells];
         claim = new int[Math.Max(1, pairs)];
+        home = new int[Math.Max(1, pairs)];
         shade = new sbyte[cells];
         for (int c = 0; c < cells; c++) shade[c] = (sbyte)(((grid.X(c) + grid.Y(c)) & 1) == 0 ? 1 : -1);
         touchFirst = new ulong[cells];
@@ -129,9 +142,23 @@ public sealed class LevelSolver
             if (s.EmptyCells == 0) found.Add(s.Paths(pairs));
             return;
         }
+        UInt128 key = default;
+        if (dead != null)
+        {
+            key = s.Fingerprint(pairs);
+            if (dead.Contains(key)) return;
+        }
+        int foundBefore = found.Count;
+        Branch(depth);
+        if (dead != null && found.Count == foundBefore && !aborted) dead.Add(key);
+    }
+
+    private void Branch(int depth)
+    {
+        var s = stack[depth];
 
         // Branch on the end with the fewest moves, in the tightest spot; the labels are fresh after the propagation.
-        int bestPair = -1, bestSide = 0, bestCount = int.MaxValue, bestTie = int.MaxValue;
+        int bestPair = -1, bestSide = 0, bestCount = int.MaxValue, bestTie = int.MaxValue, equals = 0;
         Span<int> moves = stackalloc int[4];
         for (ulong open = allPairs & ~s.Done; open != 0; open &= open - 1)
         {
@@ -141,7 +168,10 @@ public sealed class LevelSolver
                 int count = Moves(s, p, k, moves);
                 if (count > bestCount) continue;
                 int tie = Tie(s, moves, count);
-                if (count < bestCount || tie < bestTie)
+                if (count == bestCount && tie > bestTie) continue;
+                bool better = count < bestCount || tie < bestTie;
+                equals = better ? 1 : equals + 1;
+                if (better || (shuffle != null && shuffle.Next(equals) == 0))
                 {
                     bestCount = count;
                     bestTie = tie;
@@ -163,6 +193,28 @@ public sealed class LevelSolver
             Search(depth + 1);
             if (found.Count >= limit || aborted) return;
         }
+    }
+
+    /// <summary>
+    /// The region each unfinished pair's path must run through: the one that claims it, or the only
+    /// one both its ends touch; −1 for none, −2 for a choice. Needs fresh labels.
+    /// </summary>
+    private int[] Homes(SearchState s)
+    {
+        ulong unfinished = allPairs & ~s.Done;
+        for (ulong open = unfinished; open != 0; open &= open - 1) home[BitOperations.TrailingZeroCount(open)] = -1;
+        for (int r = 0; r < regionCount; r++)
+            for (ulong both = touchFirst[r] & touchSecond[r] & unfinished; both != 0; both &= both - 1)
+            {
+                int p = BitOperations.TrailingZeroCount(both);
+                home[p] = home[p] == -1 ? r : -2;
+            }
+        for (ulong open = unfinished; open != 0; open &= open - 1)
+        {
+            int p = BitOperations.TrailingZeroCount(open);
+            if (claim[p] >= 0) home[p] = claim[p];
+        }
+        return home;
     }
 
     /// <summary>Tie-break between ends with as many moves: fewer empty cells around the moves means a tighter spot.</summary>
@@ -195,6 +247,7 @@ public sealed class LevelSolver
         {
             int c = options[i];
             keys[i] = s.Colour[c] == SearchState.Empty ? EmptyNeighbours(s, c) + 1 : 0;
+            if (shuffle != null) keys[i] = keys[i] * 8 + shuffle.Next(8);
         }
         for (int i = 1; i < options.Length; i++)
             for (int j = i; j > 0 && keys[j] < keys[j - 1]; j--)
@@ -293,7 +346,8 @@ public sealed class LevelSolver
                 changed = true;
             }
 
-            if (!changed) return true;
+            // Labels are fresh once nothing changed; the walk round the regions is dearer, so it runs once per node.
+            if (!changed) return crossings == null || !crossings.Crossed(s, component, Homes(s));
         }
     }
 
@@ -352,6 +406,7 @@ public sealed class LevelSolver
             balance[regions] = shades;
             regions++;
         }
+        regionCount = regions;
 
         if (!Claim(regions)) return false;
         if (!Parity(s, regions, unfinished)) return false;

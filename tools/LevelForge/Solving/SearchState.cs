@@ -50,6 +50,28 @@ internal sealed class SearchState
         EmptyCells--;
     }
 
+    /// <summary>
+    /// 128 bits that stand for what is left to do: which cells are empty and where the unfinished ends are.
+    /// </summary>
+    public UInt128 Fingerprint(int pairs)
+    {
+        var key = new HashCode128();
+        ulong word = 0;
+        for (int c = 0; c < Colour.Length; c++)
+        {
+            if (Colour[c] == Empty) word |= 1UL << (c & 63);
+            if ((c & 63) == 63 || c == Colour.Length - 1)
+            {
+                key.Add(word);
+                word = 0;
+            }
+        }
+        for (int p = 0; p < pairs; p++)
+            if ((Done & (1UL << p)) == 0) key.Add(((ulong)(uint)Tip[2 * p] << 32 | (uint)Tip[2 * p + 1]) + (ulong)p * 0x100000001B3UL);
+        key.Add(Done);
+        return key.Result(0);
+    }
+
     /// <summary>The finished paths, each from its first dot to its second.</summary>
     public int[][] Paths(int pairs)
     {
