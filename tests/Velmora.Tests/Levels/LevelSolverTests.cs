@@ -28,8 +28,8 @@ public class LevelSolverTests
         Assert.Equal(expected, RestartSearch.Solve(grid, 100).Solutions);
     }
 
-    /// <summary>The search with the rules the level build leaves off: crossings and a memory of dead states.</summary>
-    private static LevelSolver Thorough(PuzzleGrid grid) => new(grid, crossings: true, new DeadStates());
+    /// <summary>The search with what the level build leaves off: crossings, kept labels and a memory of dead states.</summary>
+    private static LevelSolver Thorough(PuzzleGrid grid) => new(grid, thorough: true, new DeadStates());
 
     [Fact]
     public void Found_solutions_are_valid_and_differ()
@@ -136,7 +136,7 @@ public class LevelSolverTests
     {
         var grid = PlainPuzzle.Parse(puzzle);
         var plain = LevelSolver.Solve(grid, 100);
-        var crossings = new LevelSolver(grid, crossings: true).Count(100);
+        var crossings = new LevelSolver(grid, thorough: true).Count(100);
         Assert.Equal(0, plain.Solutions);
         Assert.Equal(0, crossings.Solutions);
         Assert.Equal(1, crossings.Nodes);
@@ -147,15 +147,15 @@ public class LevelSolverTests
     public void Remembered_dead_states_are_not_searched_again()
     {
         var grid = RandomBoards.Few(7, 7, 2, 11);
-        var plain = new LevelSolver(grid, crossings: true).Count(1000);
+        var plain = new LevelSolver(grid, thorough: true).Count(1000);
         var memory = new DeadStates();
-        var remembered = new LevelSolver(grid, crossings: true, memory).Count(1000);
+        var remembered = new LevelSolver(grid, thorough: true, memory).Count(1000);
         Assert.True(plain.Complete && remembered.Complete);
         Assert.Equal(plain.Solutions, remembered.Solutions);
         Assert.True(memory.Count > 0);
         Assert.True(remembered.Nodes < plain.Nodes, $"{remembered.Nodes} nodes with the memory, {plain.Nodes} without");
         // A second search of the board with the same memory skips every dead state at once.
-        var again = new LevelSolver(grid, crossings: true, memory).Count(1000);
+        var again = new LevelSolver(grid, thorough: true, memory).Count(1000);
         Assert.Equal(plain.Solutions, again.Solutions);
         Assert.True(again.Nodes < remembered.Nodes);
     }

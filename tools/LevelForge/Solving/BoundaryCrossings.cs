@@ -12,7 +12,8 @@ internal sealed class BoundaryCrossings
 {
     private readonly PuzzleGrid grid;
     private readonly int[] nb;
-    private readonly bool[] walked;
+    private readonly int[] walked, ends;
+    private int stamp;
     private readonly int[] tipAt, only, seen, loopOf, order, loopStart, stack;
     private readonly int pairs;
 
@@ -21,7 +22,8 @@ internal sealed class BoundaryCrossings
         this.grid = grid;
         nb = grid.NeighbourTable.ToArray();
         pairs = grid.Pairs.Count;
-        walked = new bool[grid.CellCount * 4];
+        walked = new int[grid.CellCount * 4];
+        ends = new int[Math.Max(1, pairs * 2)];
         tipAt = new int[grid.CellCount];
         Array.Fill(tipAt, -1);
         only = new int[Math.Max(1, pairs)];
@@ -40,6 +42,7 @@ internal sealed class BoundaryCrossings
     public bool Crossed(SearchState s, int[] component, int[] home)
     {
         ulong unfinished = (pairs == 64 ? ulong.MaxValue : (1UL << pairs) - 1) & ~s.Done;
+        int held = 0;
         for (ulong open = unfinished; open != 0; open &= open - 1)
         {
             int p = BitOperations.TrailingZeroCount(open);
@@ -48,10 +51,13 @@ internal sealed class BoundaryCrossings
             if (only[p] < 0) continue;
             tipAt[s.Tip[2 * p]] = 2 * p;
             tipAt[s.Tip[2 * p + 1]] = 2 * p + 1;
+            ends[held++] = 2 * p;
+            ends[held++] = 2 * p + 1;
         }
         Array.Clear(seen);
 
-        int loops = Walk(s, component);
+        // Two held pairs at least, or nothing can cross.
+        int loops = held >= 4 ? Walk(s, component, held) : 0;
         bool crossed = false;
         for (int l = 0; l < loops && !crossed; l++) crossed = Alternates(l);
 
@@ -63,23 +69,33 @@ internal sealed class BoundaryCrossings
         return crossed;
     }
 
-    /// <summary>Traces every edge loop and lists, loop by loop, the ends met along it (each run of one end once).</summary>
-    private int Walk(SearchState s, int[] component)
+    /// <summary>
+    /// Traces the edge loops that the ends of held pairs lie on (loops with no such end cannot
+    /// matter) and lists, loop by loop, the ends met along each (each run of one end once).
+    /// </summary>
+    private int Walk(SearchState s, int[] component, int ends)
     {
-        Array.Clear(walked);
-        int loops = 0, length = 0;
-        for (int c = 0; c < component.Length; c++)
+        if (++stamp == int.MaxValue)
         {
-            int r = component[c];
-            if (r < 0) continue;
+            Array.Clear(walked);
+            stamp = 1;
+        }
+        int loops = 0, length = 0;
+        for (int i = 0; i < ends; i++)
+        {
+            int end = this.ends[i], t = s.Tip[end], r = only[end >> 1];
             for (int d = 0; d < 4; d++)
             {
-                if (walked[c * 4 + d] || Inside(c, d, r, component)) continue;
+                // The side of the region's cell that faces the end.
+                int c = nb[t * 4 + d];
+                if (c < 0 || component[c] != r) continue;
+                int side = (d + 2) & 3;
+                if (walked[c * 4 + side] == stamp) continue;
                 loopStart[loops] = length;
-                int x = c, e = d, last = -1, first = -1;
+                int x = c, e = side, last = -1, first = -1;
                 do
                 {
-                    walked[x * 4 + e] = true;
+                    walked[x * 4 + e] = stamp;
                     int n = nb[x * 4 + e];
                     int tip = n >= 0 ? tipAt[n] : -1;
                     if (tip >= 0 && only[tip >> 1] == r && tip != last)
@@ -89,12 +105,12 @@ internal sealed class BoundaryCrossings
                         last = tip;
                     }
                     (x, e) = Next(x, e, r, component);
-                } while (x != c || e != d);
+                } while (x != c || e != side);
                 // The loop closes on itself: a run split by the starting point counts once.
                 if (length - loopStart[loops] > 1 && order[length - 1] == first) length--;
-                for (int i = loopStart[loops]; i < length; i++)
+                for (int k = loopStart[loops]; k < length; k++)
                 {
-                    int tip = order[i];
+                    int tip = order[k];
                     seen[tip]++;
                     loopOf[tip] = loops;
                 }

@@ -21,9 +21,10 @@ public static class RestartSearch
         var found = new List<int[][]>();
         long nodes = 0, branches = 0;
         long unit = Math.Max(64, grid.FreeCellCount);
+        var solver = new LevelSolver(grid, thorough: true, dead, random);
         for (int run = 1; !cancel.IsCancellationRequested; run++)
         {
-            var result = new LevelSolver(grid, crossings: true, dead, random).Count(limit, unit * Luby(run), cancel);
+            var result = solver.Count(limit, unit * Luby(run), cancel);
             nodes += result.Nodes;
             branches += result.Branches;
             foreach (var paths in new[] { result.First, result.Second })

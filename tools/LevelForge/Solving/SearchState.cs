@@ -8,12 +8,16 @@ internal sealed class SearchState
     public SearchState(int cells, int pairs)
     {
         Colour = new sbyte[cells];
+        EmptyAround = new byte[cells];
         Link = new short[cells];
         Tip = new int[pairs * 2];
     }
 
     /// <summary>Pair index of the path on the cell, <see cref="Empty"/> or <see cref="Obstacle"/>.</summary>
     public sbyte[] Colour { get; }
+
+    /// <summary>Empty cells next to each cell through open sides, kept up by the solver as cells fill.</summary>
+    public byte[] EmptyAround { get; }
 
     /// <summary>The cell a path cell was entered from (toward the dot it grew from); −1 for dots.</summary>
     public short[] Link { get; }
@@ -30,6 +34,7 @@ internal sealed class SearchState
     public void CopyFrom(SearchState other)
     {
         other.Colour.AsSpan().CopyTo(Colour);
+        other.EmptyAround.AsSpan().CopyTo(EmptyAround);
         other.Link.AsSpan().CopyTo(Link);
         other.Tip.AsSpan().CopyTo(Tip);
         Done = other.Done;

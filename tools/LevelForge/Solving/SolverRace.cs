@@ -23,7 +23,7 @@ public static class SolverRace
     {
         if (engine != SolverEngine.All) return (Alone(engine, grid, limit, cancel, CircuitSolver.RaceWorkers), engine);
 
-        var quick = new LevelSolver(grid, crossings: true, new DeadStates()).Count(limit, (long)QuickNodesPerCell * grid.CellCount, cancel);
+        var quick = new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, (long)QuickNodesPerCell * grid.CellCount, cancel);
         if (quick.Complete) return (quick, SolverEngine.Search);
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
@@ -50,7 +50,7 @@ public static class SolverRace
     /// <summary>One engine on its own; the constraint model gets <paramref name="circuitWorkers"/> threads.</summary>
     public static SolveResult Alone(SolverEngine engine, PuzzleGrid grid, int limit, CancellationToken cancel = default, int circuitWorkers = 1) => engine switch
     {
-        SolverEngine.Search => new LevelSolver(grid, crossings: true, new DeadStates()).Count(limit, cancel: cancel),
+        SolverEngine.Search => new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, cancel: cancel),
         SolverEngine.Restart => RestartSearch.Solve(grid, limit, cancel: cancel),
         SolverEngine.Frontier => FrontierCounter.Solve(grid, limit, cancel: cancel),
         SolverEngine.Sweep => FrontierSearch.Solve(grid, limit, cancel: cancel),
