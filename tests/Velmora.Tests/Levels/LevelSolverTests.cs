@@ -191,7 +191,31 @@ public class LevelSolverTests
             Assert.True(sweep.First!.Zip(stored).All(p => p.First.SequenceEqual(p.Second)), file);
             var (race, _) = SolverRace.Solve(grid, 2);
             Assert.True(race.IsUnique, file);
+            // Any local change of a unique solution would be a second one.
+            Assert.Null(LocalChange.Another(grid, stored));
         });
+    }
+
+    [Fact]
+    public void A_path_that_runs_past_itself_gives_a_second_solution_by_a_local_change()
+    {
+        int changed = 0;
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            var grid = RandomBoards.Few(8, 8, 2, seed);
+            var first = LevelSolver.Solve(grid, 1).First!;
+            var other = LocalChange.Another(grid, first);
+            if (other is null) continue;
+            changed++;
+            Assert.True(SolutionCheck.IsSolution(grid, other), $"seed {seed}");
+            Assert.False(first.Zip(other).All(p => p.First.SequenceEqual(p.Second)), $"seed {seed}");
+        }
+        // Open boards nearly always have such a spot.
+        Assert.True(changed >= 10, $"{changed} of 20");
+        // A path that only turns back on itself (a U round a block) has no such spot: walking the part
+        // between the other way would close it into a loop.
+        var turn = PlainPuzzle.Parse("3 2\nA..\nA..");
+        Assert.Null(LocalChange.Another(turn, LevelSolver.Solve(turn, 1).First!));
     }
 
     [Fact]

@@ -51,6 +51,12 @@ public sealed class CircuitSolver
                 return new SolveResult(found.Count, rounds, 0, false, watch.Elapsed, First(found, 0), First(found, 1));
             var taken = steps.Where(s => solver.BooleanValue(s.Taken)).ToList();
             found.Add(Paths(taken));
+            // Asking the model again is dear; a local change of the first solution often settles a count to two.
+            if (limit == 2 && found.Count == 1 && LocalChange.Another(grid, found[0]) is { } other)
+            {
+                found.Add(other);
+                break;
+            }
             // The next solution leaves out at least one of these steps.
             model.AddBoolOr(taken.Select(s => s.Taken.Not()));
         }

@@ -29,6 +29,8 @@ public static class RestartSearch
             branches += result.Branches;
             foreach (var paths in new[] { result.First, result.Second })
                 if (paths != null && !found.Any(f => Same(f, paths))) found.Add(paths);
+            // A solution found is often one local change away from another.
+            if (found.Count == 1 && limit > 1 && LocalChange.Another(grid, found[0]) is { } other) found.Add(other);
             // A finished run counted everything itself; it hands back only two of what it found.
             if (result.Complete) return new SolveResult(result.Solutions, nodes, branches, true, watch.Elapsed, result.First, result.Second);
             if (found.Count >= limit) return new SolveResult(limit, nodes, branches, true, watch.Elapsed, At(found, 0), At(found, 1));
