@@ -20,6 +20,9 @@ public class FirstSolutionBenchmarks
     [Benchmark(Description = "first solution 15x15, search")]
     public SolveResult FirstSolution() => LevelSolver.Solve(puzzles[next++ % puzzles.Length], 1);
 
+    [Benchmark(Description = "first solution 15x15, search with crossings and dead states")]
+    public SolveResult FirstSolutionThorough() => SolverRace.Alone(SolverEngine.Search, puzzles[next++ % puzzles.Length], 1);
+
     [Benchmark(Description = "first solution 15x15, race")]
     public SolveResult FirstSolutionRace() => SolverRace.Solve(puzzles[next++ % puzzles.Length], 1).Result;
 }

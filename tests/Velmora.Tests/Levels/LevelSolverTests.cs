@@ -24,13 +24,19 @@ public class LevelSolverTests
         Assert.Equal(expected, FrontierCounter.Solve(grid, 100).Solutions);
         Assert.Equal(expected, FrontierSearch.Solve(grid, 100).Solutions);
         Assert.Equal(expected, CircuitSolver.Solve(grid, 100).Solutions);
+        Assert.Equal(expected, Thorough(grid).Count(100).Solutions);
+        Assert.Equal(expected, RestartSearch.Solve(grid, 100).Solutions);
     }
+
+    /// <summary>The search with what the level build leaves off: crossings, kept labels and a memory of dead states.</summary>
+    private static LevelSolver Thorough(PuzzleGrid grid) => new(grid, thorough: true, new DeadStates());
 
     [Fact]
     public void Found_solutions_are_valid_and_differ()
     {
         var grid = PlainPuzzle.Parse("3 3\nA.A\n...\n...");
-        foreach (var result in new[] { LevelSolver.Solve(grid, 2), FrontierCounter.Solve(grid, 2), FrontierSearch.Solve(grid, 2), CircuitSolver.Solve(grid, 2) })
+        foreach (var result in new[] { LevelSolver.Solve(grid, 2), FrontierCounter.Solve(grid, 2), FrontierSearch.Solve(grid, 2), CircuitSolver.Solve(grid, 2),
+            Thorough(grid).Count(2), RestartSearch.Solve(grid, 2) })
         {
             Assert.True(SolutionCheck.IsSolution(grid, result.First!));
             Assert.True(SolutionCheck.IsSolution(grid, result.Second!));
@@ -111,7 +117,60 @@ public class LevelSolverTests
             var circuit = CircuitSolver.Solve(grid, 3);
             Assert.Equal(Math.Min(count, 3), circuit.Solutions);
             if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, circuit.Second!));
+            var thorough = Thorough(grid).Count(100_000);
+            Assert.Equal(count, thorough.Solutions);
+            if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, thorough.Second!));
+            var restart = RestartSearch.Solve(grid, 3, seed);
+            Assert.True(restart.Complete);
+            Assert.Equal(Math.Min(count, 3), restart.Solutions);
+            if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, restart.Second!));
         }
+    }
+
+    [Theory]
+    // Pairs on opposite corners alternate along the edge: each path would cut the other pair off.
+    [InlineData("4 4\nA..B\n....\n....\nB..A")]
+    [InlineData("6 5\nA....B\n......\n......\n......\nB....A")]
+    [InlineData("6 6\nA....B\n......\n......\n......\n......\nB....A")]
+    public void Pairs_that_alternate_round_a_region_fail_at_once(string puzzle)
+    {
+        var grid = PlainPuzzle.Parse(puzzle);
+        var plain = LevelSolver.Solve(grid, 100);
+        var crossings = new LevelSolver(grid, thorough: true).Count(100);
+        Assert.Equal(0, plain.Solutions);
+        Assert.Equal(0, crossings.Solutions);
+        Assert.Equal(1, crossings.Nodes);
+        Assert.True(plain.Nodes > 1, "the plain search takes the board apart first");
+    }
+
+    [Fact]
+    public void Remembered_dead_states_are_not_searched_again()
+    {
+        var grid = RandomBoards.Few(7, 7, 2, 11);
+        var plain = new LevelSolver(grid, thorough: true).Count(1000);
+        var memory = new DeadStates();
+        var remembered = new LevelSolver(grid, thorough: true, memory).Count(1000);
+        Assert.True(plain.Complete && remembered.Complete);
+        Assert.Equal(plain.Solutions, remembered.Solutions);
+        Assert.True(memory.Count > 0);
+        Assert.True(remembered.Nodes < plain.Nodes, $"{remembered.Nodes} nodes with the memory, {plain.Nodes} without");
+        // A second search of the board with the same memory skips every dead state at once.
+        var again = new LevelSolver(grid, thorough: true, memory).Count(1000);
+        Assert.Equal(plain.Solutions, again.Solutions);
+        Assert.True(again.Nodes < remembered.Nodes);
+    }
+
+    [Fact]
+    public void Restarts_follow_the_luby_sequence_and_gather_different_solutions()
+    {
+        Assert.Equal([1, 1, 2, 1, 1, 2, 4, 1, 1, 2, 1, 1, 2, 4, 8], Enumerable.Range(1, 15).Select(i => RestartSearch.Luby(i)));
+        var open = RandomBoards.Few(20, 20, 5, 3);
+        var result = RestartSearch.Solve(open, 2);
+        Assert.True(result.Complete);
+        Assert.Equal(2, result.Solutions);
+        Assert.True(SolutionCheck.IsSolution(open, result.First!));
+        Assert.True(SolutionCheck.IsSolution(open, result.Second!));
+        Assert.False(result.First!.Zip(result.Second!).All(p => p.First.SequenceEqual(p.Second)));
     }
 
     [Fact]
@@ -132,7 +191,31 @@ public class LevelSolverTests
             Assert.True(sweep.First!.Zip(stored).All(p => p.First.SequenceEqual(p.Second)), file);
             var (race, _) = SolverRace.Solve(grid, 2);
             Assert.True(race.IsUnique, file);
+            // Any local change of a unique solution would be a second one.
+            Assert.Null(LocalChange.Another(grid, stored));
         });
+    }
+
+    [Fact]
+    public void A_path_that_runs_past_itself_gives_a_second_solution_by_a_local_change()
+    {
+        int changed = 0;
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            var grid = RandomBoards.Few(8, 8, 2, seed);
+            var first = LevelSolver.Solve(grid, 1).First!;
+            var other = LocalChange.Another(grid, first);
+            if (other is null) continue;
+            changed++;
+            Assert.True(SolutionCheck.IsSolution(grid, other), $"seed {seed}");
+            Assert.False(first.Zip(other).All(p => p.First.SequenceEqual(p.Second)), $"seed {seed}");
+        }
+        // Open boards nearly always have such a spot.
+        Assert.True(changed >= 10, $"{changed} of 20");
+        // A path that only turns back on itself (a U round a block) has no such spot: walking the part
+        // between the other way would close it into a loop.
+        var turn = PlainPuzzle.Parse("3 2\nA..\nA..");
+        Assert.Null(LocalChange.Another(turn, LevelSolver.Solve(turn, 1).First!));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public static class CheckCommand
         if (args.Get("cross") is { } name)
         {
             if (!Enum.TryParse<SolverEngine>(name, ignoreCase: true, out var engine) || !Enum.IsDefined(engine) || engine == SolverEngine.All)
-                return Usage.Fail("--cross is search, frontier, sweep or circuit");
+                return Usage.Fail("--cross is search, restart, frontier, sweep or circuit");
             cross = engine;
         }
         if (args.Positional.Count == 0) return Usage.Fail("check needs at least one folder");

@@ -18,7 +18,7 @@ public static class SolveCommand
         if (!int.TryParse(args.Get("limit", "2"), NumberStyles.None, CultureInfo.InvariantCulture, out int limit) || limit < 1)
             return Usage.Fail("--limit needs a whole number of at least 1");
         if (!Enum.TryParse<SolverEngine>(args.Get("engine", "all"), ignoreCase: true, out var engine) || !Enum.IsDefined(engine))
-            return Usage.Fail("--engine is all, search, frontier, sweep or circuit");
+            return Usage.Fail("--engine is all, search, restart, frontier, sweep or circuit");
         TimeSpan? timeout = null;
         if (args.Get("timeout") is { } seconds)
         {
@@ -39,7 +39,7 @@ public static class SolveCommand
         Console.WriteLine($"solutions: {Describe(result, limit)}");
         Console.WriteLine(by switch
         {
-            SolverEngine.Search => $"effort: {result.Nodes} search nodes, {result.Branches} guesses (search)",
+            SolverEngine.Search or SolverEngine.Restart => $"effort: {result.Nodes} search nodes, {result.Branches} guesses ({by.ToString().ToLowerInvariant()})",
             SolverEngine.Circuit => $"effort: {result.Nodes} solver calls (circuit)",
             _ => $"effort: {result.Nodes} frontier states ({by.ToString().ToLowerInvariant()})",
         });

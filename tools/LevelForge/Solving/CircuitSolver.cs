@@ -41,7 +41,8 @@ public sealed class CircuitSolver
         while (found.Count < limit)
         {
             if (cancel.IsCancellationRequested) return new SolveResult(found.Count, rounds, 0, false, watch.Elapsed, First(found, 0), First(found, 1));
-            var solver = new CpSolver { StringParameters = $"num_workers:{workers}" };
+            // Presolve costs more than it saves on these models (about half the time on 15 x 15 and 20 x 20).
+            var solver = new CpSolver { StringParameters = $"num_workers:{workers} cp_model_presolve:false" };
             CpSolverStatus status;
             using (cancel.Register(solver.StopSearch)) status = solver.Solve(model);
             rounds++;
@@ -50,6 +51,12 @@ public sealed class CircuitSolver
                 return new SolveResult(found.Count, rounds, 0, false, watch.Elapsed, First(found, 0), First(found, 1));
             var taken = steps.Where(s => solver.BooleanValue(s.Taken)).ToList();
             found.Add(Paths(taken));
+            // Asking the model again is dear; a local change of the first solution often settles a count to two.
+            if (limit == 2 && found.Count == 1 && LocalChange.Another(grid, found[0]) is { } other)
+            {
+                found.Add(other);
+                break;
+            }
             // The next solution leaves out at least one of these steps.
             model.AddBoolOr(taken.Select(s => s.Taken.Not()));
         }

@@ -31,7 +31,7 @@ public sealed class LevelSolver
     private readonly int cells, pairs;
     private readonly ulong allPairs;
     private readonly List<SearchState> stack = [];
-    private readonly int[] component, queue, claim;
+    private readonly int[] component, queue, claim, home;
     private readonly sbyte[] shade;
 
     // Per region of the last labelling: the pairs touching it with their first and second end, the
@@ -39,14 +39,32 @@ public sealed class LevelSolver
     private readonly ulong[] touchFirst, touchSecond, servedBy;
     private readonly int[] regionLeft, balance;
 
-    private int limit;
+    private int limit, regionCount;
     private long budget, nodes, branches;
     private bool aborted;
     private CancellationToken cancel;
     private readonly List<int[][]> found = [];
+    private readonly Random? shuffle;
+    private readonly BoundaryCrossings? crossings;
+    private readonly DeadStates? dead;
+    private readonly RegionLabels? kept;
 
-    public LevelSolver(PuzzleGrid grid)
+    /// <param name="grid"></param>
+    /// <param name="thorough">Also fails a node where two paths would have to cross inside a region
+    /// (see <see cref="BoundaryCrossings"/>), and keeps the region labels from node to node (see
+    /// <see cref="RegionLabels"/>): far fewer and cheaper nodes on open boards, but not what the level
+    /// build was made with, whose choices depend on how hard the search works.</param>
+    /// <param name="dead">Remembers states without a solution and skips them when met again.</param>
+    /// <param name="shuffle">Breaks ties between equally good choices at random; without it the search is the same on every run.</param>
+    public LevelSolver(PuzzleGrid grid, bool thorough = false, DeadStates? dead = null, Random? shuffle = null)
     {
+        this.shuffle = shuffle;
+        this.dead = dead;
+        if (thorough)
+        {
+            crossings = new BoundaryCrossings(grid);
+            kept = new RegionLabels(grid);
+        }
         if (grid.Pairs.Count > 64) throw new ArgumentException("the solver handles at most 64 colours");
         this.grid = grid;
         nb = grid.NeighbourTable.ToArray();
@@ -56,6 +74,7 @@ public sealed class LevelSolver
         component = new int[cells];
         queue = new int[cells];
         claim = new int[Math.Max(1, pairs)];
+        home = new int[Math.Max(1, pairs)];
         shade = new sbyte[cells];
         for (int c = 0; c < cells; c++) shade[c] = (sbyte)(((grid.X(c) + grid.Y(c)) & 1) == 0 ? 1 : -1);
         touchFirst = new ulong[cells];
@@ -79,6 +98,7 @@ public sealed class LevelSolver
         nodes = branches = 0;
         aborted = false;
         found.Clear();
+        if (kept != null) kept.Fresh = false;
         var root = StateAt(0);
         if (Initialise(root)) Search(0);
         watch.Stop();
@@ -110,6 +130,7 @@ public sealed class LevelSolver
             s.Tip[2 * p + 1] = b;
             empty -= 2;
         }
+        for (int c = 0; c < cells; c++) s.EmptyAround[c] = (byte)CountEmptyNeighbours(s, c);
         s.Done = 0;
         s.EmptyCells = empty;
         return true;
@@ -129,9 +150,24 @@ public sealed class LevelSolver
             if (s.EmptyCells == 0) found.Add(s.Paths(pairs));
             return;
         }
+        UInt128 key = default;
+        if (dead != null)
+        {
+            key = s.Fingerprint(pairs);
+            if (dead.Contains(key)) return;
+        }
+        int foundBefore = found.Count;
+        kept?.Save(depth, component, regionLeft, balance, regionCount);
+        Branch(depth);
+        if (dead != null && found.Count == foundBefore && !aborted) dead.Add(key);
+    }
+
+    private void Branch(int depth)
+    {
+        var s = stack[depth];
 
         // Branch on the end with the fewest moves, in the tightest spot; the labels are fresh after the propagation.
-        int bestPair = -1, bestSide = 0, bestCount = int.MaxValue, bestTie = int.MaxValue;
+        int bestPair = -1, bestSide = 0, bestCount = int.MaxValue, bestTie = int.MaxValue, equals = 0;
         Span<int> moves = stackalloc int[4];
         for (ulong open = allPairs & ~s.Done; open != 0; open &= open - 1)
         {
@@ -141,7 +177,10 @@ public sealed class LevelSolver
                 int count = Moves(s, p, k, moves);
                 if (count > bestCount) continue;
                 int tie = Tie(s, moves, count);
-                if (count < bestCount || tie < bestTie)
+                if (count == bestCount && tie > bestTie) continue;
+                bool better = count < bestCount || tie < bestTie;
+                equals = better ? 1 : equals + 1;
+                if (better || (shuffle != null && shuffle.Next(equals) == 0))
                 {
                     bestCount = count;
                     bestTie = tie;
@@ -159,10 +198,33 @@ public sealed class LevelSolver
         {
             var child = StateAt(depth + 1);
             child.CopyFrom(stack[depth]);
-            child.Move(bestPair, bestSide, options[i]);
+            if (kept != null) regionCount = kept.Restore(depth, component, regionLeft, balance);
+            Advance(child, bestPair, bestSide, options[i]);
             Search(depth + 1);
             if (found.Count >= limit || aborted) return;
         }
+    }
+
+    /// <summary>
+    /// The region each unfinished pair's path must run through: the one that claims it, or the only
+    /// one both its ends touch; −1 for none, −2 for a choice. Needs fresh labels.
+    /// </summary>
+    private int[] Homes(SearchState s)
+    {
+        ulong unfinished = allPairs & ~s.Done;
+        for (ulong open = unfinished; open != 0; open &= open - 1) home[BitOperations.TrailingZeroCount(open)] = -1;
+        for (int r = 0; r < regionCount; r++)
+            for (ulong both = touchFirst[r] & touchSecond[r] & unfinished; both != 0; both &= both - 1)
+            {
+                int p = BitOperations.TrailingZeroCount(both);
+                home[p] = home[p] == -1 ? r : -2;
+            }
+        for (ulong open = unfinished; open != 0; open &= open - 1)
+        {
+            int p = BitOperations.TrailingZeroCount(open);
+            if (claim[p] >= 0) home[p] = claim[p];
+        }
+        return home;
     }
 
     /// <summary>Tie-break between ends with as many moves: fewer empty cells around the moves means a tighter spot.</summary>
@@ -173,7 +235,9 @@ public sealed class LevelSolver
         return empty;
     }
 
-    private int EmptyNeighbours(SearchState s, int cell)
+    private static int EmptyNeighbours(SearchState s, int cell) => s.EmptyAround[cell];
+
+    private int CountEmptyNeighbours(SearchState s, int cell)
     {
         int empty = 0;
         for (int d = 0; d < 4; d++)
@@ -195,6 +259,7 @@ public sealed class LevelSolver
         {
             int c = options[i];
             keys[i] = s.Colour[c] == SearchState.Empty ? EmptyNeighbours(s, c) + 1 : 0;
+            if (shuffle != null) keys[i] = keys[i] * 8 + shuffle.Next(8);
         }
         for (int i = 1; i < options.Length; i++)
             for (int j = i; j > 0 && keys[j] < keys[j - 1]; j--)
@@ -250,17 +315,21 @@ public sealed class LevelSolver
                 {
                     int count = Moves(s, p, k, moves);
                     if (count == 0) return false;
-                    if (count == 1)
+                    // An end in a corridor goes on down it in this sweep, instead of one cell per labelling.
+                    while (count == 1 && (s.Done & (1UL << p)) == 0)
                     {
                         Step(s, p, k, moves[0]);
                         changed = true;
+                        count = (s.Done & (1UL << p)) == 0 ? Moves(s, p, k, moves) : 0;
+                        if (count == 0 && (s.Done & (1UL << p)) == 0) return false;
                     }
                 }
             }
 
             for (int c = 0; c < cells; c++)
             {
-                if (s.Colour[c] != SearchState.Empty) continue;
+                // Three empty neighbours are three ways in: nothing to force or fail.
+                if (s.Colour[c] != SearchState.Empty || s.EmptyAround[c] > 2) continue;
                 int candidates = 0, endA = -1, endB = -1;
                 int region = component[c];
                 for (int d = 0; d < 4; d++)
@@ -293,23 +362,74 @@ public sealed class LevelSolver
                 changed = true;
             }
 
-            if (!changed) return true;
+            // Labels are fresh once nothing changed; the walk round the regions is dearer, so it runs once per node.
+            if (!changed) return crossings == null || !crossings.Crossed(s, component, Homes(s));
         }
     }
 
     /// <summary>A move inside a sweep, keeping count of the cells left in each labelled region.</summary>
     private void Step(SearchState s, int p, int k, int n)
     {
-        if (s.Colour[n] == SearchState.Empty) regionLeft[component[n]]--;
+        if (s.Colour[n] == SearchState.Empty && kept == null) regionLeft[component[n]]--;
+        Advance(s, p, k, n);
+    }
+
+    /// <summary>Side k of pair p moves onto cell n; a cell it fills leaves its region and its neighbours' count of empty cells.</summary>
+    private void Advance(SearchState s, int p, int k, int n)
+    {
+        if (s.Colour[n] == SearchState.Empty)
+        {
+            kept?.Fill(s, n, component, regionLeft, balance, shade[n]);
+            for (int d = 0; d < 4; d++)
+            {
+                int m = nb[n * 4 + d];
+                if (m >= 0) s.EmptyAround[m]--;
+            }
+        }
         s.Move(p, k, n);
     }
 
     /// <summary>Labels the regions of empty cells and checks that no region and no pair is stranded.</summary>
     private bool Label(SearchState s)
     {
+        ulong served = 0, unfinished = allPairs & ~s.Done;
+        if (kept is { Fresh: true }) TouchesFromEnds(s, unfinished);
+        else
+        {
+            Flood(s);
+            if (kept != null) kept.Fresh = true;
+        }
+        for (int r = 0; r < regionCount; r++)
+        {
+            // A kept region whose last cell was filled is gone.
+            if (regionLeft[r] == 0)
+            {
+                servedBy[r] = 0;
+                continue;
+            }
+            ulong first = touchFirst[r] & unfinished, second = touchSecond[r] & unfinished;
+            if ((first & second) == 0) return false;
+            served |= first & second;
+            touchFirst[r] = first;
+            touchSecond[r] = second;
+            servedBy[r] = first & second;
+        }
+
+        if (!Claim(regionCount)) return false;
+        if (!Parity(s, regionCount, unfinished)) return false;
+        for (ulong rest = unfinished & ~served; rest != 0; rest &= rest - 1)
+        {
+            int p = BitOperations.TrailingZeroCount(rest);
+            if (!grid.IsOpen(s.Tip[2 * p], s.Tip[2 * p + 1])) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Numbers the regions afresh, with each one's cells, balance and the ends that touch it.</summary>
+    private void Flood(SearchState s)
+    {
         Array.Fill(component, -1);
         int regions = 0;
-        ulong served = 0, unfinished = allPairs & ~s.Done;
         for (int start = 0; start < cells; start++)
         {
             if (s.Colour[start] != SearchState.Empty || component[start] >= 0) continue;
@@ -341,26 +461,34 @@ public sealed class LevelSolver
                     }
                 }
             }
-            first &= unfinished;
-            second &= unfinished;
-            if ((first & second) == 0) return false;
-            served |= first & second;
             touchFirst[regions] = first;
             touchSecond[regions] = second;
-            servedBy[regions] = first & second;
             regionLeft[regions] = tail;
             balance[regions] = shades;
             regions++;
         }
+        regionCount = regions;
+    }
 
-        if (!Claim(regions)) return false;
-        if (!Parity(s, regions, unfinished)) return false;
-        for (ulong rest = unfinished & ~served; rest != 0; rest &= rest - 1)
+    /// <summary>With the regions kept, only which ends touch them is found again, from the ends.</summary>
+    private void TouchesFromEnds(SearchState s, ulong unfinished)
+    {
+        touchFirst.AsSpan(0, regionCount).Clear();
+        touchSecond.AsSpan(0, regionCount).Clear();
+        for (ulong open = unfinished; open != 0; open &= open - 1)
         {
-            int p = BitOperations.TrailingZeroCount(rest);
-            if (!grid.IsOpen(s.Tip[2 * p], s.Tip[2 * p + 1])) return false;
+            int p = BitOperations.TrailingZeroCount(open);
+            for (int k = 0; k < 2; k++)
+            {
+                int t = s.Tip[2 * p + k];
+                var touch = k == 0 ? touchFirst : touchSecond;
+                for (int d = 0; d < 4; d++)
+                {
+                    int n = nb[t * 4 + d];
+                    if (n >= 0 && s.Colour[n] == SearchState.Empty) touch[component[n]] |= 1UL << p;
+                }
+            }
         }
-        return true;
     }
 
     /// <summary>The chessboard balance test of every region and of the board as a whole.</summary>

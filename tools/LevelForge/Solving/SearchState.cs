@@ -8,12 +8,16 @@ internal sealed class SearchState
     public SearchState(int cells, int pairs)
     {
         Colour = new sbyte[cells];
+        EmptyAround = new byte[cells];
         Link = new short[cells];
         Tip = new int[pairs * 2];
     }
 
     /// <summary>Pair index of the path on the cell, <see cref="Empty"/> or <see cref="Obstacle"/>.</summary>
     public sbyte[] Colour { get; }
+
+    /// <summary>Empty cells next to each cell through open sides, kept up by the solver as cells fill.</summary>
+    public byte[] EmptyAround { get; }
 
     /// <summary>The cell a path cell was entered from (toward the dot it grew from); −1 for dots.</summary>
     public short[] Link { get; }
@@ -30,6 +34,7 @@ internal sealed class SearchState
     public void CopyFrom(SearchState other)
     {
         other.Colour.AsSpan().CopyTo(Colour);
+        other.EmptyAround.AsSpan().CopyTo(EmptyAround);
         other.Link.AsSpan().CopyTo(Link);
         other.Tip.AsSpan().CopyTo(Tip);
         Done = other.Done;
@@ -48,6 +53,28 @@ internal sealed class SearchState
         Link[n] = (short)Tip[2 * p + k];
         Tip[2 * p + k] = n;
         EmptyCells--;
+    }
+
+    /// <summary>
+    /// 128 bits that stand for what is left to do: which cells are empty and where the unfinished ends are.
+    /// </summary>
+    public UInt128 Fingerprint(int pairs)
+    {
+        var key = new HashCode128();
+        ulong word = 0;
+        for (int c = 0; c < Colour.Length; c++)
+        {
+            if (Colour[c] == Empty) word |= 1UL << (c & 63);
+            if ((c & 63) == 63 || c == Colour.Length - 1)
+            {
+                key.Add(word);
+                word = 0;
+            }
+        }
+        for (int p = 0; p < pairs; p++)
+            if ((Done & (1UL << p)) == 0) key.Add(((ulong)(uint)Tip[2 * p] << 32 | (uint)Tip[2 * p + 1]) + (ulong)p * 0x100000001B3UL);
+        key.Add(Done);
+        return key.Result(0);
     }
 
     /// <summary>The finished paths, each from its first dot to its second.</summary>

@@ -1,23 +1,32 @@
 namespace LevelForge;
 
 /// <summary>Which engine answers a <c>solve</c>: all of them racing, or one alone.</summary>
-public enum SolverEngine { All, Search, Frontier, Sweep, Circuit }
+public enum SolverEngine { All, Search, Frontier, Sweep, Circuit, Restart }
 
 /// <summary>
 /// Runs the engines side by side and takes the first finished answer: the search is quick where
-/// propagation leaves few choices, the frontier counter on narrow boards whose proof the search must
-/// take apart case by case, the depth-first sweep on open boards with plenty of solutions, and the
-/// constraint model where the others lose their way. All are exact, so whichever finishes gives the
-/// same count.
+/// propagation leaves few choices, the restarted search on open boards with plenty of solutions,
+/// the frontier counter on narrow boards whose proof the search must take apart case by case, the
+/// depth-first sweep on open boards, and the constraint model where the others lose their way. All
+/// are exact, so whichever finishes gives the same count. Most boards are settled by a short search
+/// before any other engine is started.
 /// </summary>
 public static class SolverRace
 {
-    private static readonly SolverEngine[] Racers = [SolverEngine.Search, SolverEngine.Frontier, SolverEngine.Sweep, SolverEngine.Circuit];
+    private static readonly SolverEngine[] Racers = [SolverEngine.Search, SolverEngine.Restart, SolverEngine.Frontier, SolverEngine.Sweep, SolverEngine.Circuit];
+
+    /// <summary>Nodes per free cell the search may spend alone before the other engines join.</summary>
+    public const int QuickNodesPerCell = 4;
 
     public static (SolveResult Result, SolverEngine Engine) Solve(PuzzleGrid grid, int limit, SolverEngine engine = SolverEngine.All,
         CancellationToken cancel = default)
     {
         if (engine != SolverEngine.All) return (Alone(engine, grid, limit, cancel, CircuitSolver.RaceWorkers), engine);
+
+        var quick = new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, (long)QuickNodesPerCell * grid.CellCount, cancel);
+        if (quick.Complete) return (quick, SolverEngine.Search);
+        if (limit == 2 && quick.First is { } first && LocalChange.Another(grid, first) is { } second)
+            return (quick with { Solutions = 2, Complete = true, Second = second }, SolverEngine.Search);
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         var runs = Racers.Select(e => Task.Factory.StartNew(() => Alone(e, grid, limit, stop.Token, CircuitSolver.RaceWorkers), TaskCreationOptions.LongRunning)).ToList();
@@ -43,7 +52,8 @@ public static class SolverRace
     /// <summary>One engine on its own; the constraint model gets <paramref name="circuitWorkers"/> threads.</summary>
     public static SolveResult Alone(SolverEngine engine, PuzzleGrid grid, int limit, CancellationToken cancel = default, int circuitWorkers = 1) => engine switch
     {
-        SolverEngine.Search => LevelSolver.Solve(grid, limit, cancel: cancel),
+        SolverEngine.Search => new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, cancel: cancel),
+        SolverEngine.Restart => RestartSearch.Solve(grid, limit, cancel: cancel),
         SolverEngine.Frontier => FrontierCounter.Solve(grid, limit, cancel: cancel),
         SolverEngine.Sweep => FrontierSearch.Solve(grid, limit, cancel: cancel),
         SolverEngine.Circuit => CircuitSolver.Solve(grid, limit, circuitWorkers, cancel),
