@@ -13,8 +13,8 @@ namespace LevelForge;
 /// </summary>
 public sealed class CircuitSolver
 {
-    /// <summary>Solver threads in a race: the cores the other three engines leave.</summary>
-    public static int RaceWorkers => Math.Clamp(Environment.ProcessorCount - 3, 1, 8);
+    /// <summary>Solver threads in a race: the cores the other engines leave.</summary>
+    public static int RaceWorkers => Math.Clamp(Environment.ProcessorCount - 6, 1, 8);
 
     private readonly PuzzleGrid grid;
     private readonly int workers;

@@ -15,6 +15,19 @@ public static class SolverRace
 {
     private static readonly SolverEngine[] Racers = [SolverEngine.Search, SolverEngine.Restart, SolverEngine.Frontier, SolverEngine.Sweep, SolverEngine.Circuit];
 
+    /// <summary>
+    /// Restarted searches with their own seeds in a race: how long one takes varies wildly from seed
+    /// to seed on open boards, and the quickest of a few is far quicker than any one of them.
+    /// </summary>
+    public const int RestartSeeds = 3;
+
+    /// <summary>
+    /// The frontier engines join only boards whose shorter side is at most this: past it their
+    /// frontiers outgrow memory before they finish (they won no board of 15 × 15 or more in the
+    /// solver table), and collecting their garbage stalls the other engines.
+    /// </summary>
+    public const int FrontierSideLimit = 12;
+
     /// <summary>Nodes per free cell the search may spend alone before the other engines join.</summary>
     public const int QuickNodesPerCell = 4;
 
@@ -29,7 +42,12 @@ public static class SolverRace
             return (quick with { Solutions = 2, Complete = true, Second = second }, SolverEngine.Search);
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        var runs = Racers.Select(e => Task.Factory.StartNew(() => Alone(e, grid, limit, stop.Token, CircuitSolver.RaceWorkers), TaskCreationOptions.LongRunning)).ToList();
+        var racers = Racers
+            .Where(e => Math.Min(grid.Width, grid.Height) <= FrontierSideLimit || e is not (SolverEngine.Frontier or SolverEngine.Sweep))
+            .SelectMany(e => Enumerable.Range(1, e == SolverEngine.Restart ? RestartSeeds : 1).Select(seed => (Engine: e, Seed: seed)))
+            .ToList();
+        var runs = racers.Select(r => Task.Factory.StartNew(() => Alone(r.Engine, grid, limit, stop.Token, CircuitSolver.RaceWorkers, r.Seed),
+            TaskCreationOptions.LongRunning)).ToList();
         var pending = new List<Task<SolveResult>>(runs);
         int winner = -1;
         while (pending.Count > 0)
@@ -46,14 +64,14 @@ public static class SolverRace
         stop.Cancel();
         Task.WaitAll([.. runs], CancellationToken.None);
         if (winner < 0) winner = runs.FindIndex(r => r.Result.Solutions == runs.Max(o => o.Result.Solutions));
-        return (runs[winner].Result, Racers[winner]);
+        return (runs[winner].Result, racers[winner].Engine);
     }
 
-    /// <summary>One engine on its own; the constraint model gets <paramref name="circuitWorkers"/> threads.</summary>
-    public static SolveResult Alone(SolverEngine engine, PuzzleGrid grid, int limit, CancellationToken cancel = default, int circuitWorkers = 1) => engine switch
+    /// <summary>One engine on its own; the constraint model gets <paramref name="circuitWorkers"/> threads, the restarted search <paramref name="seed"/>.</summary>
+    public static SolveResult Alone(SolverEngine engine, PuzzleGrid grid, int limit, CancellationToken cancel = default, int circuitWorkers = 1, int seed = 1) => engine switch
     {
         SolverEngine.Search => new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, cancel: cancel),
-        SolverEngine.Restart => RestartSearch.Solve(grid, limit, cancel: cancel),
+        SolverEngine.Restart => RestartSearch.Solve(grid, limit, seed, cancel),
         SolverEngine.Frontier => FrontierCounter.Solve(grid, limit, cancel: cancel),
         SolverEngine.Sweep => FrontierSearch.Solve(grid, limit, cancel: cancel),
         SolverEngine.Circuit => CircuitSolver.Solve(grid, limit, circuitWorkers, cancel),
