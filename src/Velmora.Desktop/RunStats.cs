@@ -10,8 +10,11 @@ namespace Velmora.Desktop;
 /// </summary>
 public sealed class RunStats
 {
-    /// <summary>Frames after which loading is over; allocations from then on are per-frame garbage.</summary>
-    public const int SettleFrames = 120;
+    /// <summary>
+    /// Frames after which loading is over (the loading screen alone stays 2.2 s, and the first
+    /// screen after it is built as it opens); allocations from then on are per-frame garbage.
+    /// </summary>
+    public const int SettleFrames = 240;
 
     /// <summary>A launcher may pass its monotonic clock reading (<see cref="Stopwatch.GetTimestamp"/>) at launch.</summary>
     public const string LaunchStampVariable = "VELMORA_LAUNCH_STAMP";

@@ -12,6 +12,12 @@ namespace Velmora.Benchmarks.Desktop;
 /// </summary>
 public static class DesktopComparison
 {
+    /// <summary>
+    /// A player who has answered the privacy note and the consent form and claimed this week's
+    /// reward, so that the run shows the screen asked for and not a first-run question.
+    /// </summary>
+    const string Returning = ",\"FirstPlay\":1,\"CONSENT_STATUS\":3,\"FreshAttendanceCount\":6";
+
     public static int Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
@@ -24,12 +30,12 @@ public static class DesktopComparison
             var dir = Path.Combine(work, name);
             Directory.CreateDirectory(dir);
             File.WriteAllText(Path.Combine(dir, "prefs.json"),
-                "{\"version\":1,\"ints\":{\"CAMPAGIN_LEVEL\":" + level.ToString(CultureInfo.InvariantCulture) + "},\"floats\":{},\"strings\":{}}");
+                "{\"version\":1,\"ints\":{\"CAMPAGIN_LEVEL\":" + level.ToString(CultureInfo.InvariantCulture) + Returning + "},\"floats\":{},\"strings\":{}}");
             return dir;
         }
         var idle = Data("idle", 5);
         var tutorial = Data("tutorial", 1);
-        var warm = Launch(game, ["--data-dir", idle, "--frames", "120"], work);
+        var warm = Launch(game, ["--data-dir", idle, "--frames", "600"], work);
         var textures = warm.GetProperty("textures").EnumerateArray().SelectMany(t => new[] { "--texture", t.GetString()! }).ToArray();
 
         Console.WriteLine($"{runs} runs each; medians (min-max)");
@@ -39,12 +45,12 @@ public static class DesktopComparison
             ("start-up to first frame, ms", "firstFrameMs"));
         foreach (var msaa in new[] { "on", "off" })
         {
-            Rows(1, () => Launch(game, ["--data-dir", idle, "--frames", "360"], work, msaa),
-                () => Launch(floor, ["floor", "--frames", "360", "--msaa", msaa, .. textures], work),
-                ($"peak memory MiB, idle level, MSAA {msaa}", "peakMemoryMiB"),
-                ($"cores busy at 60 fps, idle level, MSAA {msaa}", "steadyCpuCores"));
-            Rows(1, () => Launch(game, ["--data-dir", tutorial, "--frames", "480"], work, msaa),
-                () => Launch(floor, ["floor", "--frames", "480", "--msaa", msaa, .. textures], work),
+            Rows(1, () => Launch(game, ["--data-dir", idle, "--frames", "600"], work, msaa),
+                () => Launch(floor, ["floor", "--frames", "600", "--msaa", msaa, .. textures], work),
+                ($"peak memory MiB, home (idle), MSAA {msaa}", "peakMemoryMiB"),
+                ($"cores busy at 60 fps, home (idle), MSAA {msaa}", "steadyCpuCores"));
+            Rows(1, () => Launch(game, ["--data-dir", tutorial, "--frames", "600"], work, msaa),
+                () => Launch(floor, ["floor", "--frames", "600", "--msaa", msaa, .. textures], work),
                 ($"peak memory MiB, tutorial (always moving), MSAA {msaa}", "peakMemoryMiB"),
                 ($"cores busy at 60 fps, tutorial, MSAA {msaa}", "steadyCpuCores"),
                 ($"garbage bytes per frame, tutorial, MSAA {msaa}", "bytesPerFrame"));
