@@ -16,6 +16,8 @@ public static class DesktopComparison
     /// A player who has answered the privacy note and the consent form and claimed this week's
     /// reward, so that the run shows the screen asked for and not a first-run question.
     /// </summary>
+    const string SeedFile = "prefs.seed.json";
+
     const string Returning = ",\"FirstPlay\":1,\"CONSENT_STATUS\":3,\"FreshAttendanceCount\":6";
 
     public static int Run(string[] args)
@@ -29,7 +31,7 @@ public static class DesktopComparison
         {
             var dir = Path.Combine(work, name);
             Directory.CreateDirectory(dir);
-            File.WriteAllText(Path.Combine(dir, "prefs.json"),
+            File.WriteAllText(Path.Combine(dir, SeedFile),
                 "{\"version\":1,\"ints\":{\"CAMPAGIN_LEVEL\":" + level.ToString(CultureInfo.InvariantCulture) + Returning + "},\"floats\":{},\"strings\":{}}");
             return dir;
         }
@@ -82,6 +84,15 @@ public static class DesktopComparison
     static JsonElement Launch(string dll, string[] args, string work, string msaa = "on")
     {
         var stats = Path.Combine(work, $"stats-{Guid.NewGuid():N}.json");
+        // Every run starts from the same stored progress: a run plays on and saves (the tutorial is
+        // won, a level passes), and the next would otherwise show another screen.
+        int data = Array.IndexOf(args, "--data-dir");
+        if (data >= 0)
+        {
+            var dir = args[data + 1];
+            File.Copy(Path.Combine(dir, SeedFile), Path.Combine(dir, "prefs.json"), overwrite: true);
+            File.Delete(Path.Combine(dir, "prefs.json.bak"));
+        }
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
