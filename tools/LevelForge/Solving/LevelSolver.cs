@@ -315,13 +315,10 @@ public sealed class LevelSolver
                 {
                     int count = Moves(s, p, k, moves);
                     if (count == 0) return false;
-                    // An end in a corridor goes on down it in this sweep, instead of one cell per labelling.
-                    while (count == 1 && (s.Done & (1UL << p)) == 0)
+                    if (count == 1)
                     {
                         Step(s, p, k, moves[0]);
                         changed = true;
-                        count = (s.Done & (1UL << p)) == 0 ? Moves(s, p, k, moves) : 0;
-                        if (count == 0 && (s.Done & (1UL << p)) == 0) return false;
                     }
                 }
             }
