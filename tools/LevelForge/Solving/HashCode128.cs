@@ -15,8 +15,8 @@ internal struct HashCode128()
         b = Mix(b + value, 0xC4CEB9FE1A85EC53UL);
     }
 
-    /// <summary>The hash so far; <paramref name="salt"/> keeps keys of different kinds apart.</summary>
-    public readonly UInt128 Result(ulong salt) => new(Mix(a ^ salt, 0x94D049BB133111EBUL), Mix(b + salt, 0xBF58476D1CE4E5B9UL));
+    /// <summary>The hash so far.</summary>
+    public readonly UInt128 Result() => new(Mix(a, 0x94D049BB133111EBUL), Mix(b, 0xBF58476D1CE4E5B9UL));
 
     private static ulong Mix(ulong x, ulong multiplier)
     {

@@ -74,7 +74,7 @@ internal sealed class SearchState
         for (int p = 0; p < pairs; p++)
             if ((Done & (1UL << p)) == 0) key.Add(((ulong)(uint)Tip[2 * p] << 32 | (uint)Tip[2 * p + 1]) + (ulong)p * 0x100000001B3UL);
         key.Add(Done);
-        return key.Result(0);
+        return key.Result();
     }
 
     /// <summary>The finished paths, each from its first dot to its second.</summary>
