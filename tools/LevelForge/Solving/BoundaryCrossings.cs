@@ -73,7 +73,7 @@ internal sealed class BoundaryCrossings
     /// Traces the edge loops that the ends of held pairs lie on (loops with no such end cannot
     /// matter) and lists, loop by loop, the ends met along each (each run of one end once).
     /// </summary>
-    private int Walk(SearchState s, int[] component, int ends)
+    private int Walk(SearchState s, int[] component, int held)
     {
         if (++stamp == int.MaxValue)
         {
@@ -81,9 +81,9 @@ internal sealed class BoundaryCrossings
             stamp = 1;
         }
         int loops = 0, length = 0;
-        for (int i = 0; i < ends; i++)
+        for (int i = 0; i < held; i++)
         {
-            int end = this.ends[i], t = s.Tip[end], r = only[end >> 1];
+            int end = ends[i], t = s.Tip[end], r = only[end >> 1];
             for (int d = 0; d < 4; d++)
             {
                 // The side of the region's cell that faces the end.
