@@ -81,6 +81,11 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("solved 2 of 3 puzzles, 0 unfinished, 1 unreadable", output);
         Assert.Equal(Usage.BadUsage, Run("solve", Path.Combine(folder, "set"), "--out", "x.txt").Code);
         Assert.Equal(Usage.BadUsage, Run("solve", Path.Combine(folder, "set"), "--engine", "guess").Code);
+        // The patch search never proves a puzzle has no solution, so it is given a time to stop.
+        Assert.Equal(Usage.BadUsage, Run("solve", Path.Combine(folder, "set"), "--engine", "patch").Code);
+        var (patched, found) = Run("solve", Path.Combine(folder, "set", "deeper", "b.txt"), "--engine", "patch", "--limit", "1", "--timeout", "20");
+        Assert.Equal(Usage.Ok, patched);
+        Assert.Contains("windows (patch)", found);
     }
 
     [Fact]

@@ -124,7 +124,32 @@ public class LevelSolverTests
             Assert.True(restart.Complete);
             Assert.Equal(Math.Min(count, 3), restart.Solutions);
             if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, restart.Second!));
+            // The patch search only ever finds: never a solution that is not one, never more than there are.
+            var patch = PatchSearch.Solve(grid, 2, seed, routings: 3);
+            Assert.InRange(patch.Solutions, 0, Math.Min(count, 2));
+            if (patch.Solutions > 0) Assert.True(SolutionCheck.IsSolution(grid, patch.First!));
+            if (patch.Solutions > 1) Assert.True(SolutionCheck.IsSolution(grid, patch.Second!));
+            Assert.Equal(patch.Solutions == 2, patch.Complete);
         }
+    }
+
+    [Fact]
+    public void The_patch_search_solves_open_boards_with_many_pairs()
+    {
+        int solved = 0, boards = 0;
+        foreach (int side in (int[])[12, 15, 20])
+            for (int seed = 1; seed <= 4; seed++)
+            {
+                if (RandomBoards.Make(side, side, side, seed * 7919 + side) is not { } grid) continue;
+                boards++;
+                var result = PatchSearch.Solve(grid, 1, seed, routings: 40);
+                if (result.Solutions == 0) continue;
+                solved++;
+                Assert.True(result.Complete);
+                Assert.True(SolutionCheck.IsSolution(grid, result.First!), $"{side} x {side}, seed {seed}");
+            }
+        // Routing anew a few dozen times settles nearly all of them; the race has other engines for the rest.
+        Assert.True(solved >= boards - 2, $"{solved} of {boards}");
     }
 
     [Theory]

@@ -15,8 +15,8 @@ public static class CheckCommand
         SolverEngine? cross = null;
         if (args.Get("cross") is { } name)
         {
-            if (!Enum.TryParse<SolverEngine>(name, ignoreCase: true, out var engine) || !Enum.IsDefined(engine) || engine == SolverEngine.All)
-                return Usage.Fail("--cross is search, restart, frontier, sweep or circuit");
+            if (!Enum.TryParse<SolverEngine>(name, ignoreCase: true, out var engine) || !Enum.IsDefined(engine) || engine is SolverEngine.All or SolverEngine.Patch)
+                return Usage.Fail("--cross is search, restart, frontier, sweep or circuit (patch proves nothing)");
             cross = engine;
         }
         if (args.Positional.Count == 0) return Usage.Fail("check needs at least one folder");

@@ -18,7 +18,7 @@ public static class SolveCommand
         if (!int.TryParse(args.Get("limit", "2"), NumberStyles.None, CultureInfo.InvariantCulture, out int limit) || limit < 1)
             return Usage.Fail("--limit needs a whole number of at least 1");
         if (!Enum.TryParse<SolverEngine>(args.Get("engine", "all"), ignoreCase: true, out var engine) || !Enum.IsDefined(engine))
-            return Usage.Fail("--engine is all, search, restart, frontier, sweep or circuit");
+            return Usage.Fail("--engine is all, search, restart, frontier, sweep, circuit or patch");
         TimeSpan? timeout = null;
         if (args.Get("timeout") is { } seconds)
         {
@@ -26,6 +26,8 @@ public static class SolveCommand
                 return Usage.Fail("--timeout needs a number of seconds above 0");
             timeout = TimeSpan.FromSeconds(s);
         }
+        // It only finds solutions: on a puzzle without one it would never stop.
+        if (engine == SolverEngine.Patch && timeout is null) return Usage.Fail("--engine patch needs --timeout");
 
         var path = args.Positional[0];
         if (Directory.Exists(path))
@@ -41,6 +43,7 @@ public static class SolveCommand
         {
             SolverEngine.Search or SolverEngine.Restart => $"effort: {result.Nodes} search nodes, {result.Branches} guesses ({by.ToString().ToLowerInvariant()})",
             SolverEngine.Circuit => $"effort: {result.Nodes} solver calls (circuit)",
+            SolverEngine.Patch => $"effort: {result.Nodes} windows (patch)",
             _ => $"effort: {result.Nodes} frontier states ({by.ToString().ToLowerInvariant()})",
         });
         Console.WriteLine($"time: {result.Elapsed.TotalMilliseconds.ToString("F3", CultureInfo.InvariantCulture)} ms");

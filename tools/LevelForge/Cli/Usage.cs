@@ -7,7 +7,7 @@ public static class Usage
 
     public const string Text = """
         usage: LevelForge <verb> [arguments]
-          solve FILE|DIR [--limit N] [--engine all|search|restart|frontier|sweep|circuit] [--timeout SECONDS] [--out LEVEL]
+          solve FILE|DIR [--limit N] [--engine all|search|restart|frontier|sweep|circuit|patch] [--timeout SECONDS] [--out LEVEL]
                                                    solve a level file or a plain "W H" puzzle, or all under a folder
           check DIR... [--cross ENGINE]            check every level under the folders (and with another engine)
           generate --size WxH [--colours A-B] [--obstacles N] [--walls N] [--seed N] [--count N]

@@ -32,7 +32,7 @@ public sealed class CircuitSolver
     {
         var watch = Stopwatch.StartNew();
         limit = Math.Max(1, limit);
-        if (!PairsValid()) return new SolveResult(0, 0, 0, true, watch.Elapsed, null, null);
+        if (!SolutionCheck.PairsValid(grid) || grid.Pairs.Count == 0) return new SolveResult(0, 0, 0, true, watch.Elapsed, null, null);
 
         var model = new CpModel();
         var steps = Steps(model, cancel);
@@ -136,13 +136,5 @@ public sealed class CircuitSolver
             paths[p] = [.. path];
         }
         return paths;
-    }
-
-    private bool PairsValid()
-    {
-        var seen = new HashSet<int>();
-        foreach (var (a, b) in grid.Pairs)
-            if (a == b || grid.Blocked[a] || grid.Blocked[b] || !seen.Add(a) || !seen.Add(b)) return false;
-        return grid.Pairs.Count > 0;
     }
 }

@@ -55,14 +55,7 @@ internal sealed class FrontierBoard
     public int Plugs { get; }
     public int Cells { get; }
 
-    /// <summary>Every pair has two distinct free dots, and no cell holds two dots.</summary>
-    public bool PairsValid()
-    {
-        var seen = new HashSet<int>();
-        foreach (var (a, b) in grid.Pairs)
-            if (a == b || grid.Blocked[a] || grid.Blocked[b] || !seen.Add(a) || !seen.Add(b)) return false;
-        return true;
-    }
+    public bool PairsValid() => SolutionCheck.PairsValid(grid);
 
     /// <summary>The colour of a dot at sweep cell i, or −1.</summary>
     public int DotColour(int i) => dotColour[i];

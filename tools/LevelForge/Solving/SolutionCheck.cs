@@ -3,6 +3,15 @@ namespace LevelForge;
 /// <summary>Checks that paths solve a grid: each joins its pair through open sides, together they cover every free cell once.</summary>
 public static class SolutionCheck
 {
+    /// <summary>Every pair has two distinct free dots, and no cell holds two dots.</summary>
+    public static bool PairsValid(PuzzleGrid grid)
+    {
+        var seen = new HashSet<int>();
+        foreach (var (a, b) in grid.Pairs)
+            if (a == b || grid.Blocked[a] || grid.Blocked[b] || !seen.Add(a) || !seen.Add(b)) return false;
+        return true;
+    }
+
     public static bool IsSolution(PuzzleGrid grid, int[][] paths)
     {
         if (paths.Length != grid.Pairs.Count) return false;

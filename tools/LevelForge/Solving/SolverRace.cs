@@ -1,23 +1,25 @@
 namespace LevelForge;
 
 /// <summary>Which engine answers a <c>solve</c>: all of them racing, or one alone.</summary>
-public enum SolverEngine { All, Search, Frontier, Sweep, Circuit, Restart }
+public enum SolverEngine { All, Search, Frontier, Sweep, Circuit, Restart, Patch }
 
 /// <summary>
 /// Runs the engines side by side and takes the first finished answer: the search is quick where
 /// propagation leaves few choices, the restarted search on open boards with plenty of solutions,
 /// the frontier counter on narrow boards whose proof the search must take apart case by case, the
-/// depth-first sweep on open boards, and the constraint model where the others lose their way. All
-/// are exact, so whichever finishes gives the same count. Most boards are settled by a short search
-/// before any other engine is started.
+/// depth-first sweep on open boards, the patch search on open boards with many pairs (it only
+/// finds, so it wins only where the count is reached), and the constraint model where the others
+/// lose their way. All are exact, so whichever finishes gives the same count. Most boards are
+/// settled by a short search before any other engine is started.
 /// </summary>
 public static class SolverRace
 {
-    private static readonly SolverEngine[] Racers = [SolverEngine.Search, SolverEngine.Restart, SolverEngine.Frontier, SolverEngine.Sweep, SolverEngine.Circuit];
+    private static readonly SolverEngine[] Racers = [SolverEngine.Search, SolverEngine.Restart, SolverEngine.Frontier, SolverEngine.Sweep, SolverEngine.Circuit, SolverEngine.Patch];
 
     /// <summary>
-    /// Restarted searches with their own seeds in a race: how long one takes varies wildly from seed
-    /// to seed on open boards, and the quickest of a few is far quicker than any one of them.
+    /// Restarted and patch searches with their own seeds in a race: how long one takes varies
+    /// wildly from seed to seed on open boards, and the quickest of a few is far quicker than any
+    /// one of them.
     /// </summary>
     public const int RestartSeeds = 3;
 
@@ -44,7 +46,7 @@ public static class SolverRace
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         var racers = Racers
             .Where(e => Math.Min(grid.Width, grid.Height) <= FrontierSideLimit || e is not (SolverEngine.Frontier or SolverEngine.Sweep))
-            .SelectMany(e => Enumerable.Range(1, e == SolverEngine.Restart ? RestartSeeds : 1).Select(seed => (Engine: e, Seed: seed)))
+            .SelectMany(e => Enumerable.Range(1, e is SolverEngine.Restart or SolverEngine.Patch ? RestartSeeds : 1).Select(seed => (Engine: e, Seed: seed)))
             .ToList();
         var runs = racers.Select(r => Task.Factory.StartNew(() => Alone(r.Engine, grid, limit, stop.Token, CircuitSolver.RaceWorkers, r.Seed),
             TaskCreationOptions.LongRunning)).ToList();
@@ -75,6 +77,7 @@ public static class SolverRace
         SolverEngine.Frontier => FrontierCounter.Solve(grid, limit, cancel: cancel),
         SolverEngine.Sweep => FrontierSearch.Solve(grid, limit, cancel: cancel),
         SolverEngine.Circuit => CircuitSolver.Solve(grid, limit, circuitWorkers, cancel),
+        SolverEngine.Patch => PatchSearch.Solve(grid, limit, seed, cancel),
         _ => throw new ArgumentOutOfRangeException(nameof(engine)),
     };
 }

@@ -1,0 +1,85 @@
+namespace LevelForge;
+
+/// <summary>
+/// Joins every pair by a path without covering the board, the paths sharing as few cells as it
+/// can: each pair takes its cheapest way in turn, and a cell wanted by several grows dearer round
+/// by round (more for each path on it now, and for how long it has been fought over). Where paths
+/// must wind round each other's dots the last few shared cells may stay; they are left to be
+/// untangled by the caller.
+/// </summary>
+public sealed class PairRouter(PuzzleGrid grid, Random random)
+{
+    private const int Rounds = 120;
+
+    /// <summary>How much dearer a shared cell grows each round: slowly, or the paths freeze before they part.</summary>
+    private const double Growth = 1.15;
+
+    /// <summary>The paths, or null when some pair cannot be joined at all.</summary>
+    public List<int>[]? Route(CancellationToken cancel = default)
+    {
+        int pairs = grid.Pairs.Count, cells = grid.CellCount;
+        var dotOf = new int[cells];
+        Array.Fill(dotOf, -1);
+        for (int p = 0; p < pairs; p++) dotOf[grid.Pairs[p].A] = dotOf[grid.Pairs[p].B] = p;
+        var use = new int[cells];
+        var history = new double[cells];
+        var routes = new List<int>?[pairs];
+        var order = Enumerable.Range(0, pairs).ToArray();
+        double pressure = 0.5;
+        for (int round = 0; round < Rounds && !cancel.IsCancellationRequested; round++)
+        {
+            random.Shuffle(order);
+            foreach (int p in order)
+            {
+                if (routes[p] is { } old) foreach (int c in old) use[c]--;
+                var route = Cheapest(p, dotOf, use, history, pressure);
+                if (route is null) return null;
+                foreach (int c in route) use[c]++;
+                routes[p] = route;
+            }
+            bool apart = true;
+            for (int c = 0; c < cells; c++)
+                if (use[c] > 1)
+                {
+                    apart = false;
+                    history[c] += use[c] - 1;
+                }
+            if (apart) return routes!;
+            pressure *= Growth;
+        }
+        return routes.Any(r => r is null) ? null : routes.Select(r => r!).ToArray();
+    }
+
+    private List<int>? Cheapest(int pair, int[] dotOf, int[] use, double[] history, double pressure)
+    {
+        var (from, to) = grid.Pairs[pair];
+        var cost = new double[grid.CellCount];
+        var back = new int[grid.CellCount];
+        Array.Fill(cost, double.MaxValue);
+        var queue = new PriorityQueue<int, double>();
+        cost[from] = 0;
+        queue.Enqueue(from, 0);
+        while (queue.TryDequeue(out int c, out double at))
+        {
+            if (at > cost[c]) continue;
+            if (c == to) break;
+            for (int d = 0; d < 4; d++)
+            {
+                int n = grid.Neighbour(c, d);
+                if (n < 0 || (dotOf[n] >= 0 && dotOf[n] != pair)) continue;
+                // A little noise, so routes differ from one try to the next.
+                double step = (1 + history[n]) * (1 + pressure * use[n]) + random.NextDouble() * 0.1;
+                if (at + step >= cost[n]) continue;
+                cost[n] = at + step;
+                back[n] = c;
+                queue.Enqueue(n, cost[n]);
+            }
+        }
+        if (cost[to] == double.MaxValue) return null;
+        var path = new List<int>();
+        for (int c = to; c != from; c = back[c]) path.Add(c);
+        path.Add(from);
+        path.Reverse();
+        return path;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Diagnostics;
+
+namespace LevelForge;
+
+/// <summary>
+/// A first solution for open boards with many pairs, where a search from the dots loses its way:
+/// route every pair first without covering the board (<see cref="PairRouter"/>), then mend the
+/// cells left empty or shared by two paths one small window at a time. A window frees the
+/// stretches of paths inside it, keeping where each stretch enters and leaves, and the search
+/// solves that small board with every cell covered once; its answer is put back in place. It only
+/// finds solutions, it never proves there are none, so a count it cannot finish stays unsettled.
+/// </summary>
+public sealed class PatchSearch
+{
+    /// <summary>Windows tried in a row without mending a cell before the pairs are routed anew.</summary>
+    private const int PatienceWindows = 200;
+
+    /// <summary>A window's widest side: the search settles such boards at once.</summary>
+    private const int WidestWindow = 10;
+
+    /// <summary>The narrowest side a window is given first.</summary>
+    private const int SmallestWindow = 5;
+
+
+    private readonly PuzzleGrid grid;
+    private readonly Random random;
+    private readonly int[] use; // paths on each cell
+    private List<int>[] paths = [];
+
+    public PatchSearch(PuzzleGrid grid, int seed)
+    {
+        this.grid = grid;
+        random = new Random(seed);
+        use = new int[grid.CellCount];
+    }
+
+    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, int seed = 1, CancellationToken cancel = default, int routings = int.MaxValue) =>
+        new PatchSearch(grid, seed).Count(limit, cancel, routings);
+
+    /// <param name="limit"></param>
+    /// <param name="cancel"></param>
+    /// <param name="routings">How many times the pairs may be routed anew; on a board without a
+    /// solution the search goes on until this or the cancel stops it.</param>
+    public SolveResult Count(int limit = 2, CancellationToken cancel = default, int routings = int.MaxValue)
+    {
+        var watch = Stopwatch.StartNew();
+        if (!SolutionCheck.PairsValid(grid) || grid.Pairs.Count == 0) return new SolveResult(0, 0, 0, false, watch.Elapsed, null, null);
+        long windows = 0;
+        for (int routing = 0; routing < routings && !cancel.IsCancellationRequested; routing++)
+        {
+            var routed = new PairRouter(grid, random).Route(cancel);
+            if (routed is null) continue;
+            paths = routed;
+            Own();
+            int idle = 0;
+            while (Wrong().Count > 0 && idle < PatienceWindows && !cancel.IsCancellationRequested)
+            {
+                windows++;
+                idle = PatchWindow() ? 0 : idle + 1;
+            }
+            if (Wrong().Count > 0) continue;
+            var first = paths.Select(p => p.ToArray()).ToArray();
+            if (!SolutionCheck.IsSolution(grid, first)) break;
+            var second = limit >= 2 ? LocalChange.Another(grid, first) : null;
+            int solutions = second is null ? 1 : 2;
+            return new SolveResult(solutions, windows, 0, solutions >= limit, watch.Elapsed, first, second);
+        }
+        return new SolveResult(0, windows, 0, false, watch.Elapsed, null, null);
+    }
+
+    /// <summary>
+    /// A random window round the cell whose chessboard shades add up, or a zero width when none
+    /// does; larger ones first. A stretch's cells alternate shades just as any path between its ends would, so a
+    /// window can be solved only if its empty cells and the cells it holds twice weigh the same
+    /// in both shades; prefix sums weigh every window at once.
+    /// </summary>
+    private (int X, int Y, int W, int H) BalancedWindow(int left, int bottom, int right, int top, int widest)
+    {
+        int width = grid.Width, height = grid.Height;
+        var sums = new int[(width + 1) * (height + 1)];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int c = grid.Index(x, y);
+                int weight = grid.Blocked[c] ? 0 : (1 - use[c]) * (((x + y) & 1) == 0 ? 1 : -1);
+                sums[(x + 1) + (width + 1) * (y + 1)] = weight + sums[x + (width + 1) * (y + 1)] + sums[(x + 1) + (width + 1) * y] - sums[x + (width + 1) * y];
+            }
+        int Sum(int x, int y, int w, int h) =>
+            sums[(x + w) + (width + 1) * (y + h)] - sums[x + (width + 1) * (y + h)] - sums[(x + w) + (width + 1) * y] + sums[x + (width + 1) * y];
+        // Larger windows leave the search more room; any size will do when none of those fits.
+        int narrowW = Math.Max(2, right - left + 1), narrowH = Math.Max(2, top - bottom + 1);
+        var sizes = (from w in Enumerable.Range(narrowW, Math.Max(0, Math.Min(widest, width) - narrowW + 1))
+                     from h in Enumerable.Range(narrowH, Math.Max(0, Math.Min(widest, height) - narrowH + 1))
+                     select (W: w, H: h)).OrderByDescending(s => Math.Min(s.W, s.H) >= SmallestWindow ? random.Next(1, 1000) : 0).ToList();
+        var fits = new List<(int, int, int, int)>();
+        foreach (var (w, h) in sizes)
+        {
+            for (int x = Math.Max(0, right - w + 1); x <= Math.Min(left, width - w); x++)
+                for (int y = Math.Max(0, top - h + 1); y <= Math.Min(bottom, height - h); y++)
+                    if (Sum(x, y, w, h) == 0) fits.Add((x, y, w, h));
+            if (fits.Count > 0) return fits[random.Next(fits.Count)];
+        }
+        return (0, 0, 0, 0);
+    }
+
+    /// <summary>
+    /// Where two paths cross, any window that holds neither end of either path is left with the
+    /// two stretches crossing and cannot be solved: the smallest rectangle round the crossing and
+    /// one path's way on from it to one of its dots.
+    /// </summary>
+    private (int Left, int Bottom, int Right, int Top) ShortestTail(int centre)
+    {
+        var tails = new List<IEnumerable<int>>();
+        for (int p = 0; p < paths.Length; p++)
+        {
+            int at = paths[p].IndexOf(centre);
+            if (at < 0) continue;
+            tails.Add(paths[p].Take(at + 1));
+            tails.Add(paths[p].Skip(at));
+        }
+        return tails.Select(t => (Left: t.Min(grid.X), Bottom: t.Min(grid.Y), Right: t.Max(grid.X), Top: t.Max(grid.Y)))
+            .OrderBy(r => (r.Right - r.Left + 1) * (r.Top - r.Bottom + 1)).ThenBy(_ => random.Next()).First();
+    }
+
+    private void Own()
+    {
+        Array.Clear(use);
+        foreach (var path in paths)
+            foreach (int c in path) use[c]++;
+    }
+
+    /// <summary>Free cells empty or shared.</summary>
+    private List<int> Wrong()
+    {
+        var wrong = new List<int>();
+        for (int c = 0; c < grid.CellCount; c++)
+            if (!grid.Blocked[c] && use[c] != 1) wrong.Add(c);
+        return wrong;
+    }
+
+    /// <summary>
+    /// One window round a shared cell, or else an empty cell next to a path: true when it came out
+    /// mended.
+    /// </summary>
+    private bool PatchWindow()
+    {
+        var wrong = Wrong();
+        var shared = wrong.Where(c => use[c] > 1).ToList();
+        var edge = wrong.Where(c => Enumerable.Range(0, 4).Any(d => grid.Neighbour(c, d) is var n && n >= 0 && use[n] > 0)).ToList();
+        var from = shared.Count > 0 ? shared : edge.Count > 0 ? edge : wrong;
+        int centre = from[random.Next(from.Count)];
+        var (left, bottom, right, top) = use[centre] > 1 ? ShortestTail(centre) : (grid.X(centre), grid.Y(centre), grid.X(centre), grid.Y(centre));
+        var (x0, y0, w, h) = BalancedWindow(left, bottom, right, top, Math.Max(WidestWindow, Math.Max(right - left, top - bottom) + 3));
+        if (w == 0) return false;
+        var window = new Window(grid, x0, y0, w, h, use, paths);
+        var board = window.Board();
+        if (board is null) return false;
+        var answer = new LevelSolver(board, thorough: true).Count(1, 30L * board.CellCount);
+        if (answer.First is not { } patched) return false;
+        paths = window.PutBack(patched);
+        Own();
+        return true;
+    }
+}
