@@ -118,7 +118,9 @@ public sealed class PatchSearch
             tails.Add(paths[p].Take(at + 1));
             tails.Add(paths[p].Skip(at));
         }
-        return tails.Select(t => (Left: t.Min(grid.X), Bottom: t.Min(grid.Y), Right: t.Max(grid.X), Top: t.Max(grid.Y)))
+        // A cell more all round, so that the crossing lies inside and the other path can go round the dot.
+        return tails.Select(t => (Left: Math.Max(0, t.Min(grid.X) - 1), Bottom: Math.Max(0, t.Min(grid.Y) - 1),
+                Right: Math.Min(grid.Width - 1, t.Max(grid.X) + 1), Top: Math.Min(grid.Height - 1, t.Max(grid.Y) + 1)))
             .OrderBy(r => (r.Right - r.Left + 1) * (r.Top - r.Bottom + 1)).ThenBy(_ => random.Next()).First();
     }
 
