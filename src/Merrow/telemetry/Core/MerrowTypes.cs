@@ -13,8 +13,8 @@ internal static class MerrowTypes
 {
     const string ScanSwitch = "Merrow.ScanAssemblies";
 
-    // Off by default in a native executable; an executable trimmed under the JIT sets the switch
-    // off (the analyzer cannot see through the switch, the trimming compilers fold it).
+    // Off by default in a native executable. A trimmed or native executable sets the switch off
+    // (Trim="true"), so that its compiler drops the scan; the build's analyzer cannot see that.
     [FeatureSwitchDefinition(ScanSwitch)]
     [FeatureGuard(typeof(RequiresUnreferencedCodeAttribute))]
 #pragma warning disable IL4000
