@@ -5,11 +5,11 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// The engine's JSON shapes, written at build time so that a native executable needs no
-/// reflection: content assets (fields included, comments and trailing commas allowed, names in
-/// any case) and the store file.
+/// reflection: content assets (fields included, comments and trailing commas allowed) and the
+/// store file (indented).
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
-    PropertyNameCaseInsensitive = true, WriteIndented = true)]
+    WriteIndented = true)]
 [JsonSerializable(typeof(AnimationAsset))]
 [JsonSerializable(typeof(SpriteMeta))]
 [JsonSerializable(typeof(StoreData))]

@@ -86,13 +86,16 @@ public sealed class ResourceLibrary(string root)
         };
     }
 
+    // Sprite metadata is read with names in any case.
+    static readonly EngineJson MetaJson = new(new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
+
     static SpriteMeta? ReadMeta(string pngFile)
     {
         var metaFile = Path.ChangeExtension(pngFile, ".meta.json");
         if (!File.Exists(metaFile)) return null;
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(metaFile), EngineJson.Default.SpriteMeta);
+            return JsonSerializer.Deserialize(File.ReadAllText(metaFile), MetaJson.SpriteMeta);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
