@@ -7,8 +7,7 @@ namespace Velmora.Benchmarks;
 /// <summary>
 /// Runs the benchmarks named on the command line (BenchmarkDotNet's filter syntax), or one of the
 /// tables that BenchmarkDotNet does not suit: "desktop [RUNS]" (the game next to the floor under a
-/// display), "solvers [BOARDS] [CAP SECONDS]" (the solvers across sizes and densities); "floor …" is
-/// the floor program itself.
+/// display), "solvers [BOARDS] [CAP SECONDS]" (the solvers across sizes and densities).
 /// </summary>
 public static class Program
 {
@@ -17,7 +16,6 @@ public static class Program
         switch (args.FirstOrDefault())
         {
             case "desktop": return DesktopComparison.Run(args[1..]);
-            case "floor": return FloorProgram.Run(args[1..]);
             case "solvers": return SolverRaceTable.Run(args[1..]);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

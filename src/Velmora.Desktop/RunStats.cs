@@ -45,21 +45,19 @@ public sealed class RunStats
         using var process = Process.GetCurrentProcess();
         double seconds = wall.Elapsed.TotalSeconds;
         int steady = frames - SettleFrames;
-        var report = new Dictionary<string, object>
-        {
-            ["firstFrameMs"] = Math.Round(firstFrameMs, 1),
-            ["frames"] = frames,
-            ["framesDrawn"] = drawn,
-            ["seconds"] = Math.Round(seconds, 3),
-            ["steadyFps"] = steady > 0 ? Math.Round(steady / (seconds - settledAt), 1) : 0,
-            ["bytesPerFrame"] = steady > 0 ? (GC.GetAllocatedBytesForCurrentThread() - settledBytes) / steady : -1,
-            ["peakMemoryMiB"] = Math.Round(process.PeakWorkingSet64 / 1048576.0, 1),
-            ["steadyCpuCores"] = steady > 0 ? Math.Round((process.TotalProcessorTime - settledCpu).TotalSeconds / (seconds - settledAt), 2) : 0,
-            ["textures"] = textures.ToArray(),
-        };
+        var report = new RunReport(
+            FirstFrameMs: Math.Round(firstFrameMs, 1),
+            Frames: frames,
+            FramesDrawn: drawn,
+            Seconds: Math.Round(seconds, 3),
+            SteadyFps: steady > 0 ? Math.Round(steady / (seconds - settledAt), 1) : 0,
+            BytesPerFrame: steady > 0 ? (GC.GetAllocatedBytesForCurrentThread() - settledBytes) / steady : -1,
+            PeakMemoryMiB: Math.Round(process.PeakWorkingSet64 / 1048576.0, 1),
+            SteadyCpuCores: steady > 0 ? Math.Round((process.TotalProcessorTime - settledCpu).TotalSeconds / (seconds - settledAt), 2) : 0,
+            Textures: textures.ToArray());
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(full, JsonSerializer.Serialize(report, RunReportJson.Default.RunReport));
     }
 
     static long LaunchStamp()

@@ -85,6 +85,21 @@ public class StartupTests : MerrowTest
     }
 
     [Fact]
+    public void Without_listing_types_the_package_makes_the_same_steps_and_configuration_it_finds()
+    {
+        var package = typeof(MerrowMain).Assembly;
+        static string[] Names(IEnumerable<Type> types) => types.Select(t => t.FullName!).Order(StringComparer.Ordinal).ToArray();
+
+        Assert.Equal(Names(MerrowTypes.Concrete(typeof(IMerrowInit)).Where(t => t.Assembly == package)),
+            Names(MerrowMain.OwnSteps.Select(make => make().GetType())));
+        Assert.Equal(Names(MerrowTypes.Concrete(typeof(MerrowConfig)).Where(t => t.Assembly == package)),
+            Names(MerrowConfig.OwnConfigs.Select(make => make().GetType())));
+        var made = MerrowConfig.OwnConfigs.Single()();
+        Assert.Equal(nameof(RealConfig.config2), made.FieldNamed("config2")?.Name);
+        Assert.Null(made.FieldNamed("nobody"));
+    }
+
+    [Fact]
     public void Switching_the_log_off_silences_the_package()
     {
         Start();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Velmora.Desktop;
 
@@ -9,6 +10,8 @@ namespace Velmora.Benchmarks.Desktop;
 /// The game next to the floor, as a new player runs it under the display that is already there:
 /// start-up to the first drawn frame, peak memory and garbage per frame, processor cores busy at
 /// the 60 fps cap, and uncapped frame rates, with MSAA on and off. Medians of several runs each.
+/// The shipped game is the published native executable; it is set against the floor published
+/// the same way and against the floor under the JIT, and the game under the JIT is shown too.
 /// </summary>
 public static class DesktopComparison
 {
@@ -20,12 +23,18 @@ public static class DesktopComparison
 
     const string Returning = ",\"FirstPlay\":1,\"CONSENT_STATUS\":3,\"FreshAttendanceCount\":6";
 
+    const string Publish = "dotnet publish src/Velmora.Desktop -c Release && dotnet publish bench/Velmora.Floor -c Release";
+
+    /// <summary>One program as launched: the native executable, or the JIT's entry assembly under dotnet.</summary>
+    sealed record Program(string Name, string File, string[] Lead);
+
     public static int Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
-        var game = Path.Combine(Repo.Root, "src", "Velmora.Desktop", "bin", "Release", "net10.0", "Velmora.Desktop.dll");
-        if (!File.Exists(game)) throw new FileNotFoundException("build the game first: dotnet build Velmora.slnx -c Release", game);
-        var floor = typeof(DesktopComparison).Assembly.Location;
+        var gameAot = Native("game (native)", "src/Velmora.Desktop", "Velmora.Desktop");
+        var floorAot = Native("floor (native)", "bench/Velmora.Floor", "Velmora.Floor");
+        var floorJit = Jit("floor (JIT)", "bench/Velmora.Floor", "Velmora.Floor");
+        var gameJit = Jit("game (JIT)", "src/Velmora.Desktop", "Velmora.Desktop");
         var work = Directory.CreateTempSubdirectory("velmora-desktop-bench-").FullName;
         string Data(string name, int level)
         {
@@ -37,51 +46,74 @@ public static class DesktopComparison
         }
         var idle = Data("idle", 5);
         var tutorial = Data("tutorial", 1);
-        var warm = Launch(game, ["--data-dir", idle, "--frames", "600"], work);
+        var warm = Launch(gameAot, ["--data-dir", idle, "--frames", "600"], work);
         var textures = warm.GetProperty("textures").EnumerateArray().SelectMany(t => new[] { "--texture", t.GetString()! }).ToArray();
 
-        Console.WriteLine($"{runs} runs each; medians (min-max)");
-        Console.WriteLine("| figure | game | floor | game / floor |");
-        Console.WriteLine("|---|---|---|---|");
-        Rows(runs, () => Launch(game, ["--data-dir", idle, "--frames", "1"], work), () => Launch(floor, ["floor", "--frames", "1"], work),
+        Console.WriteLine($"{runs} runs each; medians (min-max). native = dotnet publish -c Release (ahead-of-time compiled), JIT = dotnet build -c Release");
+        Console.WriteLine($"| figure | {gameAot.Name} | {floorAot.Name} | native / native | {floorJit.Name} | game native / floor JIT | {gameJit.Name} | game JIT / floor JIT |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Rows(runs, [.. new[] { gameAot, gameJit }.Select(g => (Func<JsonElement>)(() => Launch(g, ["--data-dir", idle, "--frames", "1"], work)))],
+            [.. new[] { floorAot, floorJit }.Select(f => (Func<JsonElement>)(() => Launch(f, ["--frames", "1"], work)))],
             ("start-up to first frame, ms", "firstFrameMs"));
         foreach (var msaa in new[] { "on", "off" })
         {
-            Rows(1, () => Launch(game, ["--data-dir", idle, "--frames", "600"], work, msaa),
-                () => Launch(floor, ["floor", "--frames", "600", "--msaa", msaa, .. textures], work),
+            Func<JsonElement>[] Games(string data, params string[] more) =>
+                [.. new[] { gameAot, gameJit }.Select(g => (Func<JsonElement>)(() => Launch(g, ["--data-dir", data, .. more], work, msaa)))];
+            Func<JsonElement>[] Floors(params string[] more) =>
+                [.. new[] { floorAot, floorJit }.Select(f => (Func<JsonElement>)(() => Launch(f, [.. more, "--msaa", msaa, .. textures], work, msaa)))];
+            Rows(1, Games(idle, "--frames", "600"), Floors("--frames", "600"),
                 ($"peak memory MiB, home (idle), MSAA {msaa}", "peakMemoryMiB"),
                 ($"cores busy at 60 fps, home (idle), MSAA {msaa}", "steadyCpuCores"));
-            Rows(1, () => Launch(game, ["--data-dir", tutorial, "--frames", "600"], work, msaa),
-                () => Launch(floor, ["floor", "--frames", "600", "--msaa", msaa, .. textures], work),
+            Rows(1, Games(tutorial, "--frames", "600"), Floors("--frames", "600"),
                 ($"peak memory MiB, tutorial (always moving), MSAA {msaa}", "peakMemoryMiB"),
                 ($"cores busy at 60 fps, tutorial, MSAA {msaa}", "steadyCpuCores"),
                 ($"garbage bytes per frame, tutorial, MSAA {msaa}", "bytesPerFrame"));
-            Rows(3, () => Launch(game, ["--data-dir", tutorial, "--frames", "1500", "--uncapped"], work, msaa),
-                () => Launch(floor, ["floor", "--frames", "1500", "--uncapped", "--msaa", msaa, .. textures], work),
+            Rows(3, Games(tutorial, "--frames", "1500", "--uncapped"), Floors("--frames", "1500", "--uncapped"),
                 ($"uncapped fps, tutorial, MSAA {msaa}", "steadyFps"));
         }
         Directory.Delete(work, recursive: true);
         return 0;
     }
 
-    /// <summary>One row per figure, all read from the same runs.</summary>
-    static void Rows(int runs, Func<JsonElement> game, Func<JsonElement> floor, params (string Name, string Field)[] figures)
+    static Program Native(string name, string project, string assembly)
     {
-        var g = Enumerable.Range(0, runs).Select(_ => game()).ToList();
-        var f = Enumerable.Range(0, runs).Select(_ => floor()).ToList();
+        var file = Path.Combine(Repo.Root, project, "bin", "Release", "net10.0", RuntimeInformation.RuntimeIdentifier, "publish",
+            OperatingSystem.IsWindows() ? assembly + ".exe" : assembly);
+        if (!File.Exists(file)) throw new FileNotFoundException($"publish the native executables first: {Publish}", file);
+        return new(name, file, []);
+    }
+
+    static Program Jit(string name, string project, string assembly)
+    {
+        var file = Path.Combine(Repo.Root, project, "bin", "Release", "net10.0", assembly + ".dll");
+        if (!File.Exists(file)) throw new FileNotFoundException("build first: dotnet build Velmora.slnx -c Release", file);
+        return new(name, "dotnet", [file]);
+    }
+
+    /// <summary>One row per figure, all read from the same runs: native game, native floor, JIT floor, JIT game.</summary>
+    static void Rows(int runs, Func<JsonElement>[] games, Func<JsonElement>[] floors, params (string Name, string Field)[] figures)
+    {
+        List<JsonElement> Take(Func<JsonElement> launch) => [.. Enumerable.Range(0, runs).Select(_ => launch())];
+        var (gameAot, floorAot, floorJit, gameJit) = (Take(games[0]), Take(floors[0]), Take(floors[1]), Take(games[1]));
         foreach (var (name, field) in figures)
         {
-            var gv = g.Select(e => e.GetProperty(field).GetDouble()).Order().ToList();
-            var fv = f.Select(e => e.GetProperty(field).GetDouble()).Order().ToList();
-            double gm = gv[gv.Count / 2], fm = fv[fv.Count / 2];
-            string ratio = fm == 0 ? "–" : (gm / fm).ToString("F2", CultureInfo.InvariantCulture);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {name} | {gm:0.##} ({gv[0]:0.##}-{gv[^1]:0.##}) | {fm:0.##} ({fv[0]:0.##}-{fv[^1]:0.##}) | {ratio} |"));
+            var (ga, fa, fj, gj) = (Median(gameAot, field), Median(floorAot, field), Median(floorJit, field), Median(gameJit, field));
+            Console.WriteLine($"| {name} | {ga.Text} | {fa.Text} | {Ratio(ga, fa)} | {fj.Text} | {Ratio(ga, fj)} | {gj.Text} | {Ratio(gj, fj)} |");
         }
     }
 
+    readonly record struct Figure(double Median, string Text);
+
+    static Figure Median(List<JsonElement> runs, string field)
+    {
+        var v = runs.Select(e => e.GetProperty(field).GetDouble()).Order().ToList();
+        return new(v[v.Count / 2], string.Create(CultureInfo.InvariantCulture, $"{v[v.Count / 2]:0.##} ({v[0]:0.##}-{v[^1]:0.##})"));
+    }
+
+    static string Ratio(Figure a, Figure b) => b.Median == 0 ? "–" : (a.Median / b.Median).ToString("F2", CultureInfo.InvariantCulture);
+
     /// <summary>Runs one process to its end and reads its figures; the launch time is handed over on the monotonic clock.</summary>
-    static JsonElement Launch(string dll, string[] args, string work, string msaa = "on")
+    static JsonElement Launch(Program program, string[] args, string work, string msaa = "on")
     {
         var stats = Path.Combine(work, $"stats-{Guid.NewGuid():N}.json");
         // Every run starts from the same stored progress: a run plays on and saves (the tutorial is
@@ -93,9 +125,8 @@ public static class DesktopComparison
             File.Copy(Path.Combine(dir, SeedFile), Path.Combine(dir, "prefs.json"), overwrite: true);
             File.Delete(Path.Combine(dir, "prefs.json.bak"));
         }
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        var start = new ProcessStartInfo(program.File) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
+        foreach (var a in program.Lead.Concat(args)) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--stats");
         start.ArgumentList.Add(stats);
         start.Environment["VELMORA_MSAA"] = msaa;
@@ -104,7 +135,7 @@ public static class DesktopComparison
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
-        if (!File.Exists(stats)) throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} wrote no figures: {output.Result}{errors.Result}");
+        if (!File.Exists(stats)) throw new InvalidOperationException($"{program.Name} {string.Join(' ', args)} wrote no figures: {output.Result}{errors.Result}");
         using var doc = JsonDocument.Parse(File.ReadAllText(stats));
         return doc.RootElement.Clone();
     }

@@ -43,7 +43,7 @@ public sealed class AnimationPlayer : Component
     /// <summary>Builds the parts of an animation file (replacing any built before); false when it is missing or unreadable.</summary>
     public bool Load(string path)
     {
-        var asset = Resources.LoadJson<AnimationAsset>(path);
+        var asset = Resources.LoadJson(path, EngineJson.Default.AnimationAsset);
         if (asset == null) return false;
         Load(asset, path);
         return true;

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Velmora.Engine;
 
@@ -15,14 +16,6 @@ public sealed class ResourceLibrary(string root)
     readonly ConcurrentDictionary<string, object?> assets = new();
 
     public string Root { get; } = Path.GetFullPath(root);
-
-    public static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        WriteIndented = true,
-    };
 
     /// <summary>
     /// "VELMORA_CONTENT" if set; else a "content" folder beside the executable; else the nearest
@@ -74,8 +67,9 @@ public sealed class ResourceLibrary(string root)
 
     public AudioClip? LoadAudio(string path) => clips.GetOrAdd(path, ReadClip);
 
-    public T? LoadJson<T>(string path) where T : class =>
-        assets.GetOrAdd(typeof(T).FullName + "|" + path, _ => ReadJson<T>(path)) as T;
+    /// <summary>A JSON asset read with the shape of <paramref name="type"/> (from a source-generated context).</summary>
+    public T? LoadJson<T>(string path, JsonTypeInfo<T> type) where T : class =>
+        assets.GetOrAdd(typeof(T).FullName + "|" + path, _ => ReadJson(path, type)) as T;
 
     Sprite? ReadSprite(string path)
     {
@@ -92,12 +86,8 @@ public sealed class ResourceLibrary(string root)
         };
     }
 
-    sealed class SpriteMeta
-    {
-        public float[]? Pivot { get; set; }
-        public float[]? Border { get; set; }
-        public float PixelsPerUnit { get; set; }
-    }
+    // Sprite metadata is read with names in any case.
+    static readonly EngineJson MetaJson = new(new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
 
     static SpriteMeta? ReadMeta(string pngFile)
     {
@@ -105,8 +95,7 @@ public sealed class ResourceLibrary(string root)
         if (!File.Exists(metaFile)) return null;
         try
         {
-            return JsonSerializer.Deserialize<SpriteMeta>(File.ReadAllText(metaFile),
-                new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
+            return JsonSerializer.Deserialize(File.ReadAllText(metaFile), MetaJson.SpriteMeta);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -139,11 +128,11 @@ public sealed class ResourceLibrary(string root)
         return new AudioClip(path, file, AudioClip.ReadWavSeconds(file));
     }
 
-    object? ReadJson<T>(string path) where T : class
+    object? ReadJson<T>(string path, JsonTypeInfo<T> type) where T : class
     {
         var file = Resolve(path, [".json"]);
         if (file == null) { Log.Warning($"Missing asset: {path}"); return null; }
-        try { return JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonOptions); }
+        try { return JsonSerializer.Deserialize(File.ReadAllText(file), type); }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"Unreadable asset {path}: {e.Message}");

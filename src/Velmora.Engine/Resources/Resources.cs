@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization.Metadata;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -22,7 +24,7 @@ public static class Resources
 
     public static AudioClip? LoadAudio(string path) => Library.LoadAudio(path);
 
-    public static T? LoadJson<T>(string path) where T : class => Library.LoadJson<T>(path);
+    public static T? LoadJson<T>(string path, JsonTypeInfo<T> type) where T : class => Library.LoadJson(path, type);
 
     public static bool Exists(string path) => Library.Exists(path);
 }

@@ -12,8 +12,6 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class JsonFileStorePersistence(string path) : IStorePersistence
 {
-    static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
-
     public string FilePath { get; } = path;
     public string BackupPath => FilePath + ".bak";
     public string TempPath => FilePath + ".tmp";
@@ -46,7 +44,7 @@ public sealed class JsonFileStorePersistence(string path) : IStorePersistence
     public void Save(StoreData data)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(data, WriteOptions);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(data, EngineJson.Default.StoreData);
         using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             fs.Write(bytes);

@@ -19,5 +19,5 @@ public static partial class LevelLoader
         _ => null,
     };
 
-    public static SkinSO? LoadSkin(int id) => Resources.LoadJson<SkinSO>($"ItemDatas/Skins/Skin {id + 1}");
+    public static SkinSO? LoadSkin(int id) => Resources.LoadJson($"ItemDatas/Skins/Skin {id + 1}", SkinJson.Default.SkinSO);
 }

@@ -28,7 +28,7 @@ public static class GameScene
 
         var (boardRoot, backdrop) = BoardBuilder.BuildRoot();
         // One schedule for the game manager, which loads it, and the win screen, which reads it.
-        var rewards = Resources.LoadJson<RewardProfileSO>(RewardProfileSO.AssetPath) ?? new RewardProfileSO();
+        var rewards = Resources.LoadJson(RewardProfileSO.AssetPath, RewardProfileJson.Default.RewardProfileSO) ?? new RewardProfileSO();
         new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = boardRoot, rewardProfile = rewards });
         Haptics.vibrator = boardRoot;
         var board = BoardBuilder.Build(boardRoot, gameEvents, uiEvents);

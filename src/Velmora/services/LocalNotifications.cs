@@ -13,9 +13,8 @@ public sealed class LocalNotifications(string? path)
 {
     public const string FileName = "notifications.json";
 
-    sealed record Schedule(string Channel, string ChannelName, string Description, List<ScheduledNotification> Notifications);
-
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    /// <summary>The file's shape: the channel and the reminders.</summary>
+    public sealed record Schedule(string Channel, string ChannelName, string Description, List<ScheduledNotification> Notifications);
 
     readonly List<ScheduledNotification> scheduled = [];
     string channel = "", channelName = "", description = "";
@@ -60,7 +59,7 @@ public sealed class LocalNotifications(string? path)
         if (path == null || !File.Exists(path)) return [];
         try
         {
-            return JsonSerializer.Deserialize<Schedule>(File.ReadAllText(path), Json)?.Notifications?.Where(n => n != null).ToList() ?? [];
+            return JsonSerializer.Deserialize(File.ReadAllText(path), NotificationsJson.Default.Schedule)?.Notifications?.Where(n => n != null).ToList() ?? [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -75,7 +74,7 @@ public sealed class LocalNotifications(string? path)
         try
         {
             var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(new Schedule(channel, channelName, description, scheduled), Json));
+            File.WriteAllText(temp, JsonSerializer.Serialize(new Schedule(channel, channelName, description, scheduled), NotificationsJson.Default.Schedule));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using ArtForge.Audio;
 using ArtForge.Core;
 using Velmora.Engine;
@@ -57,7 +56,7 @@ public sealed class ContentFilesTests
     {
         foreach (var file in ContentFixture.Files("*.json").Where(f => !f.EndsWith(".meta.json", StringComparison.Ordinal) && !f.EndsWith("settings.json", StringComparison.Ordinal)))
         {
-            var json = Resources.LoadJson<JsonObject>(ContentFixture.PathOf(file));
+            var json = Resources.LoadJson(ContentFixture.PathOf(file), TestJson.Default.JsonObject);
             Assert.True(json != null, $"{file} does not parse");
             foreach (var path in json.DescendantsNamed("sprite", "dot", "glowDot", "hintPiece", "fingerSprite", "cellSprite", "pieces", "glowPieces"))
                 Assert.True(Resources.Exists(path) && Resources.LoadSprite(path) != null, $"{file} names a missing sprite {path}");
@@ -71,10 +70,10 @@ public sealed class ContentFilesTests
         var clips = new HashSet<string>();
         foreach (var file in ContentFixture.Files("*.json").Where(f => f.Contains("/Animations/", StringComparison.Ordinal)))
         {
-            var asset = Resources.LoadJson<AnimationAsset>(ContentFixture.PathOf(file));
+            var asset = Resources.LoadJson(ContentFixture.PathOf(file), EngineJson.Default.AnimationAsset);
             Assert.True(asset?.Parts is { Count: > 0 } && asset.Clips is { Count: > 0 }, $"{file} is not an animation");
             Assert.All(asset.Parts, p => Assert.NotNull(p.Sprite));
-            var json = Resources.LoadJson<JsonObject>(ContentFixture.PathOf(file))!;
+            var json = Resources.LoadJson(ContentFixture.PathOf(file), TestJson.Default.JsonObject)!;
             var parts = json["parts"]!.AsArray().Select(p => (string)p!["name"]!).ToHashSet();
             foreach (var clip in json["clips"]!.AsArray())
             {

@@ -17,7 +17,7 @@ public sealed class SkinContentTests
     [Theory, MemberData(nameof(SkinIds))]
     public void Skin_asset_loads_with_every_sprite_of_all_16_colours(int id)
     {
-        var skin = Resources.LoadJson<SkinSO>($"ItemDatas/Skins/Skin {id + 1}");
+        var skin = Resources.LoadJson($"ItemDatas/Skins/Skin {id + 1}", SkinJson.Default.SkinSO);
         Assert.NotNull(skin);
         Assert.False(string.IsNullOrEmpty(skin.name));
         Assert.NotNull(skin.cellSprite);
@@ -44,7 +44,7 @@ public sealed class SkinContentTests
     [Theory, MemberData(nameof(SkinIds))]
     public void Pieces_cross_every_cell_edge_with_one_symmetric_profile(int id)
     {
-        var skin = Resources.LoadJson<SkinSO>($"ItemDatas/Skins/Skin {id + 1}")!;
+        var skin = Resources.LoadJson($"ItemDatas/Skins/Skin {id + 1}", SkinJson.Default.SkinSO)!;
         foreach (var set in skin.colorSprites)
             foreach (var pieces in new[] { set.pieces, set.glowPieces })
             {

@@ -25,7 +25,7 @@ public sealed class TableContentTests
         Assert.Equal(rows.Select(r => r[0]).Order(), rows.Select(r => r[0]));
         var newbie = ContentFixture.IntRows("Config/NewbieRewardData");
         Assert.Equal(7, newbie.Count);
-        var profile = Resources.LoadJson<System.Text.Json.Nodes.JsonObject>("Config/RewardProfile")!;
+        var profile = Resources.LoadJson("Config/RewardProfile", TestJson.Default.JsonObject)!;
         Assert.Equal(0, (int)profile["fallbackAfterHint"]!["type"]!);
         Assert.Equal(1, (int)profile["fallbackAfterCoin"]!["type"]!);
     }

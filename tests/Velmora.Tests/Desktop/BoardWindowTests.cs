@@ -34,7 +34,7 @@ public class BoardWindowTests
         play.Drag(points);
         play.AssertQuit();
 
-        var tint = Resources.LoadJson<SkinSO>("ItemDatas/Skins/Skin 1")!.GetColorSprites(color)!.tint;
+        var tint = Resources.LoadJson("ItemDatas/Skins/Skin 1", SkinJson.Default.SkinSO)!.GetColorSprites(color)!.tint;
         int matching = points.Count(p => ShowsColour(window.Screenshot, p, tint));
         // The tutorial hand moves on to the next pair, over other rows.
         Assert.True(matching >= points.Count - 1, $"{matching} of {points.Count} bottom-row cells show {tint}");

@@ -43,14 +43,14 @@ public sealed class ResourceTests : IDisposable
     {
         Assert.Null(library.LoadText(path));
         Assert.Null(library.LoadSprite(path));
-        Assert.Null(library.LoadJson<object>(path));
+        Assert.Null(library.LoadJson(path, TestJson.Default.Object));
     }
 
     [Fact]
     public void A_broken_asset_gives_none_and_one_log_line()
     {
         Log.ClearRecent();
-        Assert.Null(library.LoadJson<Dictionary<string, int>>("Bad"));
+        Assert.Null(library.LoadJson("Bad", TestJson.Default.DictionaryStringInt32));
         Assert.Single(Log.Recent(), e => e.Message.StartsWith("Unreadable asset Bad"));
     }
 }

@@ -11,7 +11,7 @@ public sealed class ConfigObject
     public ConfigObject(string name, object? value)
     {
         Name = name;
-        Value = JsonSerializer.SerializeToElement(value, MerrowJson.Options);
+        Value = JsonSerializer.SerializeToElement(value, MerrowJson.Info<object?>());
     }
 
     public ConfigObject(ReceiveConfigObject received)

@@ -27,7 +27,7 @@ internal static class ConfigValue
 
     static object? Deserialize(JsonElement element, Type type)
     {
-        try { return element.Deserialize(type, MerrowJson.WithFields); }
+        try { return element.Deserialize(MerrowJson.Options.GetTypeInfo(type)); }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException) { return null; }
     }
 }

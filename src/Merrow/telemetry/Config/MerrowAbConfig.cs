@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Merrow;
 
 /// <summary>Sample: once the A/B answer is in, logs the sample configuration as it was filled.</summary>
@@ -8,7 +6,7 @@ public sealed class MerrowAbConfig
     public void Start() => MerrowMainThread.StartRoutine(TimeSpan.Zero, () =>
     {
         if (!MerrowConfig.UpdatedFromNet) return false;
-        MerrowLogUtils.Log(JsonSerializer.Serialize(MerrowConfig.Instance<RealConfig>(), MerrowJson.WithFields));
+        MerrowLogUtils.Log(MerrowJson.Serialize(MerrowConfig.Instance<RealConfig>()));
         return true;
     });
 }

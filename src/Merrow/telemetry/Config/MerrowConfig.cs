@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Merrow;
@@ -10,8 +11,6 @@ namespace Merrow;
 public abstract class MerrowConfig
 {
     const string StoreKey = "MERROW_CONFIG";
-    const BindingFlags AnyField = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic |
-                                  BindingFlags.Instance | BindingFlags.Static;
 
     static readonly object gate = new();
     // Readers take these snapshots without the lock, since the lock is held over the network call.
@@ -20,6 +19,15 @@ public abstract class MerrowConfig
     static volatile string runningAbTesting = "";
     static volatile bool updatedFromNet;
     static bool initialised;
+
+    /// <summary>The package's own configuration classes, for executables whose types cannot be listed.</summary>
+    internal static readonly Func<MerrowConfig>[] OwnConfigs = [Make<RealConfig>];
+
+    /// <summary>The field a setting fills, looked up in the class named by whoever made the instance, so that a native executable keeps its fields.</summary>
+    internal Func<string, FieldInfo?> FieldNamed { get; set; } = _ => null;
+
+    static MerrowConfig Make<[DynamicallyAccessedMembers(ConfigField.Kept)] T>() where T : MerrowConfig, new() =>
+        new T { FieldNamed = name => ConfigField.Find(typeof(T), name) };
 
     public static IReadOnlyList<MerrowConfig> Configs => configs;
 
@@ -41,10 +49,7 @@ public abstract class MerrowConfig
         {
             if (initialised) return;
             testingConfigs = [];
-            configs = MerrowTypes.Concrete(typeof(MerrowConfig))
-                .Select(MerrowTypes.Create)
-                .OfType<MerrowConfig>()
-                .ToArray();
+            configs = MerrowTypes.Instances(OwnConfigs).ToArray();
             var stored = MerrowData.Get<ReceiveConfig?>(StoreKey, null);
             runningAbTesting = stored?.RunningAbTesting ?? "";
             if (stored != null) Apply(stored.Configs);
@@ -81,7 +86,7 @@ public abstract class MerrowConfig
         {
             foreach (var item in items)
             {
-                var field = FindField(config.GetType(), item.Name!);
+                var field = config.FieldNamed(item.Name!);
                 if (field == null) continue;
                 if (ConfigValue.TryConvert(item.Value, field.FieldType, out var value))
                     field.SetValue(field.IsStatic ? null : config, value);
@@ -90,17 +95,6 @@ public abstract class MerrowConfig
             }
         }
         testingConfigs = items.Where(item => item.AbTesting).Select(item => new ConfigObject(item)).ToArray();
-    }
-
-    // The subclass's own fields only: the base class's state is not a setting.
-    static FieldInfo? FindField(Type type, string name)
-    {
-        for (var current = type; current != null && current != typeof(MerrowConfig); current = current.BaseType)
-        {
-            var field = current.GetField(name, AnyField);
-            if (field is { IsLiteral: false, IsInitOnly: false }) return field;
-        }
-        return null;
     }
 
     internal static void Reset()

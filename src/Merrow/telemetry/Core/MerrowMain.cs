@@ -85,10 +85,15 @@ public static class MerrowMain
         }
     }
 
+    /// <summary>The package's own start-up steps, for executables whose types cannot be listed.</summary>
+    internal static readonly Func<IMerrowInit>[] OwnSteps =
+    [
+        () => new MerrowData(), () => new MerrowInfoUtils(), () => new MerrowConfigInit(), () => new PlayTimeCounter(),
+        () => new RetentionCounter(), () => new MerrowMessageInit(), () => new DWHLog(),
+    ];
+
     internal static List<IMerrowInit> FindInits() =>
-        MerrowTypes.Concrete(typeof(IMerrowInit))
-            .Select(MerrowTypes.Create)
-            .OfType<IMerrowInit>()
+        MerrowTypes.Instances(OwnSteps)
             .OrderBy(step => step.Priority)
             .ThenBy(step => step.GetType().FullName, StringComparer.Ordinal)
             .ToList();

@@ -52,5 +52,5 @@ public abstract class DwhMessage
         return new DataWrapper(this, json, MerrowHosts.Url(MerrowMain.Host?.WarehouseHost, Path));
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, GetType(), MerrowJson.Options);
+    public string ToJson() => JsonSerializer.Serialize(this, MerrowJson.Options.GetTypeInfo(GetType()));
 }

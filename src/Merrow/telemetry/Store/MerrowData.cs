@@ -107,7 +107,7 @@ public sealed class MerrowData : IMerrowInit
     // Caller holds the gate. False when the entry already held this text.
     static bool Store<T>(string key, T value)
     {
-        string text = JsonSerializer.Serialize(value, MerrowJson.Options);
+        string text = MerrowJson.Serialize(value);
         if (entries.TryGetValue(key, out var old) && old == text) return false;
         entries[key] = text;
         return true;
@@ -117,7 +117,7 @@ public sealed class MerrowData : IMerrowInit
     {
         try
         {
-            var parsed = JsonSerializer.Deserialize<T>(text, MerrowJson.Options);
+            var parsed = MerrowJson.Deserialize<T>(text);
             value = parsed!;
             return parsed != null;
         }

@@ -49,7 +49,7 @@ internal sealed class MerrowDataFile(string path)
         if (!File.Exists(file)) return false;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file), MerrowJson.Options);
+            var read = MerrowJson.Deserialize<Dictionary<string, string>>(File.ReadAllText(file));
             if (read == null) return false;
             entries = read;
             return true;

@@ -2,16 +2,17 @@ using System.Numerics;
 using Raylib_cs;
 using Velmora.Desktop;
 
-namespace Velmora.Benchmarks.Desktop;
+namespace Velmora.Floor;
 
 /// <summary>
 /// The floor: the least a Raylib-cs program with the game's window flags does. It opens the same
 /// window, uploads the given textures as the game does (mipmapped, trilinear), draws them every
-/// frame and writes the same figures as the game's --stats.
+/// frame and writes the same figures as the game's --stats. The desktop comparison runs it both
+/// under the JIT and published as a native executable.
 /// </summary>
-public static class FloorProgram
+public static class Program
 {
-    public static int Run(string[] args)
+    public static int Main(string[] args)
     {
         int frames = 1;
         bool uncapped = false, msaa = true;
@@ -23,7 +24,7 @@ public static class FloorProgram
             {
                 case "--frames": frames = int.Parse(args[++i]); break;
                 case "--uncapped": uncapped = true; break;
-                case "--msaa": msaa = WindowFlags.MsaaOn(args[++i]); break;
+                case "--msaa": msaa = args[++i] != "off"; break;
                 case "--stats": stats = args[++i]; break;
                 case "--texture": textures.Add(args[++i]); break;
                 default: Console.Error.WriteLine($"floor: unknown flag {args[i]}"); return 2;
