@@ -7,7 +7,7 @@ namespace Velmora.Benchmarks;
 /// <summary>
 /// Runs the benchmarks named on the command line (BenchmarkDotNet's filter syntax), or one of the
 /// tables that BenchmarkDotNet does not suit: "desktop [RUNS]" (the game next to the floor under a
-/// display), "solvers [BOARDS] [CAP SECONDS]" (the solvers across sizes and densities).
+/// display), "solvers [BOARDS] [CAP SECONDS] [SIDES]" (the solvers across sizes and densities; sides such as 20,25).
 /// </summary>
 public static class Program
 {

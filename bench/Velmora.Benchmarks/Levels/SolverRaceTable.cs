@@ -18,7 +18,7 @@ public static class SolverRaceTable
     {
         int boards = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
         double cap = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
-        int[] sides = [8, 10, 12, 15, 20, 25, 30, 40];
+        int[] sides = args.Length > 2 ? [.. args[2].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))] : [8, 10, 12, 15, 20, 25, 30, 40];
         Console.WriteLine($"{boards} boards per row, {cap} s cap; each cell: settled/boards, median ms, max ms");
         Console.WriteLine("| board | pairs | search, first | race, first | search, count to 2 | race, count to 2 | race won by |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
