@@ -13,9 +13,6 @@ namespace LevelForge;
 /// </summary>
 public sealed class CircuitSolver
 {
-    /// <summary>Solver threads in a race: the cores the other engines leave.</summary>
-    public static int RaceWorkers => Math.Clamp(Environment.ProcessorCount - 6, 1, 8);
-
     private readonly PuzzleGrid grid;
     private readonly int workers;
 

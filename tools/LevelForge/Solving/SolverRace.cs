@@ -30,13 +30,19 @@ public static class SolverRace
     /// </summary>
     public const int FrontierSideLimit = 12;
 
+    /// <summary>
+    /// Threads of the constraint model in a race: the cores the other engines leave (the search,
+    /// the seeded ones and the two frontier engines).
+    /// </summary>
+    public static int CircuitWorkers => Math.Clamp(Environment.ProcessorCount - (3 + 2 * RestartSeeds), 1, 8);
+
     /// <summary>Nodes per free cell the search may spend alone before the other engines join.</summary>
     public const int QuickNodesPerCell = 4;
 
     public static (SolveResult Result, SolverEngine Engine) Solve(PuzzleGrid grid, int limit, SolverEngine engine = SolverEngine.All,
         CancellationToken cancel = default)
     {
-        if (engine != SolverEngine.All) return (Alone(engine, grid, limit, cancel, CircuitSolver.RaceWorkers), engine);
+        if (engine != SolverEngine.All) return (Alone(engine, grid, limit, cancel, CircuitWorkers), engine);
 
         var quick = new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, (long)QuickNodesPerCell * grid.CellCount, cancel);
         if (quick.Complete) return (quick, SolverEngine.Search);
@@ -48,7 +54,7 @@ public static class SolverRace
             .Where(e => Math.Min(grid.Width, grid.Height) <= FrontierSideLimit || e is not (SolverEngine.Frontier or SolverEngine.Sweep))
             .SelectMany(e => Enumerable.Range(1, e is SolverEngine.Restart or SolverEngine.Patch ? RestartSeeds : 1).Select(seed => (Engine: e, Seed: seed)))
             .ToList();
-        var runs = racers.Select(r => Task.Factory.StartNew(() => Alone(r.Engine, grid, limit, stop.Token, CircuitSolver.RaceWorkers, r.Seed),
+        var runs = racers.Select(r => Task.Factory.StartNew(() => Alone(r.Engine, grid, limit, stop.Token, CircuitWorkers, r.Seed),
             TaskCreationOptions.LongRunning)).ToList();
         var pending = new List<Task<SolveResult>>(runs);
         int winner = -1;
