@@ -10,12 +10,26 @@ namespace Velmora.Desktop;
 /// </summary>
 public static unsafe class AlsaQuiet
 {
-    public static void Silence()
+    /// <summary>Runs the audio library's search for a device with ALSA's errors dropped.</summary>
+    public static void During(Action open)
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var alsa)) return;
-        if (!NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler)) return;
-        // The library stays loaded: the audio library's own load of it shares this handler.
-        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)setHandler)(&Drop);
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var alsa))
+        {
+            open();
+            return;
+        }
+        try
+        {
+            // Held while the search runs: the audio library's own load of it then shares this handler.
+            if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+                ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)setHandler)(&Drop);
+            open();
+        }
+        finally
+        {
+            // Without a device the audio library lets go of ALSA too, and its pages go back (under a megabyte).
+            NativeLibrary.Free(alsa);
+        }
     }
 
     /// <summary>ALSA's handler is variadic; the extra arguments are never read, so a fixed signature is safe.</summary>

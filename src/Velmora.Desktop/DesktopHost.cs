@@ -56,6 +56,9 @@ public sealed class DesktopHost(CommandLine options)
             Height = options.Height,
         });
         GameScene.Build(runtime);
+        // Reading the content leaves megabytes of garbage, and the game makes too little after it for
+        // a collection ever to run: collect once, while the window still opens, so those pages go back.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return runtime;
     }
 

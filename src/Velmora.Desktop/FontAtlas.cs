@@ -29,6 +29,7 @@ public sealed unsafe class FontAtlas
         Rectangle* rects = null;
         result.atlas = Raylib.GenImageFontAtlas(result.glyphs, &rects, result.glyphCount, size, Padding, 0);
         result.recs = rects;
+        result.CropToGlyphs();
         // Drawing reads only the atlas texture and each glyph's box; Raylib's own loader keeps a copy
         // of every glyph's picture too, some megabytes over all sizes that nothing here reads.
         for (int i = 0; i < result.glyphCount; i++)
@@ -37,6 +38,19 @@ public sealed unsafe class FontAtlas
             result.glyphs[i].Image = default;
         }
         return result;
+    }
+
+    /// <summary>
+    /// Raylib makes the atlas a power of two high, and the rows of glyphs often fill little more
+    /// than half of it; the rest would be texture memory for nothing. Glyph boxes are in pixels
+    /// from the top, so they stay as they are.
+    /// </summary>
+    void CropToGlyphs()
+    {
+        float bottom = 0;
+        for (int i = 0; i < glyphCount; i++) bottom = Math.Max(bottom, recs[i].Y + recs[i].Height);
+        int height = Math.Min(atlas.Height, (int)MathF.Ceiling(bottom) + Padding);
+        if (height < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
     }
 
     /// <summary>Uploads the atlas (main thread only) and hands over the finished font.</summary>

@@ -20,8 +20,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public static RaylibAudio? Open()
     {
-        AlsaQuiet.Silence();
-        Raylib.InitAudioDevice();
+        AlsaQuiet.During(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         Log.Warning("No audio device: the game runs without sound");
         return null;
