@@ -46,6 +46,7 @@ public sealed class PatchSearch
         var watch = Stopwatch.StartNew();
         if (!SolutionCheck.PairsValid(grid) || grid.Pairs.Count == 0) return new SolveResult(0, 0, 0, false, watch.Elapsed, null, null);
         long windows = 0;
+        var found = new FoundSolutions();
         for (int routing = 0; routing < routings && !cancel.IsCancellationRequested; routing++)
         {
             var routed = new PairRouter(grid, random).Route(cancel);
@@ -59,20 +60,21 @@ public sealed class PatchSearch
                 idle = PatchWindow() ? 0 : idle + 1;
             }
             if (Wrong().Count > 0) continue;
-            var first = paths.Select(p => p.ToArray()).ToArray();
-            if (!SolutionCheck.IsSolution(grid, first)) break;
-            var second = limit >= 2 ? LocalChange.Another(grid, first) : null;
-            int solutions = second is null ? 1 : 2;
-            return new SolveResult(solutions, windows, 0, solutions >= limit, watch.Elapsed, first, second);
+            var solution = paths.Select(p => p.ToArray()).ToArray();
+            if (!SolutionCheck.IsSolution(grid, solution)) break;
+            found.Add(solution);
+            // A local change is a second solution at no cost; else the pairs are routed anew for one.
+            if (limit > 1) found.Add(LocalChange.Another(grid, solution));
+            if (found.Count >= limit) return new SolveResult(limit, windows, 0, true, watch.Elapsed, found.First, found.Second);
         }
-        return new SolveResult(0, windows, 0, false, watch.Elapsed, null, null);
+        return new SolveResult(found.Count, windows, 0, false, watch.Elapsed, found.First, found.Second);
     }
 
     /// <summary>
-    /// A random window round the cell whose chessboard shades add up, or a zero width when none
-    /// does; larger ones first. A stretch's cells alternate shades just as any path between its ends would, so a
-    /// window can be solved only if its empty cells and the cells it holds twice weigh the same
-    /// in both shades; prefix sums weigh every window at once.
+    /// A random window holding the rectangle whose chessboard shades add up, larger ones first, or
+    /// a zero width when none does. A stretch's cells alternate shades just as any path between
+    /// its ends would, so a window can be solved only if its empty cells and the cells it holds
+    /// twice weigh the same in both shades; prefix sums weigh every window at once.
     /// </summary>
     private (int X, int Y, int W, int H) BalancedWindow(int left, int bottom, int right, int top, int widest)
     {

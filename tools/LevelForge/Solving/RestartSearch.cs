@@ -18,7 +18,7 @@ public static class RestartSearch
         var random = new Random(seed);
         // Dead states stay dead, so every run skips what the runs before it took apart.
         var dead = new DeadStates();
-        var found = new List<int[][]>();
+        var found = new FoundSolutions();
         long nodes = 0, branches = 0;
         long unit = Math.Max(64, grid.FreeCellCount);
         var solver = new LevelSolver(grid, thorough: true, dead, random);
@@ -27,15 +27,15 @@ public static class RestartSearch
             var result = solver.Count(limit, unit * Luby(run), cancel);
             nodes += result.Nodes;
             branches += result.Branches;
-            foreach (var paths in new[] { result.First, result.Second })
-                if (paths != null && !found.Any(f => Same(f, paths))) found.Add(paths);
+            found.Add(result.First);
+            found.Add(result.Second);
             // A solution found is often one local change away from another.
-            if (found.Count == 1 && limit > 1 && LocalChange.Another(grid, found[0]) is { } other) found.Add(other);
+            if (found.Count == 1 && limit > 1) found.Add(LocalChange.Another(grid, found.First!));
             // A finished run counted everything itself; it hands back only two of what it found.
             if (result.Complete) return new SolveResult(result.Solutions, nodes, branches, true, watch.Elapsed, result.First, result.Second);
-            if (found.Count >= limit) return new SolveResult(limit, nodes, branches, true, watch.Elapsed, At(found, 0), At(found, 1));
+            if (found.Count >= limit) return new SolveResult(limit, nodes, branches, true, watch.Elapsed, found.First, found.Second);
         }
-        return new SolveResult(found.Count, nodes, branches, false, watch.Elapsed, At(found, 0), At(found, 1));
+        return new SolveResult(found.Count, nodes, branches, false, watch.Elapsed, found.First, found.Second);
     }
 
     /// <summary>1, 1, 2, 1, 1, 2, 4, 1, 1, 2, 1, 1, 2, 4, 8, …</summary>
@@ -52,7 +52,4 @@ public static class RestartSearch
         return 1L << (k - 1);
     }
 
-    private static bool Same(int[][] a, int[][] b) => a.Length == b.Length && a.Zip(b).All(p => p.First.AsSpan().SequenceEqual(p.Second));
-
-    private static int[][]? At(List<int[][]> found, int i) => found.Count > i ? found[i] : null;
 }
