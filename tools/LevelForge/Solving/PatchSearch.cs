@@ -53,13 +53,13 @@ public sealed class PatchSearch
             if (routed is null) continue;
             paths = routed;
             Own();
-            int idle = 0;
-            while (Wrong().Count > 0 && idle < PatienceWindows && !cancel.IsCancellationRequested)
+            var wrong = Wrong();
+            for (int idle = 0; wrong.Count > 0 && idle < PatienceWindows && !cancel.IsCancellationRequested; wrong = Wrong())
             {
                 windows++;
-                idle = PatchWindow() ? 0 : idle + 1;
+                idle = PatchWindow(wrong) ? 0 : idle + 1;
             }
-            if (Wrong().Count > 0) continue;
+            if (wrong.Count > 0) continue;
             var solution = paths.Select(p => p.ToArray()).ToArray();
             if (!SolutionCheck.IsSolution(grid, solution)) break;
             found.Add(solution);
@@ -146,9 +146,8 @@ public sealed class PatchSearch
     /// One window round a shared cell, or else an empty cell next to a path: true when it came out
     /// mended.
     /// </summary>
-    private bool PatchWindow()
+    private bool PatchWindow(List<int> wrong)
     {
-        var wrong = Wrong();
         var shared = wrong.Where(c => use[c] > 1).ToList();
         var edge = wrong.Where(c => Enumerable.Range(0, 4).Any(d => grid.Neighbour(c, d) is var n && n >= 0 && use[n] > 0)).ToList();
         var from = shared.Count > 0 ? shared : edge.Count > 0 ? edge : wrong;
