@@ -155,7 +155,7 @@ public sealed class PatchSearch
         var (left, bottom, right, top) = use[centre] > 1 ? ShortestTail(centre) : (grid.X(centre), grid.Y(centre), grid.X(centre), grid.Y(centre));
         var (x0, y0, w, h) = BalancedWindow(left, bottom, right, top, Math.Max(WidestWindow, Math.Max(right - left, top - bottom) + 3));
         if (w == 0) return false;
-        var window = new Window(grid, x0, y0, w, h, use, paths);
+        var window = new Window(grid, x0, y0, w, h, paths);
         var board = window.Board();
         if (board is null) return false;
         var answer = new LevelSolver(board, thorough: true).Count(1, 30L * board.CellCount);

@@ -12,7 +12,7 @@ public sealed class Window
     private readonly List<int>[] paths;
     private readonly List<(int Path, int Start, int End)> stretches = [];
 
-    public Window(PuzzleGrid grid, int x0, int y0, int width, int height, int[] use, List<int>[] paths)
+    public Window(PuzzleGrid grid, int x0, int y0, int width, int height, List<int>[] paths)
     {
         this.grid = grid;
         (this.x0, this.y0, this.width, this.height, this.paths) = (x0, y0, width, height, paths);
@@ -24,19 +24,14 @@ public sealed class Window
                 while (i + 1 < paths[p].Count && Inside(paths[p][i + 1])) i++;
                 stretches.Add((p, start, i));
             }
-        Wrong = Enumerable.Range(0, width * height).Count(l => Global(l) is var c && !grid.Blocked[c] && use[c] != 1);
     }
 
-    /// <summary>Cells inside empty or shared.</summary>
-    public int Wrong { get; }
-
     /// <summary>
-    /// The window's board, or null when it has nothing to mend or cannot be solved: two stretches
-    /// end on one cell, or its chessboard shades do not add up.
+    /// The window's board, or null when it cannot be solved: two stretches end on one cell, or its
+    /// chessboard shades do not add up.
     /// </summary>
     public PuzzleGrid? Board()
     {
-        if (Wrong == 0) return null;
         var board = new PuzzleGrid(width, height);
         var kept = new HashSet<int>();
         var ends = new HashSet<int>();
