@@ -153,6 +153,42 @@ public class LevelSolverTests
         Assert.True(solved * 2 >= boards, $"{solved} of {boards}");
     }
 
+    [Fact]
+    public void Widening_keeps_every_path_whole_and_fills_the_open_board_round_it()
+    {
+        // A straight route along the bottom of an open 8 x 6 with an obstacle and a wall in the way.
+        var grid = new PuzzleGrid(8, 6);
+        grid.SetBlocked(grid.Index(3, 3), true);
+        grid.AddWall(grid.Index(5, 1), grid.Index(5, 2));
+        grid.Pairs.Add((grid.Index(0, 0), grid.Index(7, 0)));
+        var paths = new[] { Enumerable.Range(0, 8).Select(x => grid.Index(x, 0)).ToList() };
+        var use = new int[grid.CellCount];
+        foreach (int c in paths[0]) use[c]++;
+
+        Inflation.Inflate(grid, paths, use, new Random(1));
+
+        var path = paths[0];
+        Assert.Equal((grid.Pairs[0].A, grid.Pairs[0].B), (path[0], path[^1]));
+        Assert.Equal(path.Count, path.Distinct().Count());
+        Assert.All(Enumerable.Range(1, path.Count - 1), i => Assert.True(grid.IsOpen(path[i - 1], path[i])));
+        Assert.All(Enumerable.Range(0, grid.CellCount), c => Assert.Equal(path.Contains(c) ? 1 : 0, use[c]));
+        // Every detour covers two cells; on an open board only a few stay out of reach.
+        Assert.InRange(grid.FreeCellCount - path.Count, 0, 6);
+    }
+
+    [Fact]
+    public void The_patch_search_fills_large_boards_with_few_pairs_in_a_few_routings()
+    {
+        foreach (int seed in (int[])[1, 2, 3])
+        {
+            var grid = RandomBoards.Few(30, 30, 7, seed);
+            var result = PatchSearch.Solve(grid, 2, seed, routings: 5);
+            Assert.True(result.Complete, $"seed {seed}");
+            Assert.True(SolutionCheck.IsSolution(grid, result.First!), $"seed {seed}");
+            Assert.True(SolutionCheck.IsSolution(grid, result.Second!), $"seed {seed}");
+        }
+    }
+
     [Theory]
     // Pairs on opposite corners alternate along the edge: each path would cut the other pair off.
     [InlineData("4 4\nA..B\n....\n....\nB..A")]

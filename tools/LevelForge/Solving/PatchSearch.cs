@@ -4,8 +4,9 @@ namespace LevelForge;
 
 /// <summary>
 /// A first solution for open boards with many pairs, where a search from the dots loses its way:
-/// route every pair first without covering the board (<see cref="PairRouter"/>), then mend the
-/// cells left empty or shared by two paths one small window at a time. A window frees the
+/// route every pair first without covering the board (<see cref="PairRouter"/>), widen the paths
+/// into the empty cells beside them (<see cref="Inflation"/>), then mend the cells left empty or
+/// shared by two paths one small window at a time. A window frees the
 /// stretches of paths inside it, keeping where each stretch enters and leaves, and the search
 /// solves that small board with every cell covered once; its answer is put back in place. It only
 /// finds solutions, it never proves there are none, so a count it cannot finish stays unsettled.
@@ -15,12 +16,15 @@ public sealed class PatchSearch
     /// <summary>Windows tried in a row without mending a cell before the pairs are routed anew.</summary>
     private const int PatienceWindows = 200;
 
-    /// <summary>A window's widest side: the search settles such boards at once.</summary>
+    /// <summary>
+    /// A window's widest side, or two cells past what it must hold: the search settles such boards
+    /// at once, and a window long in both directions only because the cells it must hold lie far
+    /// apart in one would leave it a large open board.
+    /// </summary>
     private const int WidestWindow = 10;
 
     /// <summary>The narrowest side a window is given first.</summary>
     private const int SmallestWindow = 5;
-
 
     private readonly PuzzleGrid grid;
     private readonly Random random;
@@ -53,6 +57,7 @@ public sealed class PatchSearch
             if (routed is null) continue;
             paths = routed;
             Own();
+            Inflation.Inflate(grid, paths, use, random);
             var wrong = Wrong();
             for (int idle = 0; wrong.Count > 0 && idle < PatienceWindows && !cancel.IsCancellationRequested; wrong = Wrong())
             {
@@ -76,7 +81,7 @@ public sealed class PatchSearch
     /// its ends would, so a window can be solved only if its empty cells and the cells it holds
     /// twice weigh the same in both shades; prefix sums weigh every window at once.
     /// </summary>
-    private (int X, int Y, int W, int H) BalancedWindow(int left, int bottom, int right, int top, int widest)
+    private (int X, int Y, int W, int H) BalancedWindow(int left, int bottom, int right, int top)
     {
         int width = grid.Width, height = grid.Height;
         var sums = new int[(width + 1) * (height + 1)];
@@ -91,8 +96,9 @@ public sealed class PatchSearch
             sums[(x + w) + (width + 1) * (y + h)] - sums[x + (width + 1) * (y + h)] - sums[(x + w) + (width + 1) * y] + sums[x + (width + 1) * y];
         // Larger windows leave the search more room; any size will do when none of those fits.
         int narrowW = Math.Max(2, right - left + 1), narrowH = Math.Max(2, top - bottom + 1);
-        var sizes = (from w in Enumerable.Range(narrowW, Math.Max(0, Math.Min(widest, width) - narrowW + 1))
-                     from h in Enumerable.Range(narrowH, Math.Max(0, Math.Min(widest, height) - narrowH + 1))
+        int wideW = Math.Max(WidestWindow, narrowW + 2), wideH = Math.Max(WidestWindow, narrowH + 2);
+        var sizes = (from w in Enumerable.Range(narrowW, Math.Max(0, Math.Min(wideW, width) - narrowW + 1))
+                     from h in Enumerable.Range(narrowH, Math.Max(0, Math.Min(wideH, height) - narrowH + 1))
                      select (W: w, H: h)).OrderByDescending(s => Math.Min(s.W, s.H) >= SmallestWindow ? random.Next(1, 1000) : 0).ToList();
         var fits = new List<(int, int, int, int)>();
         foreach (var (w, h) in sizes)
@@ -126,6 +132,67 @@ public sealed class PatchSearch
             .OrderBy(r => (r.Right - r.Left + 1) * (r.Top - r.Bottom + 1)).ThenBy(_ => random.Next()).First();
     }
 
+    /// <summary>
+    /// An empty cell alone can never be mended: a window's stretches keep their ends, so its
+    /// empty cells must weigh the same in both shades. The nearest empty cell of the other shade,
+    /// or −1 for none.
+    /// </summary>
+    private int Partner(int centre, List<int> wrong)
+    {
+        int best = -1, bestGap = int.MaxValue;
+        foreach (int c in wrong)
+        {
+            if (use[c] != 0 || Shade(c) == Shade(centre)) continue;
+            int gap = Gap(c, centre);
+            if (gap < bestGap) (best, bestGap) = (c, gap);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Moves an empty cell toward its far partner: a window reaching from it toward the partner is
+    /// solved with a cell of the same shade, nearer the partner, left empty instead. Once the two
+    /// are close, one window fills both. True when the window was solved.
+    /// </summary>
+    private bool MoveEmptyCell(int empty, int partner)
+    {
+        int w = Math.Min(grid.Width, random.Next(SmallestWindow, WidestWindow + 1)), h = Math.Min(grid.Height, random.Next(SmallestWindow, WidestWindow + 1));
+        int x = grid.X(empty), y = grid.Y(empty);
+        int x0 = Math.Clamp(grid.X(partner) >= x ? x : x - w + 1, 0, grid.Width - w), y0 = Math.Clamp(grid.Y(partner) >= y ? y : y - h + 1, 0, grid.Height - h);
+        int sum = 0;
+        var held = new List<int>();
+        for (int j = y0; j < y0 + h; j++)
+            for (int i = x0; i < x0 + w; i++)
+            {
+                int c = grid.Index(i, j);
+                if (grid.Blocked[c]) continue;
+                sum += (1 - use[c]) * Shade(c);
+                if (use[c] == 1 && Gap(c, partner) < Gap(empty, partner)) held.Add(c);
+            }
+        if (sum == 0) return Solve(new Window(grid, x0, y0, w, h, paths), -1);
+        if (Math.Abs(sum) != 1) return false;
+        // Of the cells that weigh the same, the one nearest the partner that a stretch runs through.
+        var window = new Window(grid, x0, y0, w, h, paths);
+        foreach (int c in held.Where(c => Shade(c) == sum).OrderBy(c => Gap(c, partner)).ThenBy(_ => random.Next()).Take(4))
+            if (Solve(window, c)) return true;
+        return false;
+    }
+
+    private bool Solve(Window window, int leftEmpty)
+    {
+        var board = window.Board(leftEmpty);
+        if (board is null) return false;
+        var answer = new LevelSolver(board, thorough: true).Count(1, 30L * board.CellCount);
+        if (answer.First is not { } patched) return false;
+        paths = window.PutBack(patched);
+        Own();
+        return true;
+    }
+
+    private int Shade(int c) => ((grid.X(c) + grid.Y(c)) & 1) == 0 ? 1 : -1;
+
+    private int Gap(int a, int b) => Math.Abs(grid.X(a) - grid.X(b)) + Math.Abs(grid.Y(a) - grid.Y(b));
+
     private void Own()
     {
         Array.Clear(use);
@@ -152,16 +219,25 @@ public sealed class PatchSearch
         var edge = wrong.Where(c => Enumerable.Range(0, 4).Any(d => grid.Neighbour(c, d) is var n && n >= 0 && use[n] > 0)).ToList();
         var from = shared.Count > 0 ? shared : edge.Count > 0 ? edge : wrong;
         int centre = from[random.Next(from.Count)];
-        var (left, bottom, right, top) = use[centre] > 1 ? ShortestTail(centre) : (grid.X(centre), grid.Y(centre), grid.X(centre), grid.Y(centre));
-        var (x0, y0, w, h) = BalancedWindow(left, bottom, right, top, Math.Max(WidestWindow, Math.Max(right - left, top - bottom) + 3));
-        if (w == 0) return false;
-        var window = new Window(grid, x0, y0, w, h, paths);
-        var board = window.Board();
-        if (board is null) return false;
-        var answer = new LevelSolver(board, thorough: true).Count(1, 30L * board.CellCount);
-        if (answer.First is not { } patched) return false;
-        paths = window.PutBack(patched);
-        Own();
-        return true;
+        (int, int, int, int) around;
+        if (use[centre] > 1) around = ShortestTail(centre);
+        else
+        {
+            int partner = Partner(centre, wrong);
+            if (partner < 0) around = (grid.X(centre), grid.Y(centre), grid.X(centre), grid.Y(centre));
+            else
+            {
+                around = (Math.Min(grid.X(centre), grid.X(partner)), Math.Min(grid.Y(centre), grid.Y(partner)),
+                    Math.Max(grid.X(centre), grid.X(partner)), Math.Max(grid.Y(centre), grid.Y(partner)));
+                // Moving it mends nothing yet, so it counts as a window without mending.
+                if (around.Item3 - around.Item1 >= WidestWindow || around.Item4 - around.Item2 >= WidestWindow)
+                {
+                    MoveEmptyCell(centre, partner);
+                    return false;
+                }
+            }
+        }
+        var (x0, y0, w, h) = BalancedWindow(around.Item1, around.Item2, around.Item3, around.Item4);
+        return w > 0 && Solve(new Window(grid, x0, y0, w, h, paths), -1);
     }
 }

@@ -30,7 +30,9 @@ public sealed class Window
     /// The window's board, or null when it cannot be solved: two stretches end on one cell, or its
     /// chessboard shades do not add up.
     /// </summary>
-    public PuzzleGrid? Board()
+    /// <param name="leftEmpty">A cell inside that a stretch runs through (not one it ends on) to
+    /// leave empty, so that an empty cell elsewhere in the window can be filled instead; −1 for none.</param>
+    public PuzzleGrid? Board(int leftEmpty = -1)
     {
         var board = new PuzzleGrid(width, height);
         var kept = new HashSet<int>();
@@ -40,8 +42,10 @@ public sealed class Window
             if (start == end) kept.Add(paths[p][start]);
             if (!ends.Add(paths[p][start]) || (start != end && !ends.Add(paths[p][end]))) return null;
         }
+        if (leftEmpty >= 0 && (!Inside(leftEmpty) || ends.Contains(leftEmpty) || !stretches.Any(s => paths[s.Path].IndexOf(leftEmpty) is int at && at > s.Start && at < s.End)))
+            return null;
         for (int l = 0; l < width * height; l++)
-            if (grid.Blocked[Global(l)] || kept.Contains(Global(l))) board.SetBlocked(l, true);
+            if (grid.Blocked[Global(l)] || kept.Contains(Global(l)) || Global(l) == leftEmpty) board.SetBlocked(l, true);
         for (int l = 0; l < width * height; l++)
         {
             int x = l % width, y = l / width;
