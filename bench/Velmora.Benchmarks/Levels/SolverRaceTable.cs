@@ -20,6 +20,7 @@ public static class SolverRaceTable
         double cap = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
         int[] sides = args.Length > 2 ? [.. args[2].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))] : [8, 10, 12, 15, 20, 25, 30, 40];
         Console.WriteLine($"{boards} boards per row, {cap} s cap; each cell: settled/boards, median ms, max ms");
+        Console.WriteLine($"warm-up (every engine once, as a solve over a folder pays it once): {WarmUp():0} ms");
         Console.WriteLine("| board | pairs | search, first | race, first | search, count to 2 | race, count to 2 | race won by |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         foreach (int side in sides)
@@ -36,6 +37,21 @@ public static class SolverRaceTable
                     $"| {string.Join(" ", winners.OrderBy(w => w.Key).Select(w => $"{w.Key.ToString().ToLowerInvariant()} {w.Value}"))} |");
             }
         return 0;
+    }
+
+    /// <summary>
+    /// The first run of each engine in a process loads and compiles it (the constraint solver's
+    /// native library among them); paid here, it would otherwise land on whichever board first
+    /// starts the full race.
+    /// </summary>
+    static double WarmUp()
+    {
+        var watch = Stopwatch.StartNew();
+        var grid = RandomBoards.Make(8, 8, 8, 1);
+        if (grid is not null)
+            foreach (var engine in Enum.GetValues<SolverEngine>().Where(e => e != SolverEngine.All))
+                SolverRace.Alone(engine, grid, 1, new CancellationTokenSource(TimeSpan.FromSeconds(5)).Token);
+        return watch.Elapsed.TotalMilliseconds;
     }
 
     static string Cell(List<PuzzleGrid> grids, int limit, SolverEngine engine, double cap, Dictionary<SolverEngine, int> winners)

@@ -177,6 +177,26 @@ public class LevelSolverTests
     }
 
     [Fact]
+    public void A_window_can_fill_an_empty_cell_by_leaving_another_of_its_shade_empty()
+    {
+        // A 3 x 3 with one path of eight cells; the top-right corner is empty.
+        var grid = new PuzzleGrid(3, 3);
+        int[] route = [.. new[] { (0, 0), (1, 0), (2, 0), (2, 1), (1, 1), (0, 1), (0, 2), (1, 2) }.Select(p => grid.Index(p.Item1, p.Item2))];
+        grid.Pairs.Add((route[0], route[^1]));
+        var window = new Window(grid, 0, 0, 3, 3, [[.. route]]);
+
+        var board = window.Board(leftEmpty: grid.Index(0, 2))!;
+        var moved = window.PutBack(LevelSolver.Solve(board, 1).First!)[0];
+        Assert.Equal(grid.CellCount - 1, moved.Count);
+        Assert.DoesNotContain(grid.Index(0, 2), moved);
+        Assert.Equal((route[0], route[^1]), (moved[0], moved[^1]));
+        Assert.All(Enumerable.Range(1, moved.Count - 1), i => Assert.True(grid.IsOpen(moved[i - 1], moved[i])));
+        // A dot cannot be left empty, nor a cell of the other shade (the shades would not add up).
+        Assert.Null(window.Board(leftEmpty: route[0]));
+        Assert.Null(window.Board(leftEmpty: grid.Index(1, 0)));
+    }
+
+    [Fact]
     public void The_patch_search_fills_large_boards_with_few_pairs_in_a_few_routings()
     {
         foreach (int seed in (int[])[1, 2, 3])

@@ -17,6 +17,12 @@ public sealed class PatchSearch
     private const int PatienceWindows = 200;
 
     /// <summary>
+    /// The same while two paths still cross: a window seldom parts them (about one in a thousand
+    /// on covers with many pairs), so a fresh routing is the better bet.
+    /// </summary>
+    private const int PatienceCrossed = 10;
+
+    /// <summary>
     /// A window's widest side, or two cells past what it must hold: the search settles such boards
     /// at once, and a window long in both directions only because the cells it must hold lie far
     /// apart in one would leave it a large open board.
@@ -59,7 +65,7 @@ public sealed class PatchSearch
             Own();
             Inflation.Inflate(grid, paths, use, random);
             var wrong = Wrong();
-            for (int idle = 0; wrong.Count > 0 && idle < PatienceWindows && !cancel.IsCancellationRequested; wrong = Wrong())
+            for (int idle = 0; wrong.Count > 0 && idle < Patience(wrong) && !cancel.IsCancellationRequested; wrong = Wrong())
             {
                 windows++;
                 idle = PatchWindow(wrong) ? 0 : idle + 1;
@@ -192,6 +198,8 @@ public sealed class PatchSearch
     private int Shade(int c) => ((grid.X(c) + grid.Y(c)) & 1) == 0 ? 1 : -1;
 
     private int Gap(int a, int b) => Math.Abs(grid.X(a) - grid.X(b)) + Math.Abs(grid.Y(a) - grid.Y(b));
+
+    private int Patience(List<int> wrong) => wrong.Any(c => use[c] > 1) ? PatienceCrossed : PatienceWindows;
 
     private void Own()
     {
