@@ -301,6 +301,32 @@ public class LevelSolverTests
     }
 
     [Fact]
+    public void A_nearby_solution_is_another_solution_and_turns_up_where_no_local_change_does()
+    {
+        int beyondLocal = 0;
+        for (int seed = 0; seed < 200; seed++)
+        {
+            var random = new Random(seed);
+            var grid = new PuzzleGrid(random.Next(4, 8), random.Next(4, 8));
+            var cover = new CoverBuilder(grid, random).Build(random.Next(2, 6), 2);
+            if (cover is null) continue;
+            foreach (var path in cover) grid.Pairs.Add((path[0], path[^1]));
+            var first = LevelSolver.Solve(grid, 1).First!;
+            var other = NearbySolution.Another(grid, first);
+            if (LevelSolver.Solve(grid, 2).Solutions < 2)
+            {
+                Assert.Null(other);
+                continue;
+            }
+            if (other is null) continue;
+            Assert.True(SolutionCheck.IsSolution(grid, other), $"seed {seed}");
+            Assert.False(first.Zip(other).All(p => p.First.SequenceEqual(p.Second)), $"seed {seed}");
+            if (LocalChange.Another(grid, first) is null) beyondLocal++;
+        }
+        Assert.True(beyondLocal > 0);
+    }
+
+    [Fact]
     public void A_frontier_count_past_its_state_limit_or_cancelled_is_unfinished()
     {
         var grid = PlainPuzzle.Parse("6 6\nA....B\n......\n......\n......\n......\nB....A");

@@ -48,8 +48,8 @@ public sealed class CircuitSolver
                 return new SolveResult(found.Count, rounds, 0, false, watch.Elapsed, First(found, 0), First(found, 1));
             var taken = steps.Where(s => solver.BooleanValue(s.Taken)).ToList();
             found.Add(Paths(taken));
-            // Asking the model again is dear; a local change of the first solution often settles a count to two.
-            if (limit == 2 && found.Count == 1 && LocalChange.Another(grid, found[0]) is { } other)
+            // Asking the model again is dear; a small change of the first solution often settles a count to two.
+            if (limit == 2 && found.Count == 1 && NearbySolution.Another(grid, found[0], cancel) is { } other)
             {
                 found.Add(other);
                 break;

@@ -74,8 +74,8 @@ public sealed class PatchSearch
             var solution = paths.Select(p => p.ToArray()).ToArray();
             if (!SolutionCheck.IsSolution(grid, solution)) break;
             found.Add(solution);
-            // A local change is a second solution at no cost; else the pairs are routed anew for one.
-            if (limit > 1) found.Add(LocalChange.Another(grid, solution));
+            // A small change is a second solution at little cost; else the pairs are routed anew for one.
+            if (limit > 1) found.Add(NearbySolution.Another(grid, solution, cancel));
             if (found.Count >= limit) return new SolveResult(limit, windows, 0, true, watch.Elapsed, found.First, found.Second);
         }
         return new SolveResult(found.Count, windows, 0, false, watch.Elapsed, found.First, found.Second);

@@ -22,6 +22,7 @@ public static class RestartSearch
         long nodes = 0, branches = 0;
         long unit = Math.Max(64, grid.FreeCellCount);
         var solver = new LevelSolver(grid, thorough: true, dead, random);
+        bool nearbyTried = false;
         for (int run = 1; !cancel.IsCancellationRequested; run++)
         {
             var result = solver.Count(limit, unit * Luby(run), cancel);
@@ -29,8 +30,12 @@ public static class RestartSearch
             branches += result.Branches;
             found.Add(result.First);
             found.Add(result.Second);
-            // A solution found is often one local change away from another.
-            if (found.Count == 1 && limit > 1) found.Add(LocalChange.Another(grid, found.First!));
+            // A solution found is often a small change away from another; looked for once.
+            if (found.Count == 1 && limit > 1 && !nearbyTried)
+            {
+                nearbyTried = true;
+                found.Add(NearbySolution.Another(grid, found.First!, cancel));
+            }
             // A finished run counted everything itself; it hands back only two of what it found.
             if (result.Complete) return new SolveResult(result.Solutions, nodes, branches, true, watch.Elapsed, result.First, result.Second);
             if (found.Count >= limit) return new SolveResult(limit, nodes, branches, true, watch.Elapsed, found.First, found.Second);

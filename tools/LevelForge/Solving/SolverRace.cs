@@ -46,7 +46,7 @@ public static class SolverRace
 
         var quick = new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, (long)QuickNodesPerCell * grid.CellCount, cancel);
         if (quick.Complete) return (quick, SolverEngine.Search);
-        if (limit == 2 && quick.First is { } first && LocalChange.Another(grid, first) is { } second)
+        if (limit == 2 && quick.First is { } first && NearbySolution.Another(grid, first, cancel) is { } second)
             return (quick with { Solutions = 2, Complete = true, Second = second }, SolverEngine.Search);
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
