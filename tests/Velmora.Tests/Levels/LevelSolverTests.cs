@@ -117,6 +117,13 @@ public class LevelSolverTests
             var circuit = CircuitSolver.Solve(grid, 3);
             Assert.Equal(Math.Min(count, 3), circuit.Solutions);
             if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, circuit.Second!));
+            // Handed a solution found elsewhere, it is asked only for the others, and counts the same.
+            if (count > 0)
+            {
+                var seeded = CircuitSolver.Solve(grid, 3, known: circuit.First);
+                Assert.Equal(Math.Min(count, 3), seeded.Solutions);
+                Assert.Same(circuit.First, seeded.First);
+            }
             var thorough = Thorough(grid).Count(100_000);
             Assert.Equal(count, thorough.Solutions);
             if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, thorough.Second!));

@@ -22,10 +22,14 @@ public sealed class CircuitSolver
         this.workers = Math.Max(1, workers);
     }
 
-    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, int workers = 1, CancellationToken cancel = default) =>
-        new CircuitSolver(grid, workers).Count(limit, cancel);
+    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, int workers = 1, CancellationToken cancel = default, int[][]? known = null) =>
+        new CircuitSolver(grid, workers).Count(limit, cancel, known);
 
-    public SolveResult Count(int limit = 2, CancellationToken cancel = default)
+    /// <param name="limit"></param>
+    /// <param name="cancel"></param>
+    /// <param name="known">A solution found already (by another engine): the model is asked only
+    /// for others, so a count to two on a board with one solution is one proof, not a search and a proof.</param>
+    public SolveResult Count(int limit = 2, CancellationToken cancel = default, int[][]? known = null)
     {
         var watch = Stopwatch.StartNew();
         limit = Math.Max(1, limit);
@@ -34,6 +38,12 @@ public sealed class CircuitSolver
         var model = new CpModel();
         var steps = Steps(model, cancel);
         var found = new List<int[][]>();
+        if (known != null && !cancel.IsCancellationRequested && SolutionCheck.IsSolution(grid, known))
+        {
+            found.Add(known);
+            var byEnds = steps.ToDictionary(s => (s.From, s.To), s => s.Taken);
+            model.AddBoolOr(known.SelectMany(p => p.Zip(p.Skip(1))).Select(step => byEnds[step].Not()));
+        }
         long rounds = 0;
         while (found.Count < limit)
         {

@@ -54,7 +54,7 @@ public static class SolverRace
             .Where(e => Math.Min(grid.Width, grid.Height) <= FrontierSideLimit || e is not (SolverEngine.Frontier or SolverEngine.Sweep))
             .SelectMany(e => Enumerable.Range(1, e is SolverEngine.Restart or SolverEngine.Patch ? RestartSeeds : 1).Select(seed => (Engine: e, Seed: seed)))
             .ToList();
-        var runs = racers.Select(r => Task.Factory.StartNew(() => Alone(r.Engine, grid, limit, stop.Token, CircuitWorkers, r.Seed),
+        var runs = racers.Select(r => Task.Factory.StartNew(() => Alone(r.Engine, grid, limit, stop.Token, CircuitWorkers, r.Seed, quick.First),
             TaskCreationOptions.LongRunning)).ToList();
         var pending = new List<Task<SolveResult>>(runs);
         int winner = -1;
@@ -75,14 +75,19 @@ public static class SolverRace
         return (runs[winner].Result, racers[winner].Engine);
     }
 
-    /// <summary>One engine on its own; the constraint model gets <paramref name="circuitWorkers"/> threads, the restarted search <paramref name="seed"/>.</summary>
-    public static SolveResult Alone(SolverEngine engine, PuzzleGrid grid, int limit, CancellationToken cancel = default, int circuitWorkers = 1, int seed = 1) => engine switch
+    /// <summary>
+    /// One engine on its own; the constraint model gets <paramref name="circuitWorkers"/> threads and
+    /// the solution <paramref name="known"/> already (it is asked only for others), the restarted
+    /// and patch searches <paramref name="seed"/>.
+    /// </summary>
+    public static SolveResult Alone(SolverEngine engine, PuzzleGrid grid, int limit, CancellationToken cancel = default, int circuitWorkers = 1, int seed = 1,
+        int[][]? known = null) => engine switch
     {
         SolverEngine.Search => new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, cancel: cancel),
         SolverEngine.Restart => RestartSearch.Solve(grid, limit, seed, cancel),
         SolverEngine.Frontier => FrontierCounter.Solve(grid, limit, cancel: cancel),
         SolverEngine.Sweep => FrontierSearch.Solve(grid, limit, cancel: cancel),
-        SolverEngine.Circuit => CircuitSolver.Solve(grid, limit, circuitWorkers, cancel),
+        SolverEngine.Circuit => CircuitSolver.Solve(grid, limit, circuitWorkers, cancel, known),
         SolverEngine.Patch => PatchSearch.Solve(grid, limit, seed, cancel),
         _ => throw new ArgumentOutOfRangeException(nameof(engine)),
     };
