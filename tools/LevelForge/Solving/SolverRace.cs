@@ -82,13 +82,13 @@ public static class SolverRace
     /// </summary>
     public static SolveResult Alone(SolverEngine engine, PuzzleGrid grid, int limit, CancellationToken cancel = default, int circuitWorkers = 1, int seed = 1,
         int[][]? known = null) => engine switch
-    {
-        SolverEngine.Search => new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, cancel: cancel),
-        SolverEngine.Restart => RestartSearch.Solve(grid, limit, seed, cancel),
-        SolverEngine.Frontier => FrontierCounter.Solve(grid, limit, cancel: cancel),
-        SolverEngine.Sweep => FrontierSearch.Solve(grid, limit, cancel: cancel),
-        SolverEngine.Circuit => CircuitSolver.Solve(grid, limit, circuitWorkers, cancel, known),
-        SolverEngine.Patch => PatchSearch.Solve(grid, limit, seed, cancel),
-        _ => throw new ArgumentOutOfRangeException(nameof(engine)),
-    };
+        {
+            SolverEngine.Search => new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, cancel: cancel),
+            SolverEngine.Restart => RestartSearch.Solve(grid, limit, seed, cancel),
+            SolverEngine.Frontier => FrontierCounter.Solve(grid, limit, cancel: cancel),
+            SolverEngine.Sweep => FrontierSearch.Solve(grid, limit, cancel: cancel),
+            SolverEngine.Circuit => CircuitSolver.Solve(grid, limit, circuitWorkers, cancel, known),
+            SolverEngine.Patch => PatchSearch.Solve(grid, limit, seed, cancel),
+            _ => throw new ArgumentOutOfRangeException(nameof(engine)),
+        };
 }
