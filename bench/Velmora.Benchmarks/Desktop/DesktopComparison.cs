@@ -46,25 +46,27 @@ public static class DesktopComparison
         }
         var idle = Data("idle", 5);
         var tutorial = Data("tutorial", 1);
-        var warm = Launch(gameAot, ["--data-dir", idle, "--frames", "600"], work);
-        var textures = warm.GetProperty("textures").EnumerateArray().SelectMany(t => new[] { "--texture", t.GetString()! }).ToArray();
+        // The first run of a program after a build is slower (files not in the page cache yet).
+        Launch(gameAot, ["--data-dir", idle, "--frames", "600"], work);
 
         Console.WriteLine($"{runs} runs each; medians (min-max). native = dotnet publish -c Release (ahead-of-time compiled), JIT = dotnet build -c Release");
         Console.WriteLine($"| figure | {gameAot.Name} | {floorAot.Name} | native / native | {floorJit.Name} | game native / floor JIT | {gameJit.Name} | game JIT / floor JIT |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         Rows(runs, [.. new[] { gameAot, gameJit }.Select(g => (Func<JsonElement>)(() => Launch(g, ["--data-dir", idle, "--frames", "1"], work)))],
-            [.. new[] { floorAot, floorJit }.Select(f => (Func<JsonElement>)(() => Launch(f, ["--frames", "1"], work)))],
+            [.. new[] { floorAot, floorJit }.Select(f => (Func<string[], JsonElement>)(_ => Launch(f, ["--frames", "1"], work)))],
             ("start-up to first frame, ms", "firstFrameMs"));
         foreach (var msaa in new[] { "on", "off" })
         {
             Func<JsonElement>[] Games(string data, params string[] more) =>
                 [.. new[] { gameAot, gameJit }.Select(g => (Func<JsonElement>)(() => Launch(g, ["--data-dir", data, .. more], work, msaa)))];
-            Func<JsonElement>[] Floors(params string[] more) =>
-                [.. new[] { floorAot, floorJit }.Select(f => (Func<JsonElement>)(() => Launch(f, [.. more, "--msaa", msaa, .. textures], work, msaa)))];
-            Rows(1, Games(idle, "--frames", "600"), Floors("--frames", "600"),
+            Func<string[], JsonElement>[] Floors(params string[] more) =>
+                [.. new[] { floorAot, floorJit }.Select(f => (Func<string[], JsonElement>)(textures => Launch(f, [.. more, "--msaa", msaa, .. textures], work, msaa)))];
+            // The stand-in ad network fills most loads, so a run may open with the app-open ad over
+            // the home screen: each floor run draws the textures of the game run it is set against.
+            Rows(3, Games(idle, "--frames", "600"), Floors("--frames", "600"),
                 ($"peak memory MiB, home (idle), MSAA {msaa}", "peakMemoryMiB"),
                 ($"cores busy at 60 fps, home (idle), MSAA {msaa}", "steadyCpuCores"));
-            Rows(1, Games(tutorial, "--frames", "600"), Floors("--frames", "600"),
+            Rows(3, Games(tutorial, "--frames", "600"), Floors("--frames", "600"),
                 ($"peak memory MiB, tutorial (always moving), MSAA {msaa}", "peakMemoryMiB"),
                 ($"cores busy at 60 fps, tutorial, MSAA {msaa}", "steadyCpuCores"),
                 ($"garbage bytes per frame, tutorial, MSAA {msaa}", "bytesPerFrame"));
@@ -90,11 +92,22 @@ public static class DesktopComparison
         return new(name, "dotnet", [file]);
     }
 
-    /// <summary>One row per figure, all read from the same runs: native game, native floor, JIT floor, JIT game.</summary>
-    static void Rows(int runs, Func<JsonElement>[] games, Func<JsonElement>[] floors, params (string Name, string Field)[] figures)
+    /// <summary>
+    /// One row per figure, all read from the same runs: native game, then the native and JIT floors
+    /// with the textures that game run uploaded, then the JIT game.
+    /// </summary>
+    static void Rows(int runs, Func<JsonElement>[] games, Func<string[], JsonElement>[] floors, params (string Name, string Field)[] figures)
     {
-        List<JsonElement> Take(Func<JsonElement> launch) => [.. Enumerable.Range(0, runs).Select(_ => launch())];
-        var (gameAot, floorAot, floorJit, gameJit) = (Take(games[0]), Take(floors[0]), Take(floors[1]), Take(games[1]));
+        var (gameAot, floorAot, floorJit, gameJit) = (new List<JsonElement>(), new List<JsonElement>(), new List<JsonElement>(), new List<JsonElement>());
+        for (int run = 0; run < runs; run++)
+        {
+            var game = games[0]();
+            var textures = game.GetProperty("textures").EnumerateArray().SelectMany(t => new[] { "--texture", t.GetString()! }).ToArray();
+            gameAot.Add(game);
+            floorAot.Add(floors[0](textures));
+            floorJit.Add(floors[1](textures));
+            gameJit.Add(games[1]());
+        }
         foreach (var (name, field) in figures)
         {
             var (ga, fa, fj, gj) = (Median(gameAot, field), Median(floorAot, field), Median(floorJit, field), Median(gameJit, field));
