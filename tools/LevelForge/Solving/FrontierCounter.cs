@@ -142,7 +142,7 @@ public sealed class FrontierCounter
         private int Find(ReadOnlySpan<byte> key)
         {
             int mask = table.Length - 1;
-            for (int slot = (int)(Hash(key) & (uint)mask); ; slot = (slot + 1) & mask)
+            for (int slot = (int)(FrontierHash.Of(key) & (uint)mask); ; slot = (slot + 1) & mask)
             {
                 int s = table[slot];
                 if (s < 0) return -1;
@@ -157,7 +157,7 @@ public sealed class FrontierCounter
             int s = Count++;
             key.CopyTo(keys.AsSpan(s * size));
             int mask = table.Length - 1;
-            int slot = (int)(Hash(key) & (uint)mask);
+            int slot = (int)(FrontierHash.Of(key) & (uint)mask);
             while (table[slot] >= 0) slot = (slot + 1) & mask;
             table[slot] = s;
             return s;
@@ -179,17 +179,10 @@ public sealed class FrontierCounter
             int mask = length - 1;
             for (int s = 0; s < Count; s++)
             {
-                int slot = (int)(Hash(Key(s)) & (uint)mask);
+                int slot = (int)(FrontierHash.Of(Key(s)) & (uint)mask);
                 while (table[slot] >= 0) slot = (slot + 1) & mask;
                 table[slot] = s;
             }
-        }
-
-        private static ulong Hash(ReadOnlySpan<byte> key)
-        {
-            ulong h = 14695981039346656037UL;
-            foreach (byte b in key) h = (h ^ b) * 1099511628211UL;
-            return h ^ (h >> 29);
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace LevelForge;
 
 /// <summary>
@@ -39,7 +37,7 @@ internal sealed class FrontierMemo
     public int Find(ReadOnlySpan<byte> key)
     {
         int mask = table.Length - 1;
-        for (int slot = (int)(Hash(key) & (uint)mask); ; slot = (slot + 1) & mask)
+        for (int slot = (int)(FrontierHash.Of(key) & (uint)mask); ; slot = (slot + 1) & mask)
         {
             int e = table[slot];
             if (e < 0) return -1;
@@ -69,7 +67,7 @@ internal sealed class FrontierMemo
     private void Place(int e, ReadOnlySpan<byte> key)
     {
         int mask = table.Length - 1;
-        int slot = (int)(Hash(key) & (uint)mask);
+        int slot = (int)(FrontierHash.Of(key) & (uint)mask);
         while (table[slot] >= 0) slot = (slot + 1) & mask;
         table[slot] = e;
     }
@@ -88,12 +86,5 @@ internal sealed class FrontierMemo
         table = new int[length];
         Array.Fill(table, -1);
         for (int e = 0; e < Count; e++) Place(e, keys.AsSpan(e * size, size));
-    }
-
-    private static ulong Hash(ReadOnlySpan<byte> key)
-    {
-        ulong h = 14695981039346656037UL;
-        foreach (byte b in key) h = (h ^ b) * 1099511628211UL;
-        return BitOperations.RotateLeft(h * 0x9E3779B97F4A7C15UL, 31);
     }
 }
