@@ -35,15 +35,12 @@ public sealed class CircuitSolver
         limit = Math.Max(1, limit);
         if (!SolutionCheck.PairsValid(grid) || grid.Pairs.Count == 0) return new SolveResult(0, 0, 0, true, watch.Elapsed, null, null);
 
-        var model = new CpModel();
-        var steps = Steps(model, cancel);
         var found = new List<int[][]>();
-        if (known != null && !cancel.IsCancellationRequested && SolutionCheck.IsSolution(grid, known))
-        {
-            found.Add(known);
-            var byEnds = steps.ToDictionary(s => (s.From, s.To), s => s.Taken);
-            model.AddBoolOr(known.SelectMany(p => p.Zip(p.Skip(1))).Select(step => byEnds[step].Not()));
-        }
+        if (known != null && !cancel.IsCancellationRequested && SolutionCheck.IsSolution(grid, known)) found.Add(known);
+        // A literal per cell and colour finds a first solution of an open board sooner; once one is
+        // known, what is left is mostly a proof, which the smaller model with a number per cell
+        // settles several times faster.
+        var (model, steps) = Build(numbered: found.Count > 0, found, cancel);
         long rounds = 0;
         while (found.Count < limit)
         {
@@ -56,18 +53,31 @@ public sealed class CircuitSolver
             if (status == CpSolverStatus.Infeasible) break;
             if (status is not (CpSolverStatus.Optimal or CpSolverStatus.Feasible))
                 return new SolveResult(found.Count, rounds, 0, false, watch.Elapsed, First(found, 0), First(found, 1));
-            var taken = steps.Where(s => solver.BooleanValue(s.Taken)).ToList();
-            found.Add(Paths(taken));
+            found.Add(Paths(steps.Where(s => solver.BooleanValue(s.Taken)).ToList()));
             // Asking the model again is dear; a small change of the first solution often settles a count to two.
             if (limit == 2 && found.Count == 1 && NearbySolution.Another(grid, found[0], cancel) is { } other)
             {
                 found.Add(other);
                 break;
             }
-            // The next solution leaves out at least one of these steps.
-            model.AddBoolOr(taken.Select(s => s.Taken.Not()));
+            if (found.Count < limit) (model, steps) = Build(numbered: true, found, cancel);
         }
         return new SolveResult(found.Count, rounds, 0, true, watch.Elapsed, First(found, 0), First(found, 1));
+    }
+
+    /// <summary>The model, asked for a solution other than those <paramref name="found"/>: each leaves out at least one of their steps.</summary>
+    private (CpModel Model, List<Step> Steps) Build(bool numbered, List<int[][]> found, CancellationToken cancel)
+    {
+        var model = new CpModel();
+        var steps = Steps(model, numbered, cancel);
+        // A cancelled model is left half made and never solved.
+        if (cancel.IsCancellationRequested) return (model, steps);
+        var byEnds = steps.ToDictionary(s => (s.From, s.To), s => s.Taken);
+        // The model's steps run from each pair's first dot to its second.
+        foreach (var solution in found)
+            model.AddBoolOr(solution.Select((path, p) => path[0] == grid.Pairs[p].A ? path : [.. path.Reverse()])
+                .SelectMany(path => path.Zip(path.Skip(1))).Select(step => byEnds[step].Not()));
+        return (model, steps);
     }
 
     private static int[][]? First(List<int[][]> found, int i) => found.Count > i ? found[i] : null;
@@ -75,7 +85,7 @@ public sealed class CircuitSolver
     private readonly record struct Step(int From, int To, BoolVar Taken);
 
     /// <summary>The model: one literal per directed step between open neighbours, in the round trip.</summary>
-    private List<Step> Steps(CpModel model, CancellationToken cancel)
+    private List<Step> Steps(CpModel model, bool numbered, CancellationToken cancel)
     {
         int pairs = grid.Pairs.Count;
         var node = new int[grid.CellCount];
@@ -92,11 +102,18 @@ public sealed class CircuitSolver
             side[b] = 2;
         }
 
-        // One literal per cell and colour, exactly one true per cell.
+        // Numbered: a colour number per cell, equal along a step. Else a literal per cell and
+        // colour, exactly one true per cell, equal along a step colour by colour.
+        var number = new IntVar[grid.CellCount];
         var colour = new ILiteral[grid.CellCount][];
         for (int c = 0; c < grid.CellCount; c++)
         {
             if (grid.Blocked[c]) continue;
+            if (numbered)
+            {
+                number[c] = colourOf[c] >= 0 ? model.NewConstant(colourOf[c]) : model.NewIntVar(0, pairs - 1, "");
+                continue;
+            }
             colour[c] = new ILiteral[pairs];
             for (int k = 0; k < pairs; k++)
                 colour[c][k] = colourOf[c] < 0 ? model.NewBoolVar("") : colourOf[c] == k ? model.TrueLiteral() : model.FalseLiteral();
@@ -117,11 +134,13 @@ public sealed class CircuitSolver
                 if (side[n] == 2 && colourOf[c] >= 0 && colourOf[c] != colourOf[n]) continue;
                 var taken = model.NewBoolVar("");
                 circuit.AddArc(node[c], node[n], taken);
-                for (int k = 0; k < pairs; k++)
-                {
-                    model.AddImplication(colour[c][k], colour[n][k]).OnlyEnforceIf(taken);
-                    model.AddImplication(colour[n][k], colour[c][k]).OnlyEnforceIf(taken);
-                }
+                if (numbered) model.Add(number[c] == number[n]).OnlyEnforceIf(taken);
+                else
+                    for (int k = 0; k < pairs; k++)
+                    {
+                        model.AddImplication(colour[c][k], colour[n][k]).OnlyEnforceIf(taken);
+                        model.AddImplication(colour[n][k], colour[c][k]).OnlyEnforceIf(taken);
+                    }
                 steps.Add(new Step(c, n, taken));
             }
         }
