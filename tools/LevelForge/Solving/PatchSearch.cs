@@ -95,7 +95,7 @@ public sealed class PatchSearch
             for (int x = 0; x < width; x++)
             {
                 int c = grid.Index(x, y);
-                int weight = grid.Blocked[c] ? 0 : (1 - use[c]) * (((x + y) & 1) == 0 ? 1 : -1);
+                int weight = grid.Blocked[c] ? 0 : (1 - use[c]) * Shade(c);
                 sums[(x + 1) + (width + 1) * (y + 1)] = weight + sums[x + (width + 1) * (y + 1)] + sums[(x + 1) + (width + 1) * y] - sums[x + (width + 1) * y];
             }
         int Sum(int x, int y, int w, int h) =>
@@ -227,25 +227,22 @@ public sealed class PatchSearch
         var edge = wrong.Where(c => Enumerable.Range(0, 4).Any(d => grid.Neighbour(c, d) is var n && n >= 0 && use[n] > 0)).ToList();
         var from = shared.Count > 0 ? shared : edge.Count > 0 ? edge : wrong;
         int centre = from[random.Next(from.Count)];
-        (int, int, int, int) around;
+        (int Left, int Bottom, int Right, int Top) around;
         if (use[centre] > 1) around = ShortestTail(centre);
         else
         {
             int partner = Partner(centre, wrong);
-            if (partner < 0) around = (grid.X(centre), grid.Y(centre), grid.X(centre), grid.Y(centre));
-            else
+            int other = partner < 0 ? centre : partner;
+            around = (Math.Min(grid.X(centre), grid.X(other)), Math.Min(grid.Y(centre), grid.Y(other)),
+                Math.Max(grid.X(centre), grid.X(other)), Math.Max(grid.Y(centre), grid.Y(other)));
+            if (around.Right - around.Left >= WidestWindow || around.Top - around.Bottom >= WidestWindow)
             {
-                around = (Math.Min(grid.X(centre), grid.X(partner)), Math.Min(grid.Y(centre), grid.Y(partner)),
-                    Math.Max(grid.X(centre), grid.X(partner)), Math.Max(grid.Y(centre), grid.Y(partner)));
                 // Moving it mends nothing yet, so it counts as a window without mending.
-                if (around.Item3 - around.Item1 >= WidestWindow || around.Item4 - around.Item2 >= WidestWindow)
-                {
-                    MoveEmptyCell(centre, partner);
-                    return false;
-                }
+                MoveEmptyCell(centre, partner);
+                return false;
             }
         }
-        var (x0, y0, w, h) = BalancedWindow(around.Item1, around.Item2, around.Item3, around.Item4);
+        var (x0, y0, w, h) = BalancedWindow(around.Left, around.Bottom, around.Right, around.Top);
         return w > 0 && Solve(new Window(grid, x0, y0, w, h, paths), -1);
     }
 }
