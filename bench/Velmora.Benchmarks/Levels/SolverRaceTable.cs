@@ -48,9 +48,10 @@ public static class SolverRaceTable
     {
         var watch = Stopwatch.StartNew();
         var grid = RandomBoards.Make(8, 8, 8, 1);
+        using var clock = new CancellationTokenSource(TimeSpan.FromSeconds(5));
         if (grid is not null)
             foreach (var engine in Enum.GetValues<SolverEngine>().Where(e => e != SolverEngine.All))
-                SolverRace.Alone(engine, grid, 1, new CancellationTokenSource(TimeSpan.FromSeconds(5)).Token);
+                SolverRace.Alone(engine, grid, 1, clock.Token);
         return watch.Elapsed.TotalMilliseconds;
     }
 

@@ -40,7 +40,8 @@ public sealed class CircuitSolver
         // A literal per cell and colour finds a first solution of an open board sooner; once one is
         // known, what is left is mostly a proof, which the smaller model with a number per cell
         // settles several times faster.
-        var (model, steps) = Build(numbered: found.Count > 0, found, cancel);
+        bool numbered = found.Count > 0;
+        var (model, steps) = Build(numbered, found, cancel);
         long rounds = 0;
         while (found.Count < limit)
         {
@@ -60,24 +61,30 @@ public sealed class CircuitSolver
                 found.Add(other);
                 break;
             }
-            if (found.Count < limit) (model, steps) = Build(numbered: true, found, cancel);
+            if (found.Count >= limit) break;
+            if (numbered) Forbid(model, steps, found[^1]);
+            else (model, steps) = Build(numbered = true, found, cancel);
         }
         return new SolveResult(found.Count, rounds, 0, true, watch.Elapsed, First(found, 0), First(found, 1));
     }
 
-    /// <summary>The model, asked for a solution other than those <paramref name="found"/>: each leaves out at least one of their steps.</summary>
+    /// <summary>The model, asked for a solution other than those <paramref name="found"/>.</summary>
     private (CpModel Model, List<Step> Steps) Build(bool numbered, List<int[][]> found, CancellationToken cancel)
     {
         var model = new CpModel();
         var steps = Steps(model, numbered, cancel);
         // A cancelled model is left half made and never solved.
-        if (cancel.IsCancellationRequested) return (model, steps);
-        var byEnds = steps.ToDictionary(s => (s.From, s.To), s => s.Taken);
-        // The model's steps run from each pair's first dot to its second.
-        foreach (var solution in found)
-            model.AddBoolOr(solution.Select((path, p) => path[0] == grid.Pairs[p].A ? path : [.. path.Reverse()])
-                .SelectMany(path => path.Zip(path.Skip(1))).Select(step => byEnds[step].Not()));
+        if (!cancel.IsCancellationRequested)
+            foreach (var solution in found) Forbid(model, steps, solution);
         return (model, steps);
+    }
+
+    /// <summary>The next solution leaves out at least one of this one's steps (which run from each pair's first dot to its second).</summary>
+    private void Forbid(CpModel model, List<Step> steps, int[][] solution)
+    {
+        var byEnds = steps.ToDictionary(s => (s.From, s.To), s => s.Taken);
+        model.AddBoolOr(solution.Select((path, p) => path[0] == grid.Pairs[p].A ? path : [.. path.Reverse()])
+            .SelectMany(path => path.Zip(path.Skip(1))).Select(step => byEnds[step].Not()));
     }
 
     private static int[][]? First(List<int[][]> found, int i) => found.Count > i ? found[i] : null;
