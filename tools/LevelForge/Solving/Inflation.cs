@@ -39,7 +39,7 @@ public static class Inflation
 
     private static bool Empty(PuzzleGrid grid, int[] use, int c) => c >= 0 && !grid.Blocked[c] && use[c] == 0;
 
-    /// <summary>The directions across step a→b that lead to free cells (neighbours are −1 past walls and edges).</summary>
+    /// <summary>The two directions across step a→b; the cells that way may be past a wall or the edge (−1).</summary>
     private static int Sides(PuzzleGrid grid, int a, int b, Span<int> sides)
     {
         int count = 0;
