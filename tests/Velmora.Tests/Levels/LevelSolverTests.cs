@@ -161,6 +161,26 @@ public class LevelSolverTests
     }
 
     [Fact]
+    public void A_routed_pair_goes_round_walls_and_obstacles_by_a_shortest_way()
+    {
+        // 7 x 5: a wall between columns 2 and 3 open only in the last row, an obstacle beside the way down.
+        var grid = new PuzzleGrid(7, 5);
+        for (int y = 0; y < 4; y++) grid.AddWall(grid.Index(2, y), grid.Index(3, y));
+        grid.SetBlocked(grid.Index(1, 3), true);
+        grid.Pairs.Add((grid.Index(0, 0), grid.Index(6, 0)));
+
+        var path = new PairRouter(grid, new Random(3)).Route()![0];
+
+        Assert.Equal((grid.Pairs[0].A, grid.Pairs[0].B), (path[0], path[^1]));
+        Assert.All(Enumerable.Range(1, path.Count - 1), i => Assert.True(grid.IsOpen(path[i - 1], path[i])));
+        Assert.Equal(15, path.Count); // down 4, across 6, up 4
+        // A dot walled in on every side cannot be joined at all.
+        foreach (var (x, y) in new[] { (5, 2), (4, 1), (6, 1), (5, 0) }) grid.AddWall(grid.Index(5, 1), grid.Index(x, y));
+        grid.Pairs.Add((grid.Index(5, 1), grid.Index(4, 4)));
+        Assert.Null(new PairRouter(grid, new Random(3)).Route());
+    }
+
+    [Fact]
     public void Widening_keeps_every_path_whole_and_fills_the_open_board_round_it()
     {
         // A straight route along the bottom of an open 8 x 6 with an obstacle and a wall in the way.

@@ -50,18 +50,25 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
         return routes.Any(r => r is null) ? null : routes.Select(r => r!).ToArray();
     }
 
+    // Reused from one search to the next: a routing runs thousands of them.
+    private readonly double[] cost = new double[grid.CellCount];
+    private readonly int[] back = new int[grid.CellCount];
+    private readonly PriorityQueue<int, double> queue = new();
+
     private List<int>? Cheapest(int pair, int[] dotOf, int[] use, double[] history, double pressure)
     {
         var (from, to) = grid.Pairs[pair];
-        var cost = new double[grid.CellCount];
-        var back = new int[grid.CellCount];
         Array.Fill(cost, double.MaxValue);
-        var queue = new PriorityQueue<int, double>();
+        queue.Clear();
         cost[from] = 0;
-        queue.Enqueue(from, 0);
-        while (queue.TryDequeue(out int c, out double at))
+        // Every step costs at least one, so the distance left is a lower bound on the cost left (A*).
+        int tx = grid.X(to), ty = grid.Y(to);
+        int Left(int c) => Math.Abs(grid.X(c) - tx) + Math.Abs(grid.Y(c) - ty);
+        queue.Enqueue(from, Left(from));
+        while (queue.TryDequeue(out int c, out double bound))
         {
-            if (at > cost[c]) continue;
+            double at = cost[c];
+            if (bound > at + Left(c)) continue;
             if (c == to) break;
             for (int d = 0; d < 4; d++)
             {
@@ -72,7 +79,7 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
                 if (at + step >= cost[n]) continue;
                 cost[n] = at + step;
                 back[n] = c;
-                queue.Enqueue(n, cost[n]);
+                queue.Enqueue(n, cost[n] + Left(n));
             }
         }
         if (cost[to] == double.MaxValue) return null;
