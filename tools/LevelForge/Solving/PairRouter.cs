@@ -14,6 +14,11 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
     /// <summary>How much dearer a shared cell grows each round: slowly, or the paths freeze before they part.</summary>
     private const double Growth = 1.15;
 
+    // Reused from one search to the next: a routing runs thousands of them.
+    private readonly double[] cost = new double[grid.CellCount];
+    private readonly int[] back = new int[grid.CellCount];
+    private readonly PriorityQueue<int, double> queue = new();
+
     /// <summary>The paths, or null when some pair cannot be joined at all.</summary>
     public List<int>[]? Route(CancellationToken cancel = default)
     {
@@ -49,11 +54,6 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
         }
         return routes.Any(r => r is null) ? null : routes.Select(r => r!).ToArray();
     }
-
-    // Reused from one search to the next: a routing runs thousands of them.
-    private readonly double[] cost = new double[grid.CellCount];
-    private readonly int[] back = new int[grid.CellCount];
-    private readonly PriorityQueue<int, double> queue = new();
 
     private List<int>? Cheapest(int pair, int[] dotOf, int[] use, double[] history, double pressure)
     {
