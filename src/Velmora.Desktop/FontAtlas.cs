@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Velmora.Engine;
+using Image = Raylib_cs.Image;
 
 namespace Velmora.Desktop;
 
@@ -19,8 +21,11 @@ public sealed unsafe class FontAtlas
 
     public int Size { get; }
 
-    /// <summary>Rasterises the size from the font file's bytes; null when the font holds no glyphs.</summary>
-    public static FontAtlas? Rasterise(byte* file, int fileLength, int size, int[] codepoints)
+    /// <summary>
+    /// Rasterises the size from the font file's bytes, its atlas as coverage only when
+    /// <paramref name="coverageOnly"/>; null when the font holds no glyphs.
+    /// </summary>
+    public static FontAtlas? Rasterise(byte* file, int fileLength, int size, int[] codepoints, bool coverageOnly)
     {
         var result = new FontAtlas(size) { glyphCount = codepoints.Length };
         fixed (int* points = codepoints)
@@ -30,6 +35,7 @@ public sealed unsafe class FontAtlas
         result.atlas = Raylib.GenImageFontAtlas(result.glyphs, &rects, result.glyphCount, size, Padding, 0);
         result.recs = rects;
         result.CropToGlyphs();
+        if (coverageOnly) CoverageTextures.KeepCoverage(ref result.atlas);
         // Drawing reads only the atlas texture and each glyph's box; Raylib's own loader keeps a copy
         // of every glyph's picture too, some megabytes over all sizes that nothing here reads.
         for (int i = 0; i < result.glyphCount; i++)
@@ -65,6 +71,8 @@ public sealed unsafe class FontAtlas
             Recs = recs,
             Glyphs = glyphs,
         };
+        if (atlas.Format == PixelFormat.UncompressedGrayscale && !CoverageTextures.ShowAsAlpha(font.Texture))
+            Log.Warning($"Font atlas at {Size} px could not be set to read as alpha; its text may show as boxes");
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;

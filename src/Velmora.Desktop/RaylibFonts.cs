@@ -8,14 +8,13 @@ using Velmora.Engine;
 namespace Velmora.Desktop;
 
 /// <summary>
-/// The game's one font at each pixel size it is drawn at (crisper than scaling one atlas). A size
+/// The game's one font at the pixel sizes it is drawn at (crisper than scaling one atlas). A size
 /// first met in play is rasterised in the background; until it arrives the nearest size is drawn
 /// scaled, and <see cref="TakeArrived"/> tells the renderer to draw once more with the real one.
 /// Texts keep their UTF-8 bytes between frames, so drawing an unchanged text allocates nothing.
 /// </summary>
 public sealed unsafe class RaylibFonts : IDisposable
 {
-    const int SizeStep = 2;
     const int MaxCachedTexts = 512;
     static readonly int[] Codepoints = [.. Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))];
 
@@ -55,13 +54,13 @@ public sealed unsafe class RaylibFonts : IDisposable
 
     Font Get(float pixelSize)
     {
-        int size = Math.Clamp((int)MathF.Round(pixelSize / SizeStep) * SizeStep, 8, 256);
+        int size = AtlasSize(pixelSize);
         if (bySize.TryGetValue(size, out var font)) return font;
         if (file == null) return Raylib.GetFontDefault();
         Collect();
         if (bySize.TryGetValue(size, out font)) return font;
         // The very first size is made at once; later ones in the background.
-        if (bySize.Count == 0) return Add(size, FontAtlas.Rasterise(file, fileLength, size, Codepoints));
+        if (bySize.Count == 0) return Add(size, FontAtlas.Rasterise(file, fileLength, size, Codepoints, CoverageTextures.Supported));
         if (building.Add(size)) BuildInBackground(size);
         return Nearest(size);
     }
@@ -69,10 +68,11 @@ public sealed unsafe class RaylibFonts : IDisposable
     /// <summary>Its own method, so the closure is made only when a job starts, not at every lookup.</summary>
     void BuildInBackground(int size)
     {
+        bool coverageOnly = CoverageTextures.Supported;
         Interlocked.Increment(ref pendingJobs);
         ThreadPool.QueueUserWorkItem(_ =>
         {
-            built.Enqueue((size, FontAtlas.Rasterise(file, fileLength, size, Codepoints)));
+            built.Enqueue((size, FontAtlas.Rasterise(file, fileLength, size, Codepoints, coverageOnly)));
             Interlocked.Decrement(ref pendingJobs);
         });
     }
@@ -102,6 +102,20 @@ public sealed unsafe class RaylibFonts : IDisposable
         foreach (var (s, f) in bySize)
             if (Math.Abs(s - size) < bestGap) (best, bestGap) = (f, Math.Abs(s - size));
         return best;
+    }
+
+    /// <summary>
+    /// The atlas a text of this many pixels is drawn from: the nearest even size up to 32 px,
+    /// where scaling shows most; above that the next multiple of 4 (of 8 past 64), drawn a little
+    /// smaller, so a text that breathes by a few per cent (the Play button, 42 to 44 px) keeps one
+    /// atlas, not two of the largest.
+    /// </summary>
+    public static int AtlasSize(float pixelSize)
+    {
+        float size = pixelSize <= 32 ? MathF.Round(pixelSize / 2) * 2
+            : pixelSize <= 64 ? MathF.Ceiling(pixelSize / 4) * 4
+            : MathF.Ceiling(pixelSize / 8) * 8;
+        return float.IsNaN(size) ? 8 : (int)Math.Clamp(size, 8, 256);
     }
 
     static float Spacing(float pixelSize) => pixelSize / 24f;

@@ -20,6 +20,9 @@ public class AdsWindowTests
         // The light strip runs the whole width under the dark game; the home screen's buttons end above it.
         foreach (int x in new[] { 300, 420, 520 })
             Assert.True(GameWindow.Near(GameWindow.PixelAt(window.Screenshot, x, 956), "#DED7FF", 20), $"no banner at x {x}");
+        // Its title is drawn as letters on the strip, not as the solid boxes of a font atlas without its alpha.
+        var (dark, light) = GameWindow.Tones(window.Screenshot, 95, 900, 120, 20);
+        Assert.True(dark > 120 && light > 720, $"title pixels: {dark} dark, {light} light of 2400");
         var above = GameWindow.PixelAt(window.Screenshot, 270, 860);
         Assert.True(above.R + above.G + above.B < 3 * 120, "the game above the banner is dark");
     }

@@ -50,6 +50,18 @@ public class DesktopPartsTests
     public void The_msaa_setting_reads_on_and_off_and_falls_back_to_on(string value, bool on) =>
         Assert.Equal(on, WindowFlags.MsaaOn(value));
 
+    [Theory]
+    [InlineData(13f, 12)]
+    [InlineData(31f, 32)]
+    [InlineData(42f, 44)]
+    [InlineData(43.68f, 44)]
+    [InlineData(44.5f, 48)]
+    [InlineData(70f, 72)]
+    [InlineData(900f, 256)]
+    [InlineData(float.NaN, 8)]
+    public void Small_texts_get_an_atlas_per_even_size_and_larger_ones_share_the_next_step_up(float pixels, int atlas) =>
+        Assert.Equal(atlas, RaylibFonts.AtlasSize(pixels));
+
     [Fact]
     public void A_remembered_font_is_used_while_its_file_exists()
     {

@@ -43,6 +43,26 @@ public sealed class GameWindow : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
+    /// <summary>How many pixels of a screenshot's box are dark and how many light.</summary>
+    public static (int Dark, int Light) Tones(string png, int x, int y, int width, int height)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            int dark = 0, light = 0;
+            for (int py = y; py < y + height; py++)
+                for (int px = x; px < x + width; px++)
+                {
+                    var c = Raylib.GetImageColor(image, px, py);
+                    int sum = c.R + c.G + c.B;
+                    if (sum < 3 * 100) dark++;
+                    else if (sum > 3 * 180) light++;
+                }
+            return (dark, light);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     public static bool Near(Color actual, string hex, int tolerance = 12)
     {
         var v = Convert.ToUInt32(hex.TrimStart('#'), 16);
