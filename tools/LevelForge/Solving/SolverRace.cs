@@ -36,6 +36,13 @@ public static class SolverRace
     /// </summary>
     public static int CircuitWorkers => Math.Clamp(Environment.ProcessorCount - (3 + 2 * RestartSeeds), 1, 8);
 
+    /// <summary>
+    /// How long the constraint model waits before it starts: building and starting it slows the
+    /// other engines for tens of milliseconds (a 15 × 15 cover's patch search took 62–92 ms with it
+    /// at once, 36–53 ms with it held back), and it has never settled a board sooner than this.
+    /// </summary>
+    public static readonly TimeSpan CircuitDelay = TimeSpan.FromMilliseconds(40);
+
     /// <summary>Nodes per free cell the search may spend alone before the other engines join.</summary>
     public const int QuickNodesPerCell = 4;
 
@@ -54,7 +61,9 @@ public static class SolverRace
             .Where(e => Math.Min(grid.Width, grid.Height) <= FrontierSideLimit || e is not (SolverEngine.Frontier or SolverEngine.Sweep))
             .SelectMany(e => Enumerable.Range(1, e is SolverEngine.Restart or SolverEngine.Patch ? RestartSeeds : 1).Select(seed => (Engine: e, Seed: seed)))
             .ToList();
-        var runs = racers.Select(r => Task.Factory.StartNew(() => Alone(r.Engine, grid, limit, stop.Token, CircuitWorkers, r.Seed, quick.First),
+        var runs = racers.Select(r => Task.Factory.StartNew(() => r.Engine == SolverEngine.Circuit && stop.Token.WaitHandle.WaitOne(CircuitDelay)
+                ? new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null)
+                : Alone(r.Engine, grid, limit, stop.Token, CircuitWorkers, r.Seed, quick.First),
             TaskCreationOptions.LongRunning)).ToList();
         var pending = new List<Task<SolveResult>>(runs);
         int winner = -1;
