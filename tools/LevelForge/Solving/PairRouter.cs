@@ -18,6 +18,9 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
     private readonly double[] cost = new double[grid.CellCount];
     private readonly int[] back = new int[grid.CellCount];
     private readonly PriorityQueue<int, double> queue = new();
+    private readonly int[] neighbours = grid.NeighbourTable.ToArray();
+    private readonly int[] xs = [.. Enumerable.Range(0, grid.CellCount).Select(grid.X)];
+    private readonly int[] ys = [.. Enumerable.Range(0, grid.CellCount).Select(grid.Y)];
 
     /// <summary>The paths, or null when some pair cannot be joined at all.</summary>
     public List<int>[]? Route(CancellationToken cancel = default)
@@ -36,11 +39,10 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
             random.Shuffle(order);
             foreach (int p in order)
             {
-                if (routes[p] is { } old) foreach (int c in old) use[c]--;
-                var route = Cheapest(p, dotOf, use, history, pressure);
-                if (route is null) return null;
+                var route = routes[p] ??= [];
+                foreach (int c in route) use[c]--;
+                if (!Cheapest(p, dotOf, use, history, pressure, route)) return null;
                 foreach (int c in route) use[c]++;
-                routes[p] = route;
             }
             bool apart = true;
             for (int c = 0; c < cells; c++)
@@ -55,15 +57,16 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
         return routes.Any(r => r is null) ? null : routes.Select(r => r!).ToArray();
     }
 
-    private List<int>? Cheapest(int pair, int[] dotOf, int[] use, double[] history, double pressure)
+    /// <summary>Puts the pair's cheapest way from its first dot to its second into <paramref name="path"/>; false when there is none.</summary>
+    private bool Cheapest(int pair, int[] dotOf, int[] use, double[] history, double pressure, List<int> path)
     {
         var (from, to) = grid.Pairs[pair];
         Array.Fill(cost, double.MaxValue);
         queue.Clear();
         cost[from] = 0;
         // Every step costs at least one, so the distance left is a lower bound on the cost left (A*).
-        int tx = grid.X(to), ty = grid.Y(to);
-        int Left(int c) => Math.Abs(grid.X(c) - tx) + Math.Abs(grid.Y(c) - ty);
+        int tx = xs[to], ty = ys[to];
+        int Left(int c) => Math.Abs(xs[c] - tx) + Math.Abs(ys[c] - ty);
         queue.Enqueue(from, Left(from));
         while (queue.TryDequeue(out int c, out double bound))
         {
@@ -72,7 +75,7 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
             if (c == to) break;
             for (int d = 0; d < 4; d++)
             {
-                int n = grid.Neighbour(c, d);
+                int n = neighbours[c * 4 + d];
                 if (n < 0 || (dotOf[n] >= 0 && dotOf[n] != pair)) continue;
                 // A little noise, so routes differ from one try to the next.
                 double step = (1 + history[n]) * (1 + pressure * use[n]) + random.NextDouble() * 0.1;
@@ -82,11 +85,11 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
                 queue.Enqueue(n, cost[n] + Left(n));
             }
         }
-        if (cost[to] == double.MaxValue) return null;
-        var path = new List<int>();
+        if (cost[to] == double.MaxValue) return false;
+        path.Clear();
         for (int c = to; c != from; c = back[c]) path.Add(c);
         path.Add(from);
         path.Reverse();
-        return path;
+        return true;
     }
 }

@@ -32,7 +32,7 @@ public static class SolverRace
 
     /// <summary>
     /// Threads of the constraint model in a race: the cores the other engines leave (the search,
-    /// the seeded ones and the two frontier engines).
+    /// the seeded ones and the two frontier engines, or the two more patch seeds in their place).
     /// </summary>
     public static int CircuitWorkers => Math.Clamp(Environment.ProcessorCount - (3 + 2 * RestartSeeds), 1, 8);
 
@@ -57,9 +57,10 @@ public static class SolverRace
             return (quick with { Solutions = 2, Complete = true, Second = second }, SolverEngine.Search);
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        bool narrow = Math.Min(grid.Width, grid.Height) <= FrontierSideLimit;
         var racers = Racers
-            .Where(e => Math.Min(grid.Width, grid.Height) <= FrontierSideLimit || e is not (SolverEngine.Frontier or SolverEngine.Sweep))
-            .SelectMany(e => Enumerable.Range(1, e is SolverEngine.Restart or SolverEngine.Patch ? RestartSeeds : 1).Select(seed => (Engine: e, Seed: seed)))
+            .Where(e => narrow || e is not (SolverEngine.Frontier or SolverEngine.Sweep))
+            .SelectMany(e => Enumerable.Range(1, Seeds(e, narrow)).Select(seed => (Engine: e, Seed: seed)))
             .ToList();
         var runs = racers.Select(r => Task.Factory.StartNew(() => r.Engine == SolverEngine.Circuit && stop.Token.WaitHandle.WaitOne(CircuitDelay)
                 ? new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null)
@@ -83,6 +84,18 @@ public static class SolverRace
         if (winner < 0) winner = runs.FindIndex(r => r.Result.Solutions == runs.Max(o => o.Result.Solutions));
         return (runs[winner].Result, racers[winner].Engine);
     }
+
+    /// <summary>
+    /// Runs of an engine in a race: the restarted and patch searches one a seed; where the frontier
+    /// engines stay out, their two cores go to two more patch seeds, the engine that settles most
+    /// of those boards (a 15 × 15 cover with 15 pairs: 150–263 ms with five, 264–427 with three).
+    /// </summary>
+    private static int Seeds(SolverEngine engine, bool narrow) => engine switch
+    {
+        SolverEngine.Restart => RestartSeeds,
+        SolverEngine.Patch => narrow ? RestartSeeds : RestartSeeds + 2,
+        _ => 1,
+    };
 
     /// <summary>
     /// One engine on its own; the constraint model gets <paramref name="circuitWorkers"/> threads and
