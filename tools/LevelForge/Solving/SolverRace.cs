@@ -62,9 +62,7 @@ public static class SolverRace
             .Where(e => narrow || e is not (SolverEngine.Frontier or SolverEngine.Sweep))
             .SelectMany(e => Enumerable.Range(1, Seeds(e, narrow)).Select(seed => (Engine: e, Seed: seed)))
             .ToList();
-        var runs = racers.Select(r => Task.Factory.StartNew(() => r.Engine == SolverEngine.Circuit && stop.Token.WaitHandle.WaitOne(CircuitDelay)
-                ? new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null)
-                : Alone(r.Engine, grid, limit, stop.Token, CircuitWorkers, r.Seed, quick.First),
+        var runs = racers.Select(r => Task.Factory.StartNew(() => Racer(r.Engine, r.Seed, grid, limit, quick.First, stop.Token),
             TaskCreationOptions.LongRunning)).ToList();
         var pending = new List<Task<SolveResult>>(runs);
         int winner = -1;
@@ -84,6 +82,12 @@ public static class SolverRace
         if (winner < 0) winner = runs.FindIndex(r => r.Result.Solutions == runs.Max(o => o.Result.Solutions));
         return (runs[winner].Result, racers[winner].Engine);
     }
+
+    /// <summary>One racer: the constraint model after its delay (unsettled if the race ends first), any other engine at once.</summary>
+    private static SolveResult Racer(SolverEngine engine, int seed, PuzzleGrid grid, int limit, int[][]? known, CancellationToken cancel) =>
+        engine == SolverEngine.Circuit && cancel.WaitHandle.WaitOne(CircuitDelay)
+            ? new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null)
+            : Alone(engine, grid, limit, cancel, CircuitWorkers, seed, known);
 
     /// <summary>
     /// Runs of an engine in a race: the restarted and patch searches one a seed; where the frontier
