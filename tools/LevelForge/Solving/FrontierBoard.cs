@@ -16,6 +16,8 @@ internal sealed class FrontierBoard
     private readonly PuzzleGrid grid;
     private readonly bool transposed;
     private readonly int[] dotColour;
+    private readonly int[] closedFrom;
+    private readonly byte[] degree;
     private readonly bool[] blocked, openRight, openDown;
 
     public FrontierBoard(PuzzleGrid grid)
@@ -33,6 +35,7 @@ internal sealed class FrontierBoard
         blocked = new bool[Cells];
         openRight = new bool[Cells];
         openDown = new bool[Cells];
+        degree = new byte[Cells];
         Array.Fill(dotColour, -1);
         for (int i = 0; i < Cells; i++)
         {
@@ -41,12 +44,16 @@ internal sealed class FrontierBoard
             if (i % Width + 1 < Width) openRight[i] = grid.IsOpen(c, ToGrid(i + 1));
             if (i / Width + 1 < Height) openDown[i] = grid.IsOpen(c, ToGrid(i + Width));
         }
+        closedFrom = new int[Pairs];
         for (int p = 0; p < Pairs; p++)
         {
             var (a, b) = grid.Pairs[p];
             dotColour[FromGrid(a)] = p;
             dotColour[FromGrid(b)] = p;
+            closedFrom[p] = Math.Max(FromGrid(a), FromGrid(b));
         }
+        // Edges a cell takes: none for a wall, one for a dot, two for any other.
+        for (int i = 0; i < Cells; i++) degree[i] = (byte)(blocked[i] ? 0 : dotColour[i] >= 0 ? 1 : 2);
     }
 
     public int Width { get; }
@@ -68,45 +75,127 @@ internal sealed class FrontierBoard
 
     /// <summary>
     /// The frontier after cell i takes the out edges of <paramref name="choice"/> (bit 0 right, bit 1
-    /// down); false when the cell's edges break a rule. The result still needs <see cref="Normalise"/>.
+    /// down), normalised; false when the cell's edges break a rule, or when the frontier's paths
+    /// could no longer be finished without crossing.
     /// </summary>
     public bool Step(int i, ReadOnlySpan<byte> state, int choice, Span<byte> next)
+    {
+        var change = Link(i, state, choice, next);
+        if (change is Change.NewPiece or Change.Relabelled) Normalise(i, next);
+        return change switch
+        {
+            Change.Broken => false,
+            Change.Relabelled or Change.Closed => Untangled(i, next),
+            _ => true,
+        };
+    }
+
+    /// <summary>
+    /// What a cell did to the frontier. Its two plugs sit side by side in the frontier's order before
+    /// and after it, so an end that only moves on leaves the order of the ends as it was: only new or
+    /// relabelled ends and newly closed colours need the labels renumbered or the crossings checked.
+    /// </summary>
+    private enum Change { Broken, Moved, NewPiece, Relabelled, Closed }
+
+    private Change Link(int i, ReadOnlySpan<byte> state, int choice, Span<byte> next)
     {
         int x = i % Width;
         byte up = state[x], left = state[Width];
         bool right = (choice & RightOut) != 0, down = (choice & DownOut) != 0;
-        if ((right && !openRight[i]) || (down && !openDown[i])) return false;
+        if ((right && !openRight[i]) || (down && !openDown[i])) return Change.Broken;
         int ins = (up != None ? 1 : 0) + (left != None ? 1 : 0);
         int outs = (right ? 1 : 0) + (down ? 1 : 0);
+        if (ins + outs != degree[i]) return Change.Broken;
         state.CopyTo(next);
         next[x] = None;
         next[Width] = None;
-        if (blocked[i]) return ins == 0 && outs == 0;
+        if (degree[i] == 0) return Change.Moved;
 
         int colour = dotColour[i];
         if (colour >= 0)
         {
-            if (ins + outs != 1) return false;
             byte mark = (byte)(colour + 1);
             if (outs == 1)
             {
                 Place(next, x, right, down, mark);
-                return true;
+                return closedFrom[colour] == i ? Change.Closed : Change.Moved;
             }
             return Join(next, up != None ? up : left, mark);
         }
 
-        if (ins + outs != 2) return false;
         if (ins == 2) return Join(next, up, left);
         if (ins == 1)
         {
             Place(next, x, right, down, up != None ? up : left);
-            return true;
+            return Change.Moved;
         }
         // A new piece with both ends open: a fresh label, renumbered by the normalisation.
         next[x] = byte.MaxValue;
         next[Width] = byte.MaxValue;
-        return true;
+        return Change.NewPiece;
+    }
+
+    /// <summary>The plug after <paramref name="k"/> others in the frontier's order once cell i is swept.</summary>
+    private int PlugAt(int i, int k)
+    {
+        int x = i % Width;
+        return k <= x ? k : k == x + 1 ? Width : k - 1;
+    }
+
+    /// <summary>
+    /// The unswept cells lie on one side of the frontier, so the paths through them cannot cross.
+    /// A colour whose two dots are both swept has two ends on the frontier, and each must run below
+    /// it to the other end or to a piece's end (anything else would join two colours); when no such
+    /// pairing of the ends is free of crossings the state is dead, however the board is finished.
+    /// </summary>
+    private bool Untangled(int i, ReadOnlySpan<byte> next)
+    {
+        // The ends in their order along the frontier; a piece's end is held as 0, a colour's only when closed.
+        Span<byte> ends = stackalloc byte[Plugs], open = stackalloc byte[Plugs];
+        int count = 0, top = 0;
+        bool pieces = false;
+        for (int k = 0; k < Plugs; k++)
+        {
+            byte v = next[PlugAt(i, k)];
+            if (v == None || (v <= Pairs && closedFrom[v - 1] > i)) continue;
+            if (v > Pairs)
+            {
+                pieces = true;
+                ends[count++] = 0;
+                continue;
+            }
+            ends[count++] = v;
+            if (top > 0 && open[top - 1] == v) top--;
+            else open[top++] = v;
+        }
+        // Nested like brackets, the closed colours can each join up directly.
+        if (top == 0) return true;
+        return pieces && Pairable(ends[..count]);
+    }
+
+    /// <summary>
+    /// Whether every colour in <paramref name="ends"/> can be matched without crossings to its other
+    /// end or to a piece's end (0), each piece's end used once: by the length of stretches, whether
+    /// each stretch can be matched within itself.
+    /// </summary>
+    private static bool Pairable(ReadOnlySpan<byte> ends)
+    {
+        int n = ends.Length, side = n + 1;
+        Span<bool> within = stackalloc bool[side * side];
+        for (int l = 0; l <= n; l++) within[l * side + l] = true;
+        for (int length = 1; length <= n; length++)
+            for (int l = 0, r = length; r <= n; l++, r++)
+            {
+                // The first end is a piece's left unused, or it is matched to a later end j.
+                bool ok = ends[l] == 0 && within[(l + 1) * side + r];
+                for (int j = l + 1; !ok && j < r; j++)
+                {
+                    bool fits = ends[l] == 0 || ends[j] == 0 ? ends[l] != ends[j] : ends[l] == ends[j];
+                    ok = fits && within[(l + 1) * side + j] && within[(j + 1) * side + r];
+                }
+                within[l * side + r] = ok;
+            }
+        return within[n];
     }
 
     private void Place(Span<byte> next, int x, bool right, bool down, byte value)
@@ -118,41 +207,44 @@ internal sealed class FrontierBoard
     public bool IsColour(byte v) => v != None && v <= Pairs;
 
     /// <summary>Two ends meet in a cell; the far ends of the pieces (if open) become one piece.</summary>
-    private bool Join(Span<byte> next, byte a, byte b)
+    private Change Join(Span<byte> next, byte a, byte b)
     {
         bool ca = IsColour(a), cb = IsColour(b);
-        if (ca && cb) return a == b; // a colour's two halves meet: its path is done
+        if (ca && cb) return a == b ? Change.Moved : Change.Broken; // a colour's two halves meet: its path is done
         if (ca || cb)
         {
             // The open piece's far end takes the colour.
             byte colour = ca ? a : b, piece = ca ? b : a;
             return Relabel(next, piece, colour);
         }
-        if (a == b) return false; // a loop
+        if (a == b) return Change.Broken; // a loop
         return Relabel(next, b, a);
     }
 
     /// <summary>The plug that holds the piece's far end gets the new value.</summary>
-    private static bool Relabel(Span<byte> next, byte from, byte to)
+    private static Change Relabel(Span<byte> next, byte from, byte to)
     {
         int at = next.IndexOf(from);
-        if (at < 0) return false;
+        if (at < 0) return Change.Broken;
         next[at] = to;
-        return true;
+        return Change.Relabelled;
     }
 
-    /// <summary>Numbers the open pieces in order of first appearance, so equal frontiers have equal keys.</summary>
-    public void Normalise(Span<byte> state)
+    /// <summary>Numbers the open pieces in their order along the frontier, so equal frontiers have equal keys.</summary>
+    private void Normalise(int i, Span<byte> state)
     {
-        Span<byte> map = stackalloc byte[256];
+        // Labels are past the colours and at most one a plug, or the fresh one (255): a small map.
+        Span<byte> map = stackalloc byte[Plugs + 1];
         map.Clear();
         byte nextLabel = (byte)(Pairs + 1);
-        for (int i = 0; i < state.Length; i++)
+        for (int k = 0; k < Plugs; k++)
         {
-            byte v = state[i];
+            int plug = PlugAt(i, k);
+            byte v = state[plug];
             if (v == None || v <= Pairs) continue;
-            if (map[v] == 0) map[v] = nextLabel++;
-            state[i] = map[v];
+            int slot = v == byte.MaxValue ? 0 : v - Pairs;
+            if (map[slot] == 0) map[slot] = nextLabel++;
+            state[plug] = map[slot];
         }
     }
 

@@ -50,7 +50,6 @@ public sealed class FrontierCounter
                 for (int choice = 0; choice < 4; choice++)
                 {
                     if (!board.Step(i, state, choice, next)) continue;
-                    board.Normalise(next);
                     following.Add(next, current.Ways[s], s, choice, current.WitnessCount(s), limit);
                 }
             }

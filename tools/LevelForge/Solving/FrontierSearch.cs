@@ -76,7 +76,6 @@ public sealed class FrontierSearch
         for (int choice = 0; choice < 4; choice++)
         {
             if (!board.Step(i, state, choice, next)) continue;
-            board.Normalise(next);
             int ways = Visit(i + 1, need - total);
             if (aborted) return 0;
             for (int k = 0; k < ways && witnessCount < 2; k++) witnesses[witnessCount++] = choice | k << 4;
@@ -112,7 +111,6 @@ public sealed class FrontierSearch
             choices[i] = w & 0xF;
             witness = w >> 4;
             board.Step(i, state, choices[i], next);
-            board.Normalise(next);
             next.CopyTo(state);
         }
         return board.Paths(choices);
