@@ -365,6 +365,21 @@ public class LevelSolverTests
         Assert.True(FrontierCounter.Solve(grid, 2).Complete);
     }
 
+    /// <summary>
+    /// Swept row by row, this board reaches frontiers where B's dots are both swept and its two
+    /// ends lie either side of an end of A; many of them still finish, B's ends running on to a
+    /// piece whose ends meet again beyond A instead of crossing it.
+    /// </summary>
+    [Fact]
+    public void Frontier_ends_that_would_cross_may_still_meet_through_a_piece()
+    {
+        var grid = PlainPuzzle.Parse("6 6\n......\n......\n...B..\n......\n.A..B.\n.....A");
+        int count = LevelSolver.Solve(grid, 1000).Solutions;
+        Assert.Equal(330, count);
+        Assert.Equal(count, FrontierCounter.Solve(grid, 1000).Solutions);
+        Assert.Equal(count, FrontierSearch.Solve(grid, 1000).Solutions);
+    }
+
     [Fact]
     public void The_sweep_past_its_memory_limit_still_counts_exactly()
     {
