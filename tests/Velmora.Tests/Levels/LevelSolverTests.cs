@@ -353,10 +353,23 @@ public class LevelSolverTests
         Assert.True(beyondLocal > 0);
     }
 
+    /// <summary>Dots on the edge whose paths would have to cross settle the count before the frontier grows.</summary>
+    [Fact]
+    public void Frontier_engines_drop_boards_whose_edge_dots_cross_at_once()
+    {
+        var grid = PlainPuzzle.Parse("6 6\nA....B\n......\n......\n......\n......\nB....A");
+        foreach (var result in new[] { FrontierCounter.Solve(grid, 2, stateLimit: 10), FrontierSearch.Solve(grid, 2) })
+        {
+            Assert.True(result.Complete);
+            Assert.Equal(0, result.Solutions);
+            Assert.True(result.Nodes < 20, $"{result.Nodes} states");
+        }
+    }
+
     [Fact]
     public void A_frontier_count_past_its_state_limit_or_cancelled_is_unfinished()
     {
-        var grid = PlainPuzzle.Parse("6 6\nA....B\n......\n......\n......\n......\nB....A");
+        var grid = PlainPuzzle.Parse("6 6\nA.A...\n......\n......\n......\n......\n......");
         Assert.False(FrontierCounter.Solve(grid, 2, stateLimit: 10).Complete);
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();

@@ -17,6 +17,7 @@ internal sealed class FrontierBoard
     private readonly bool transposed;
     private readonly int[] dotColour;
     private readonly int[] closedFrom;
+    private readonly FrontierCrossings crossings;
     private readonly byte[] degree;
     private readonly bool[] blocked, openRight, openDown;
 
@@ -45,13 +46,15 @@ internal sealed class FrontierBoard
             if (i / Width + 1 < Height) openDown[i] = grid.IsOpen(c, ToGrid(i + Width));
         }
         closedFrom = new int[Pairs];
+        var partner = new int[Cells];
         for (int p = 0; p < Pairs; p++)
         {
-            var (a, b) = grid.Pairs[p];
-            dotColour[FromGrid(a)] = p;
-            dotColour[FromGrid(b)] = p;
-            closedFrom[p] = Math.Max(FromGrid(a), FromGrid(b));
+            int a = FromGrid(grid.Pairs[p].A), b = FromGrid(grid.Pairs[p].B);
+            dotColour[a] = dotColour[b] = p;
+            (partner[a], partner[b]) = (b, a);
+            closedFrom[p] = Math.Max(a, b);
         }
+        crossings = new FrontierCrossings(Width, dotColour, partner, closedFrom);
         // Edges a cell takes: none for a wall, one for a dot, two for any other.
         for (int i = 0; i < Cells; i++) degree[i] = (byte)(blocked[i] ? 0 : dotColour[i] >= 0 ? 1 : 2);
     }
@@ -85,8 +88,8 @@ internal sealed class FrontierBoard
         return change switch
         {
             Change.Broken => false,
-            Change.Relabelled or Change.Closed => Untangled(i, next),
-            _ => true,
+            Change.Relabelled or Change.Closed => crossings.Untangled(i, next),
+            _ => !crossings.TouchesNew(i) || crossings.Untangled(i, next),
         };
     }
 
@@ -135,69 +138,6 @@ internal sealed class FrontierBoard
         return Change.NewPiece;
     }
 
-    /// <summary>The plug after <paramref name="k"/> others in the frontier's order once cell i is swept.</summary>
-    private int PlugAt(int i, int k)
-    {
-        int x = i % Width;
-        return k <= x ? k : k == x + 1 ? Width : k - 1;
-    }
-
-    /// <summary>
-    /// The unswept cells lie on one side of the frontier, so the paths through them cannot cross.
-    /// A colour whose two dots are both swept has two ends on the frontier, and each must run below
-    /// it to the other end or to a piece's end (anything else would join two colours); when no such
-    /// pairing of the ends is free of crossings the state is dead, however the board is finished.
-    /// </summary>
-    private bool Untangled(int i, ReadOnlySpan<byte> next)
-    {
-        // The ends in their order along the frontier; a piece's end is held as 0, a colour's only when closed.
-        Span<byte> ends = stackalloc byte[Plugs], open = stackalloc byte[Plugs];
-        int count = 0, top = 0;
-        bool pieces = false;
-        for (int k = 0; k < Plugs; k++)
-        {
-            byte v = next[PlugAt(i, k)];
-            if (v == None || (v <= Pairs && closedFrom[v - 1] > i)) continue;
-            if (v > Pairs)
-            {
-                pieces = true;
-                ends[count++] = 0;
-                continue;
-            }
-            ends[count++] = v;
-            if (top > 0 && open[top - 1] == v) top--;
-            else open[top++] = v;
-        }
-        // Nested like brackets, the closed colours can each join up directly.
-        if (top == 0) return true;
-        return pieces && Pairable(ends[..count]);
-    }
-
-    /// <summary>
-    /// Whether every colour in <paramref name="ends"/> can be matched without crossings to its other
-    /// end or to a piece's end (0), each piece's end used once: by the length of stretches, whether
-    /// each stretch can be matched within itself.
-    /// </summary>
-    private static bool Pairable(ReadOnlySpan<byte> ends)
-    {
-        int n = ends.Length, side = n + 1;
-        Span<bool> within = stackalloc bool[side * side];
-        for (int l = 0; l <= n; l++) within[l * side + l] = true;
-        for (int length = 1; length <= n; length++)
-            for (int l = 0, r = length; r <= n; l++, r++)
-            {
-                // The first end is a piece's left unused, or it is matched to a later end j.
-                bool ok = ends[l] == 0 && within[(l + 1) * side + r];
-                for (int j = l + 1; !ok && j < r; j++)
-                {
-                    bool fits = ends[l] == 0 || ends[j] == 0 ? ends[l] != ends[j] : ends[l] == ends[j];
-                    ok = fits && within[(l + 1) * side + j] && within[(j + 1) * side + r];
-                }
-                within[l * side + r] = ok;
-            }
-        return within[n];
-    }
-
     private void Place(Span<byte> next, int x, bool right, bool down, byte value)
     {
         if (right) next[Width] = value;
@@ -239,7 +179,7 @@ internal sealed class FrontierBoard
         byte nextLabel = (byte)(Pairs + 1);
         for (int k = 0; k < Plugs; k++)
         {
-            int plug = PlugAt(i, k);
+            int plug = FrontierCrossings.PlugAt(Width, i, k);
             byte v = state[plug];
             if (v == None || v <= Pairs) continue;
             int slot = v == byte.MaxValue ? 0 : v - Pairs;
