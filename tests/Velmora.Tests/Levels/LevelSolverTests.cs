@@ -109,6 +109,12 @@ public class LevelSolverTests
             Assert.Equal(count, frontier.Solutions);
             if (count > 0) Assert.True(SolutionCheck.IsSolution(grid, frontier.First!));
             if (count > 1) Assert.True(SolutionCheck.IsSolution(grid, frontier.Second!));
+            foreach (var side in Enum.GetValues<FrontierSide>())
+            {
+                var fromSide = FrontierCounter.Solve(grid, 100_000, from: side);
+                Assert.Equal(count, fromSide.Solutions);
+                if (count > 0) Assert.True(SolutionCheck.IsSolution(grid, fromSide.First!), $"seed {seed} from {side}");
+            }
             var sweep = FrontierSearch.Solve(grid, 100_000);
             Assert.Equal(count, sweep.Solutions);
             if (count > 0) Assert.True(SolutionCheck.IsSolution(grid, sweep.First!));

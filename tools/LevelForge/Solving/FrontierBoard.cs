@@ -1,7 +1,7 @@
 namespace LevelForge;
 
 /// <summary>
-/// The board as the frontier engines sweep it: cell by cell along the shorter side, each cell
+/// The board as the frontier engines sweep it: cell by cell, a row at a time from one side, each cell
 /// choosing its out edges (right, down). A frontier state is one byte per plug: plugs 0 … width − 1
 /// hold the edges going down from the row above (or from this row once swept), plug width the edge
 /// coming from the left. A plug holds 0 (no edge), the colour + 1 of the dot its path started from,
@@ -14,19 +14,22 @@ internal sealed class FrontierBoard
     public const int RightOut = 1, DownOut = 2;
 
     private readonly PuzzleGrid grid;
-    private readonly bool transposed;
+    private readonly bool transposed, reversed;
     private readonly int[] dotColour;
     private readonly int[] closedFrom;
     private readonly FrontierCrossings crossings;
     private readonly byte[] degree;
     private readonly bool[] blocked, openRight, openDown;
 
-    public FrontierBoard(PuzzleGrid grid)
+    /// <param name="grid">The board.</param>
+    /// <param name="from">The side the sweep starts from; by default the first row or column, whichever is shorter.</param>
+    public FrontierBoard(PuzzleGrid grid, FrontierSide? from = null)
     {
         if (grid.Pairs.Count > 64) throw new ArgumentException("the frontier engines handle at most 64 colours");
         this.grid = grid;
-        // The frontier runs along the shorter side.
-        transposed = grid.Height < grid.Width;
+        from ??= grid.Height < grid.Width ? FrontierSide.FirstColumn : FrontierSide.FirstRow;
+        transposed = from is FrontierSide.FirstColumn or FrontierSide.LastColumn;
+        reversed = from is FrontierSide.LastRow or FrontierSide.LastColumn;
         Width = transposed ? grid.Height : grid.Width;
         Height = transposed ? grid.Width : grid.Height;
         Pairs = grid.Pairs.Count;
@@ -72,9 +75,17 @@ internal sealed class FrontierBoard
 
     public bool IsBlocked(int i) => blocked[i];
 
-    public int ToGrid(int i) => transposed ? grid.Index(i / Width, i % Width) : i;
+    public int ToGrid(int i)
+    {
+        int x = i % Width, y = reversed ? Height - 1 - i / Width : i / Width;
+        return transposed ? grid.Index(y, x) : grid.Index(x, y);
+    }
 
-    private int FromGrid(int c) => transposed ? grid.Y(c) + Width * grid.X(c) : c;
+    private int FromGrid(int c)
+    {
+        int x = transposed ? grid.Y(c) : grid.X(c), y = transposed ? grid.X(c) : grid.Y(c);
+        return x + Width * (reversed ? Height - 1 - y : y);
+    }
 
     /// <summary>
     /// The frontier after cell i takes the out edges of <paramref name="choice"/> (bit 0 right, bit 1

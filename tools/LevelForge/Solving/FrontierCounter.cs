@@ -20,11 +20,14 @@ public sealed class FrontierCounter
 
     private readonly FrontierBoard board;
 
-    public FrontierCounter(PuzzleGrid grid) => board = new FrontierBoard(grid);
+    /// <param name="grid">The board.</param>
+    /// <param name="from">The side the sweep starts from; by default the first row or column, whichever is shorter.</param>
+    public FrontierCounter(PuzzleGrid grid, FrontierSide? from = null) => board = new FrontierBoard(grid, from);
 
     /// <summary>Counts solutions up to <paramref name="limit"/>; the first two found are returned as paths.</summary>
-    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, int stateLimit = DefaultStateLimit, CancellationToken cancel = default) =>
-        new FrontierCounter(grid).Count(limit, stateLimit, cancel);
+    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, int stateLimit = DefaultStateLimit, CancellationToken cancel = default,
+        FrontierSide? from = null) =>
+        new FrontierCounter(grid, from).Count(limit, stateLimit, cancel);
 
     public SolveResult Count(int limit = 2, int stateLimit = DefaultStateLimit, CancellationToken cancel = default)
     {

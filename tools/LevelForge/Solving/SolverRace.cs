@@ -24,16 +24,33 @@ public static class SolverRace
     public const int RestartSeeds = 3;
 
     /// <summary>
-    /// The frontier engines join only boards whose shorter side is at most this: past it their
-    /// frontiers outgrow memory before they finish (they won no board of 15 × 15 or more in the
-    /// solver table), and collecting their garbage stalls the other engines.
+    /// The frontier engines join with their full memory only boards whose shorter side is at most
+    /// this: past it their frontiers outgrow memory before they finish, and collecting their
+    /// garbage stalls the other engines.
     /// </summary>
     public const int FrontierSideLimit = 12;
 
     /// <summary>
-    /// Threads of the constraint model in a race: the cores the other engines leave (the search,
-    /// the seeded ones and the two frontier engines, or the two more patch seeds in their place).
+    /// On boards whose shorter side is at most this the frontier counter also sweeps from the other
+    /// sides, each held to <see cref="OtherSideStateLimit"/>: how many states a sweep meets depends
+    /// much on the side it starts from (a unique 12 × 12 with 12 pairs: 92,000 to 743,000 states; a
+    /// unique 15 × 15 with 22 pairs: 59 ms from one side, 1.2 s from another). Past
+    /// <see cref="FrontierSideLimit"/> only on dense boards (at most <see cref="DenseCellsPerPair"/>
+    /// free cells a pair): on others every side fails, and the patch seeds they would displace
+    /// settle those boards.
     /// </summary>
+    public const int OtherSidesLimit = 15;
+
+    /// <summary>Free cells a pair on a board dense enough for the frontier counters past <see cref="FrontierSideLimit"/>.</summary>
+    public const int DenseCellsPerPair = 12;
+
+    /// <summary>
+    /// Frontier states a layer may hold in a counter from another side: the sweeps that finish in
+    /// time stay under it, and the others give up before their garbage slows the race.
+    /// </summary>
+    public const int OtherSideStateLimit = 20_000;
+
+    /// <summary>Threads of the constraint model on its own.</summary>
     public static int CircuitWorkers => Math.Clamp(Environment.ProcessorCount - (3 + 2 * RestartSeeds), 1, 8);
 
     /// <summary>
@@ -58,11 +75,14 @@ public static class SolverRace
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         bool narrow = Math.Min(grid.Width, grid.Height) <= FrontierSideLimit;
+        var sweeps = FrontierSweeps(grid);
         var racers = Racers
-            .Where(e => narrow || e is not (SolverEngine.Frontier or SolverEngine.Sweep))
-            .SelectMany(e => Enumerable.Range(1, Seeds(e, narrow)).Select(seed => (Engine: e, Seed: seed)))
+            .Where(e => narrow || e != SolverEngine.Sweep)
+            .SelectMany(e => Enumerable.Range(1, Seeds(e, sweeps.Length)).Select(seed => (Engine: e, Seed: seed)))
             .ToList();
-        var runs = racers.Select(r => Task.Factory.StartNew(() => Racer(r.Engine, r.Seed, grid, limit, quick.First, stop.Token),
+        // The constraint model takes the cores the other engines leave.
+        int circuitWorkers = Math.Clamp(Environment.ProcessorCount - (racers.Count - 1), 1, 8);
+        var runs = racers.Select(r => Task.Factory.StartNew(() => Racer(r.Engine, r.Seed, grid, limit, quick.First, circuitWorkers, sweeps, stop.Token),
             TaskCreationOptions.LongRunning)).ToList();
         var pending = new List<Task<SolveResult>>(runs);
         int winner = -1;
@@ -83,21 +103,45 @@ public static class SolverRace
         return (runs[winner].Result, racers[winner].Engine);
     }
 
-    /// <summary>One racer: the constraint model after its delay (unsettled if the race ends first), any other engine at once.</summary>
-    private static SolveResult Racer(SolverEngine engine, int seed, PuzzleGrid grid, int limit, int[][]? known, CancellationToken cancel) =>
-        engine == SolverEngine.Circuit && cancel.WaitHandle.WaitOne(CircuitDelay)
-            ? new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null)
-            : Alone(engine, grid, limit, cancel, CircuitWorkers, seed, known);
+    /// <summary>
+    /// One racer: the constraint model after its delay (unsettled if the race ends first), a
+    /// frontier counter from its side, any other engine at once.
+    /// </summary>
+    private static SolveResult Racer(SolverEngine engine, int seed, PuzzleGrid grid, int limit, int[][]? known, int circuitWorkers,
+        (FrontierSide Side, int StateLimit)[] sweeps, CancellationToken cancel)
+    {
+        if (engine == SolverEngine.Circuit && cancel.WaitHandle.WaitOne(CircuitDelay)) return new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null);
+        if (engine != SolverEngine.Frontier) return Alone(engine, grid, limit, cancel, circuitWorkers, seed, known);
+        var (side, stateLimit) = sweeps[seed - 1];
+        return FrontierCounter.Solve(grid, limit, stateLimit, cancel, side);
+    }
 
     /// <summary>
-    /// Runs of an engine in a race: the restarted and patch searches one a seed; where the frontier
-    /// engines stay out, their two cores go to two more patch seeds, the engine that settles most
-    /// of those boards (a 15 × 15 cover with 15 pairs: 150–263 ms with five, 264–427 with three).
+    /// The frontier counters of a race, each with its side and state limit: from every side of a
+    /// square board, from both ends of the shorter side of another, the usual side (the first) with
+    /// the full limit where the board is narrow enough; none past <see cref="OtherSidesLimit"/> or
+    /// on an open board past <see cref="FrontierSideLimit"/>.
     /// </summary>
-    private static int Seeds(SolverEngine engine, bool narrow) => engine switch
+    private static (FrontierSide Side, int StateLimit)[] FrontierSweeps(PuzzleGrid grid)
+    {
+        int shorter = Math.Min(grid.Width, grid.Height);
+        if (shorter > OtherSidesLimit || (shorter > FrontierSideLimit && grid.Pairs.Count * DenseCellsPerPair < grid.FreeCellCount)) return [];
+        FrontierSide[] sides = grid.Width == grid.Height ? [FrontierSide.FirstRow, FrontierSide.FirstColumn, FrontierSide.LastRow, FrontierSide.LastColumn]
+            : grid.Height < grid.Width ? [FrontierSide.FirstColumn, FrontierSide.LastColumn] : [FrontierSide.FirstRow, FrontierSide.LastRow];
+        return [.. sides.Select((side, k) => (side, k == 0 && shorter <= FrontierSideLimit ? FrontierCounter.DefaultStateLimit : OtherSideStateLimit))];
+    }
+
+    /// <summary>
+    /// Runs of an engine in a race: the restarted and patch searches one a seed, the frontier counter
+    /// one a side; where the frontier counters stay out, their cores go to two more patch seeds, the
+    /// engine that settles most of those boards (a 15 × 15 cover with 15 pairs: 150–263 ms with
+    /// five, 264–427 with three).
+    /// </summary>
+    private static int Seeds(SolverEngine engine, int sweeps) => engine switch
     {
         SolverEngine.Restart => RestartSeeds,
-        SolverEngine.Patch => narrow ? RestartSeeds : RestartSeeds + 2,
+        SolverEngine.Patch => sweeps > 0 ? RestartSeeds : RestartSeeds + 2,
+        SolverEngine.Frontier => sweeps,
         _ => 1,
     };
 
