@@ -19,6 +19,9 @@ internal sealed class FrontierCrossings
     private readonly byte[] touching;
     private readonly byte[][] rimEnds;
     private readonly bool[] touchesNew;
+    // Scratch for the test, kept so that it is not cleared on every call: one engine, one thread.
+    private readonly byte[] ends, open;
+    private readonly bool[] within;
 
     /// <param name="width">The frontier's width, cells swept a row.</param>
     /// <param name="dotColour">The colour of the dot at each sweep cell, or −1.</param>
@@ -41,6 +44,9 @@ internal sealed class FrontierCrossings
 
         touching = new byte[cells * plugs];
         rimEnds = new byte[cells][];
+        ends = new byte[2 * plugs + rim.Length];
+        open = new byte[ends.Length];
+        within = new bool[(ends.Length + 1) * (ends.Length + 1)];
         touchesNew = new bool[cells];
         Span<byte> stack = stackalloc byte[rim.Length];
         for (int i = 0; i < cells; i++)
@@ -76,8 +82,7 @@ internal sealed class FrontierCrossings
     {
         // Ends going round the loop, a colour's two cancelled when they meet side by side; and
         // apart, the colours' ends alone, cancelled the same way past the pieces between them.
-        int size = 2 * plugs + rimEnds[i].Length, top = 0, colours = 0;
-        Span<byte> ends = stackalloc byte[size], open = stackalloc byte[size];
+        int top = 0, colours = 0;
         bool pieces = false;
         for (int k = 0; k < plugs; k++)
         {
@@ -94,7 +99,7 @@ internal sealed class FrontierCrossings
         foreach (byte end in rimEnds[i]) Add(ends, ref top, open, ref colours, end);
         // Nested like brackets, each colour's ends can meet each other.
         if (colours == 0) return true;
-        return pieces && Pairable(ends[..top]);
+        return pieces && Pairable(ends.AsSpan(..top), within);
     }
 
     private static void Add(Span<byte> ends, ref int top, Span<byte> open, ref int colours, byte end)
@@ -128,10 +133,9 @@ internal sealed class FrontierCrossings
     /// colour's other end or to a piece's end, each piece's end used once: by the length of
     /// stretches, whether each stretch can be matched within itself.
     /// </summary>
-    private static bool Pairable(ReadOnlySpan<byte> ends)
+    private static bool Pairable(ReadOnlySpan<byte> ends, Span<bool> within)
     {
         int n = ends.Length, side = n + 1;
-        Span<bool> within = stackalloc bool[side * side];
         for (int l = 0; l <= n; l++) within[l * side + l] = true;
         for (int length = 1; length <= n; length++)
             for (int l = 0, r = length; r <= n; l++, r++)
