@@ -6,7 +6,8 @@ public enum SolverEngine { All, Search, Frontier, Sweep, Circuit, Restart, Patch
 /// <summary>
 /// Runs the engines side by side and takes the first finished answer: the search is quick where
 /// propagation leaves few choices, the restarted search on open boards with plenty of solutions,
-/// the frontier counter on narrow boards whose proof the search must take apart case by case, the
+/// the frontier counter (from every side) on narrow or dense boards whose proof the search must
+/// take apart case by case, the
 /// depth-first sweep on open boards, the patch search on open boards with many pairs (it only
 /// finds, so it wins only where the count is reached), and the constraint model where the others
 /// lose their way. All are exact, so whichever finishes gives the same count. Most boards are
