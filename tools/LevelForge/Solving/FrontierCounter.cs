@@ -37,7 +37,8 @@ public sealed class FrontierCounter
         if (!board.PairsValid()) return new SolveResult(0, 0, 0, true, watch.Elapsed, null, null);
 
         var layers = new Layer[cells + 1];
-        var current = new Layer(plugs, 1);
+        var spares = new LayerSpares();
+        var current = new Layer(plugs, 1, spares);
         current.Add(new byte[plugs], 1, -1, 0, 0, limit);
         layers[0] = current;
         long visited = 1;
@@ -45,7 +46,7 @@ public sealed class FrontierCounter
         for (int i = 0; i < cells; i++)
         {
             if (cancel.IsCancellationRequested) return Unfinished(watch, visited);
-            var following = new Layer(plugs, Math.Max(16, current.Count));
+            var following = new Layer(plugs, Math.Max(16, current.Count), spares);
             for (int s = 0; s < current.Count; s++)
             {
                 if ((s & 4095) == 4095 && cancel.IsCancellationRequested) return Unfinished(watch, visited);
@@ -89,34 +90,56 @@ public sealed class FrontierCounter
 
     /// <summary>
     /// The distinct frontier states after one cell, with the ways to reach each (capped at the limit)
-    /// and up to two witnesses each: the parent state, which of its witnesses, and the cell's choice.
+    /// and up to two witnesses each: the parent state, which of its witnesses, and the cell's choice,
+    /// packed in 32 bits (a layer holds far fewer than 2^29 states before memory runs out).
     /// </summary>
     private sealed class Layer
     {
         private readonly int size;
+        private readonly LayerSpares spares;
+        private int capacity;
         private byte[] keys;
         private int[] table;
-        private ulong[] witnesses;
+        private int tableMask;
+        private uint[] witnesses;
         private byte[] witnessCount;
 
-        public Layer(int plugs, int capacity)
+        public Layer(int plugs, int capacity, LayerSpares spares)
         {
             size = plugs;
-            keys = new byte[capacity * plugs];
-            Ways = new long[capacity];
-            witnesses = new ulong[capacity * 2];
-            witnessCount = new byte[capacity];
-            table = new int[BitOperations.RoundUpToPowerOf2((uint)capacity * 2)];
-            Array.Fill(table, -1);
+            this.spares = spares;
+            this.capacity = capacity;
+            keys = spares.Keys.Take(capacity * plugs);
+            Ways = spares.Ways.Take(capacity);
+            Array.Clear(Ways, 0, capacity);
+            witnesses = spares.Witnesses.Take(capacity * 2);
+            witnessCount = spares.WitnessCounts.Take(capacity);
+            Array.Clear(witnessCount, 0, capacity);
+            table = [];
+            NewTable((int)BitOperations.RoundUpToPowerOf2((uint)capacity * 2));
         }
 
         public int Count { get; private set; }
 
-        /// <summary>Once the next cell is swept only the counts and witnesses are needed.</summary>
+        /// <summary>
+        /// Once the next cell is swept only the witnesses are needed, and they are kept in arrays of
+        /// their exact size; the working arrays go to the layers after it, since a new large array
+        /// each cell would have the collector stop every thread.
+        /// </summary>
         public void DropKeys()
         {
+            var kept = witnesses.AsSpan(0, Count * 2).ToArray();
+            var keptCount = witnessCount.AsSpan(0, Count).ToArray();
+            spares.Keys.Give(keys);
+            spares.Table.Give(table);
+            spares.Ways.Give(Ways);
+            spares.Witnesses.Give(witnesses);
+            spares.WitnessCounts.Give(witnessCount);
             keys = [];
             table = [];
+            Ways = [];
+            witnesses = kept;
+            witnessCount = keptCount;
         }
 
         public long[] Ways { get; private set; }
@@ -127,8 +150,8 @@ public sealed class FrontierCounter
 
         public (int Parent, int ParentWitness, int Choice) Witness(int s, int k)
         {
-            ulong w = witnesses[s * 2 + Math.Min(k, witnessCount[s] - 1)];
-            return ((int)(w >> 8), (int)(w >> 4) & 0xF, (int)w & 0xF);
+            uint w = witnesses[s * 2 + Math.Min(k, witnessCount[s] - 1)];
+            return ((int)(w >> 3), (int)(w >> 2) & 1, (int)w & 3);
         }
 
         /// <summary>Adds the ways of a parent state to a child state, with the parent's witnesses.</summary>
@@ -138,13 +161,12 @@ public sealed class FrontierCounter
             if (s < 0) s = Insert(key);
             Ways[s] = Math.Min(limit, Ways[s] + ways);
             for (int k = 0; k < Math.Max(1, parentWitnesses) && witnessCount[s] < 2; k++)
-                witnesses[s * 2 + witnessCount[s]++] = ((ulong)(uint)parent << 8) | ((ulong)k << 4) | (uint)choice;
+                witnesses[s * 2 + witnessCount[s]++] = ((uint)parent << 3) | ((uint)k << 2) | (uint)choice;
         }
 
         private int Find(ReadOnlySpan<byte> key)
         {
-            int mask = table.Length - 1;
-            for (int slot = (int)(FrontierHash.Of(key) & (uint)mask); ; slot = (slot + 1) & mask)
+            for (int slot = (int)(FrontierHash.Of(key) & (uint)tableMask); ; slot = (slot + 1) & tableMask)
             {
                 int s = table[slot];
                 if (s < 0) return -1;
@@ -154,37 +176,89 @@ public sealed class FrontierCounter
 
         private int Insert(ReadOnlySpan<byte> key)
         {
-            if (Count == Ways.Length) Grow();
-            if (Count * 2 >= table.Length) Rehash(table.Length * 2);
+            if (Count == capacity) Grow();
+            if (Count * 2 > tableMask) Rehash();
             int s = Count++;
             key.CopyTo(keys.AsSpan(s * size));
-            int mask = table.Length - 1;
-            int slot = (int)(FrontierHash.Of(key) & (uint)mask);
-            while (table[slot] >= 0) slot = (slot + 1) & mask;
-            table[slot] = s;
+            Place(s, key);
             return s;
+        }
+
+        private void Place(int s, ReadOnlySpan<byte> key)
+        {
+            int slot = (int)(FrontierHash.Of(key) & (uint)tableMask);
+            while (table[slot] >= 0) slot = (slot + 1) & tableMask;
+            table[slot] = s;
         }
 
         private void Grow()
         {
-            int capacity = Ways.Length * 2;
-            Array.Resize(ref keys, capacity * size);
-            Ways = [.. Ways, .. new long[capacity - Ways.Length]];
-            Array.Resize(ref witnesses, capacity * 2);
-            Array.Resize(ref witnessCount, capacity);
+            capacity *= 2;
+            keys = spares.Keys.Resize(keys, Count * size, capacity * size);
+            Ways = spares.Ways.Resize(Ways, Count, capacity);
+            Array.Clear(Ways, Count, capacity - Count);
+            witnesses = spares.Witnesses.Resize(witnesses, Count * 2, capacity * 2);
+            witnessCount = spares.WitnessCounts.Resize(witnessCount, Count, capacity);
+            Array.Clear(witnessCount, Count, capacity - Count);
         }
 
-        private void Rehash(int length)
+        private void Rehash()
         {
-            table = new int[length];
-            Array.Fill(table, -1);
-            int mask = length - 1;
-            for (int s = 0; s < Count; s++)
+            NewTable((tableMask + 1) * 2);
+            for (int s = 0; s < Count; s++) Place(s, Key(s));
+        }
+
+        private void NewTable(int length)
+        {
+            spares.Table.Give(table);
+            table = spares.Table.Take(length);
+            tableMask = length - 1;
+            Array.Fill(table, -1, 0, length);
+        }
+    }
+
+    /// <summary>The arrays a layer drops once swept, kept for the layers after it.</summary>
+    private sealed class LayerSpares
+    {
+        public readonly Spare<byte> Keys = new();
+        public readonly Spare<int> Table = new();
+        public readonly Spare<long> Ways = new();
+        public readonly Spare<uint> Witnesses = new();
+        public readonly Spare<byte> WitnessCounts = new();
+    }
+
+    /// <summary>
+    /// One array kept for reuse, the largest given back. A taken array may be longer than asked
+    /// for: new ones are made a power of two long, so that the slightly larger layers that follow
+    /// one another still fit.
+    /// </summary>
+    private sealed class Spare<T>
+    {
+        private T[]? kept;
+
+        public T[] Take(int length)
+        {
+            if (kept is { } array && array.Length >= length)
             {
-                int slot = (int)(FrontierHash.Of(Key(s)) & (uint)mask);
-                while (table[slot] >= 0) slot = (slot + 1) & mask;
-                table[slot] = s;
+                kept = null;
+                return array;
             }
+            return new T[BitOperations.RoundUpToPowerOf2((uint)length)];
+        }
+
+        public void Give(T[] array)
+        {
+            if (array.Length > (kept?.Length ?? 0)) kept = array;
+        }
+
+        /// <summary>A larger array holding the first <paramref name="used"/> items of <paramref name="array"/>, which is given back.</summary>
+        public T[] Resize(T[] array, int used, int length)
+        {
+            if (array.Length >= length) return array;
+            var larger = Take(length);
+            Array.Copy(array, larger, used);
+            Give(array);
+            return larger;
         }
     }
 }

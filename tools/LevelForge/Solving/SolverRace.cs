@@ -61,8 +61,12 @@ public static class SolverRace
     /// </summary>
     public static readonly TimeSpan CircuitDelay = TimeSpan.FromMilliseconds(40);
 
-    /// <summary>Nodes per free cell the search may spend alone before the other engines join.</summary>
-    public const int QuickNodesPerCell = 4;
+    /// <summary>
+    /// Nodes per free cell the search may spend alone before the other engines join: what it
+    /// settles with more it settles as quickly inside the race, and on the open 15 × 15 boards it
+    /// cannot settle four a cell cost 5–6 ms before any other engine started.
+    /// </summary>
+    public const int QuickNodesPerCell = 1;
 
     public static (SolveResult Result, SolverEngine Engine) Solve(PuzzleGrid grid, int limit, SolverEngine engine = SolverEngine.All,
         CancellationToken cancel = default)
@@ -74,7 +78,7 @@ public static class SolverRace
         if (limit == 2 && quick.First is { } first && NearbySolution.Another(grid, first, cancel) is { } second)
             return (quick with { Solutions = 2, Complete = true, Second = second }, SolverEngine.Search);
 
-        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         bool narrow = Math.Min(grid.Width, grid.Height) <= FrontierSideLimit;
         var sweeps = FrontierSweeps(grid);
         var racers = Racers
@@ -99,7 +103,10 @@ public static class SolverRace
             }
         }
         stop.Cancel();
-        Task.WaitAll([.. runs], CancellationToken.None);
+        // The constraint model takes up to 20 ms to stop and its answer is no longer wanted, so the
+        // race does not wait for it; the stop source lives until every racer has seen it.
+        _ = Task.WhenAll(runs).ContinueWith(_ => stop.Dispose(), TaskScheduler.Default);
+        Task.WaitAll([.. runs.Where((_, k) => racers[k].Engine != SolverEngine.Circuit || k == winner || winner < 0)], CancellationToken.None);
         if (winner < 0) winner = runs.FindIndex(r => r.Result.Solutions == runs.Max(o => o.Result.Solutions));
         return (runs[winner].Result, racers[winner].Engine);
     }
