@@ -61,19 +61,22 @@ public static class SolverRace
     /// </summary>
     public static readonly TimeSpan CircuitDelay = TimeSpan.FromMilliseconds(40);
 
+    /// <summary>Nodes per free cell the search may spend alone before the other engines join.</summary>
+    public const int QuickNodesPerCell = 4;
+
     /// <summary>
-    /// Nodes per free cell the search may spend alone before the other engines join: what it
-    /// settles with more it settles as quickly inside the race, and on the open 15 × 15 boards it
-    /// cannot settle four a cell cost 5–6 ms before any other engine started.
+    /// The most nodes it may spend alone whatever the board's size: what it settles with more it
+    /// settles as quickly inside the race, and on the open 15 × 15 boards it cannot settle, four a
+    /// cell cost 5–6 ms before any other engine started.
     /// </summary>
-    public const int QuickNodesPerCell = 1;
+    public const int QuickNodesMost = 400;
 
     public static (SolveResult Result, SolverEngine Engine) Solve(PuzzleGrid grid, int limit, SolverEngine engine = SolverEngine.All,
         CancellationToken cancel = default)
     {
         if (engine != SolverEngine.All) return (Alone(engine, grid, limit, cancel, CircuitWorkers), engine);
 
-        var quick = new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, (long)QuickNodesPerCell * grid.CellCount, cancel);
+        var quick = new LevelSolver(grid, thorough: true, new DeadStates()).Count(limit, Math.Min((long)QuickNodesPerCell * grid.CellCount, QuickNodesMost), cancel);
         if (quick.Complete) return (quick, SolverEngine.Search);
         if (limit == 2 && quick.First is { } first && NearbySolution.Another(grid, first, cancel) is { } second)
             return (quick with { Solutions = 2, Complete = true, Second = second }, SolverEngine.Search);
