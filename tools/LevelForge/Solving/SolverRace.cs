@@ -106,8 +106,9 @@ public static class SolverRace
             }
         }
         stop.Cancel();
-        // The constraint model takes up to 20 ms to stop and its answer is no longer wanted, so the
-        // race does not wait for it; the stop source lives until every racer has seen it.
+        // The constraint model takes 20 ms to stop on a 15 × 15 board and up to a second on a
+        // 40 × 40 one, and its answer is no longer wanted, so the race does not wait for it; the
+        // stop source lives until every racer has seen it.
         _ = Task.WhenAll(runs).ContinueWith(_ => stop.Dispose(), TaskScheduler.Default);
         Task.WaitAll([.. runs.Where((_, k) => racers[k].Engine != SolverEngine.Circuit || k == winner || winner < 0)], CancellationToken.None);
         if (winner < 0) winner = runs.FindIndex(r => r.Result.Solutions == runs.Max(o => o.Result.Solutions));
@@ -121,10 +122,38 @@ public static class SolverRace
     private static SolveResult Racer(SolverEngine engine, int seed, PuzzleGrid grid, int limit, int[][]? known, int circuitWorkers,
         (FrontierSide Side, int StateLimit)[] sweeps, CancellationToken cancel)
     {
-        if (engine == SolverEngine.Circuit && cancel.WaitHandle.WaitOne(CircuitDelay)) return new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null);
+        if (engine == SolverEngine.Circuit) return Model(grid, limit, known, circuitWorkers, cancel);
         if (engine != SolverEngine.Frontier) return Alone(engine, grid, limit, cancel, circuitWorkers, seed, known);
         var (side, stateLimit) = sweeps[seed - 1];
         return FrontierCounter.Solve(grid, limit, stateLimit, cancel, side);
+    }
+
+    /// <summary>
+    /// One constraint model at a time: a race does not wait for its model to stop (up to a second
+    /// on a 40 × 40 board), so without this a folder of large boards would pile up stopping models.
+    /// </summary>
+    private static readonly SemaphoreSlim ModelTurn = new(1, 1);
+
+    private static SolveResult Model(PuzzleGrid grid, int limit, int[][]? known, int circuitWorkers, CancellationToken cancel)
+    {
+        var unsettled = new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null);
+        if (cancel.WaitHandle.WaitOne(CircuitDelay)) return unsettled;
+        try
+        {
+            ModelTurn.Wait(cancel);
+        }
+        catch (OperationCanceledException)
+        {
+            return unsettled;
+        }
+        try
+        {
+            return Alone(SolverEngine.Circuit, grid, limit, cancel, circuitWorkers, known: known);
+        }
+        finally
+        {
+            ModelTurn.Release();
+        }
     }
 
     /// <summary>
