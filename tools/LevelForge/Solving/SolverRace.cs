@@ -90,8 +90,7 @@ public static class SolverRace
             .ToList();
         // The constraint model takes the cores the other engines leave.
         int circuitWorkers = Math.Clamp(Environment.ProcessorCount - (racers.Count - 1), 1, 8);
-        var runs = racers.Select(r => Task.Factory.StartNew(() => Racer(r.Engine, r.Seed, grid, limit, quick.First, circuitWorkers, sweeps, stop.Token),
-            TaskCreationOptions.LongRunning)).ToList();
+        var runs = racers.Select(r => RacerThreads.Run(() => Racer(r.Engine, r.Seed, grid, limit, quick.First, circuitWorkers, sweeps, stop.Token))).ToList();
         var pending = new List<Task<SolveResult>>(runs);
         int winner = -1;
         while (pending.Count > 0)
