@@ -372,6 +372,44 @@ public class LevelSolverTests
         }
     }
 
+    /// <summary>
+    /// On this open 15 × 15 cover with few solutions most frontiers die only rows later: an edge
+    /// runs into a dot of another colour, two edges into one cell join two colours, or a path end
+    /// is walled in by dots and other paths. Dropped as soon as they arise, the sweep from the
+    /// first row meets under a fifth of the states (1.2 million without), and two sides still
+    /// count the same.
+    /// </summary>
+    [Fact]
+    public void Frontiers_that_cannot_go_on_are_dropped_when_they_arise()
+    {
+        var grid = RandomBoards.Make(15, 15, 15, 2 * 7919 + 15)!;
+        var fromFirstRow = FrontierCounter.Solve(grid, 1000, from: FrontierSide.FirstRow);
+        var fromFirstColumn = FrontierCounter.Solve(grid, 1000, from: FrontierSide.FirstColumn);
+        Assert.True(fromFirstRow.Complete && fromFirstColumn.Complete);
+        Assert.InRange(fromFirstRow.Solutions, 2, 999);
+        Assert.Equal(fromFirstRow.Solutions, fromFirstColumn.Solutions);
+        Assert.True(SolutionCheck.IsSolution(grid, fromFirstRow.Second!));
+        Assert.True(fromFirstRow.Nodes < 250_000, $"{fromFirstRow.Nodes} states");
+    }
+
+    /// <summary>Boards larger than brute force reaches, with many dots near the frontier: every side of both frontier engines counts what the search counts.</summary>
+    [Theory]
+    [InlineData(7, 7, 5)]
+    [InlineData(7, 7, 7)]
+    [InlineData(8, 6, 6)]
+    public void Frontier_counts_match_the_search_on_covers_with_many_dots(int width, int height, int pairs)
+    {
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            if (RandomBoards.Make(width, height, pairs, seed) is not { } grid) continue;
+            var search = LevelSolver.Solve(grid, 5000);
+            Assert.True(search.Complete);
+            foreach (var side in Enum.GetValues<FrontierSide>())
+                Assert.Equal(search.Solutions, FrontierCounter.Solve(grid, 5000, from: side).Solutions);
+            Assert.Equal(search.Solutions, FrontierSearch.Solve(grid, 5000).Solutions);
+        }
+    }
+
     [Fact]
     public void A_frontier_count_past_its_state_limit_or_cancelled_is_unfinished()
     {

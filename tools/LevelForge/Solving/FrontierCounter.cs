@@ -39,7 +39,7 @@ public sealed class FrontierCounter
         var layers = new Layer[cells + 1];
         var spares = new LayerSpares();
         var current = new Layer(plugs, 1, spares);
-        current.Add(new byte[plugs], 1, -1, 0, 0, limit);
+        current.Add(-1, new byte[plugs], 1, -1, 0, 0, limit);
         layers[0] = current;
         long visited = 1;
         var next = new byte[plugs];
@@ -51,10 +51,15 @@ public sealed class FrontierCounter
             {
                 if ((s & 4095) == 4095 && cancel.IsCancellationRequested) return Unfinished(watch, visited);
                 var state = current.Key(s);
-                for (int choice = 0; choice < 4; choice++)
+                for (int choices = board.Choices(i, state); choices != 0; choices &= choices - 1)
                 {
-                    if (!board.Step(i, state, choice, next)) continue;
-                    following.Add(next, current.Ways[s], s, choice, current.WitnessCount(s), limit);
+                    int choice = BitOperations.TrailingZeroCount(choices);
+                    var step = board.Move(i, state, choice, next);
+                    if (step == FrontierBoard.StepResult.Broken) continue;
+                    // A frontier met already passed the crossing test.
+                    int known = following.Find(next);
+                    if (known < 0 && step == FrontierBoard.StepResult.Test && !board.Untangled(i, next)) continue;
+                    following.Add(known, next, current.Ways[s], s, choice, current.WitnessCount(s), limit);
                 }
             }
             visited += following.Count;
@@ -154,17 +159,17 @@ public sealed class FrontierCounter
             return ((int)(w >> 3), (int)(w >> 2) & 1, (int)w & 3);
         }
 
-        /// <summary>Adds the ways of a parent state to a child state, with the parent's witnesses.</summary>
-        public void Add(ReadOnlySpan<byte> key, long ways, int parent, int choice, int parentWitnesses, int limit)
+        /// <summary>Adds the ways of a parent state to child state <paramref name="s"/> (−1: a new one, <paramref name="key"/>), with the parent's witnesses.</summary>
+        public void Add(int s, ReadOnlySpan<byte> key, long ways, int parent, int choice, int parentWitnesses, int limit)
         {
-            int s = Find(key);
             if (s < 0) s = Insert(key);
             Ways[s] = Math.Min(limit, Ways[s] + ways);
             for (int k = 0; k < Math.Max(1, parentWitnesses) && witnessCount[s] < 2; k++)
                 witnesses[s * 2 + witnessCount[s]++] = ((uint)parent << 3) | ((uint)k << 2) | (uint)choice;
         }
 
-        private int Find(ReadOnlySpan<byte> key)
+        /// <summary>The state's index in the layer, or −1.</summary>
+        public int Find(ReadOnlySpan<byte> key)
         {
             for (int slot = (int)(FrontierHash.Of(key) & (uint)tableMask); ; slot = (slot + 1) & tableMask)
             {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 
 namespace LevelForge;
 
@@ -62,7 +63,8 @@ public sealed class FrontierSearch
         MakeKey(i, state, key);
         int entry = memo.Find(key);
         if (entry >= 0 && (memo.Exact(entry) || memo.Ways(entry) >= need)) return Math.Min(memo.Ways(entry), need);
-        if (aborted || (++visited & 1023) == 0 && cancel.IsCancellationRequested)
+        // Checked from the first state on, so that a sweep cancelled before it starts is unfinished however soon it would end.
+        if (aborted || (visited++ & 1023) == 0 && cancel.IsCancellationRequested)
         {
             aborted = true;
             return 0;
@@ -73,8 +75,9 @@ public sealed class FrontierSearch
         Span<int> witnesses = stackalloc int[2];
         int witnessCount = 0;
         var next = states.AsSpan((i + 1) * plugs, plugs);
-        for (int choice = 0; choice < 4; choice++)
+        for (int choices = board.Choices(i, state); choices != 0; choices &= choices - 1)
         {
+            int choice = BitOperations.TrailingZeroCount(choices);
             if (!board.Step(i, state, choice, next)) continue;
             int ways = Visit(i + 1, need - total);
             if (aborted) return 0;

@@ -36,9 +36,9 @@ public static class SolverRace
     /// sides, each held to <see cref="OtherSideStateLimit"/>: how many states a sweep meets depends
     /// much on the side it starts from (a unique 12 × 12 with 12 pairs: 92,000 to 743,000 states; a
     /// unique 15 × 15 with 22 pairs: 59 ms from one side, 1.2 s from another). Past
-    /// <see cref="FrontierSideLimit"/> only on dense boards (at most <see cref="DenseCellsPerPair"/>
-    /// free cells a pair): on others every side fails, and the patch seeds they would displace
-    /// settle those boards.
+    /// <see cref="FrontierSideLimit"/> from every side only on dense boards (at most
+    /// <see cref="DenseCellsPerPair"/> free cells a pair); on others one side alone, as the patch
+    /// seeds that more would displace settle most of those boards.
     /// </summary>
     public const int OtherSidesLimit = 15;
 
@@ -158,28 +158,30 @@ public static class SolverRace
     /// <summary>
     /// The frontier counters of a race, each with its side and state limit: from every side of a
     /// square board, from both ends of the shorter side of another, the usual side (the first) with
-    /// the full limit where the board is narrow enough; none past <see cref="OtherSidesLimit"/> or
-    /// on an open board past <see cref="FrontierSideLimit"/>.
+    /// the full limit where the board is narrow enough; on an open board past
+    /// <see cref="FrontierSideLimit"/> from the usual side alone, so that the patch seeds keep their
+    /// cores; none past <see cref="OtherSidesLimit"/>.
     /// </summary>
     private static (FrontierSide Side, int StateLimit)[] FrontierSweeps(PuzzleGrid grid)
     {
         int shorter = Math.Min(grid.Width, grid.Height);
-        if (shorter > OtherSidesLimit || (shorter > FrontierSideLimit && grid.Pairs.Count * DenseCellsPerPair < grid.FreeCellCount)) return [];
+        if (shorter > OtherSidesLimit) return [];
         FrontierSide[] sides = grid.Width == grid.Height ? [FrontierSide.FirstRow, FrontierSide.FirstColumn, FrontierSide.LastRow, FrontierSide.LastColumn]
             : grid.Height < grid.Width ? [FrontierSide.FirstColumn, FrontierSide.LastColumn] : [FrontierSide.FirstRow, FrontierSide.LastRow];
+        if (shorter > FrontierSideLimit && grid.Pairs.Count * DenseCellsPerPair < grid.FreeCellCount) sides = sides[..1];
         return [.. sides.Select((side, k) => (side, k == 0 && shorter <= FrontierSideLimit ? FrontierCounter.DefaultStateLimit : OtherSideStateLimit))];
     }
 
     /// <summary>
     /// Runs of an engine in a race: the restarted and patch searches one a seed, the frontier counter
-    /// one a side; where the frontier counters stay out, their cores go to two more patch seeds, the
-    /// engine that settles most of those boards (a 15 × 15 cover with 15 pairs: 150–263 ms with
-    /// five, 264–427 with three).
+    /// one a side; where at most one frontier counter runs, the other cores go to two more patch
+    /// seeds, the engine that settles most of those boards (a 15 × 15 cover with 15 pairs: 150–263
+    /// ms with five, 264–427 with three).
     /// </summary>
     private static int Seeds(SolverEngine engine, int sweeps) => engine switch
     {
         SolverEngine.Restart => RestartSeeds,
-        SolverEngine.Patch => sweeps > 0 ? RestartSeeds : RestartSeeds + 2,
+        SolverEngine.Patch => sweeps > 1 ? RestartSeeds : RestartSeeds + 2,
         SolverEngine.Frontier => sweeps,
         _ => 1,
     };
