@@ -374,10 +374,10 @@ public class LevelSolverTests
 
     /// <summary>
     /// On this open 15 × 15 cover with few solutions most frontiers die only rows later: an edge
-    /// runs into a dot of another colour, two edges into one cell join two colours, or a path end
-    /// is walled in by dots and other paths. Dropped as soon as they arise, the sweep from the
-    /// first row meets under a fifth of the states (1.2 million without), and two sides still
-    /// count the same.
+    /// runs into a dot of another colour, two edges into one cell join two colours, a path end is
+    /// walled in by dots and other paths, or a cell left without edges cannot start a piece.
+    /// Dropped as soon as they arise, the sweep from the first row meets under a fifth of the
+    /// states (1.2 million without), and two sides still count the same.
     /// </summary>
     [Fact]
     public void Frontiers_that_cannot_go_on_are_dropped_when_they_arise()

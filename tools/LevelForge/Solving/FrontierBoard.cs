@@ -22,7 +22,7 @@ internal sealed class FrontierBoard
     private readonly int[] closedFrom;
     private readonly FrontierCrossings crossings;
     private readonly byte[] degree;
-    private readonly byte[] feedsDot;
+    private readonly FrontierDeadEnds deadEnds;
     private readonly bool[] blocked, openRight, openDown;
 
     /// <param name="grid">The board.</param>
@@ -62,13 +62,7 @@ internal sealed class FrontierBoard
             closedFrom[p] = Math.Max(a, b);
         }
         crossings = new FrontierCrossings(Width, dotColour, partner, closedFrom);
-        feedsDot = new byte[Cells * Plugs];
-        for (int i = 0; i < Cells; i++)
-            for (int k = 0; k < Plugs; k++)
-            {
-                int fed = FedCell(i, k);
-                if (fed >= 0 && dotColour[fed] >= 0) feedsDot[i * Plugs + k] = (byte)(dotColour[fed] + 1);
-            }
+        deadEnds = new FrontierDeadEnds(Width, Pairs, dotColour, blocked, openRight, openDown);
         // Edges a cell takes: none for a wall, one for a dot, two for any other.
         for (int i = 0; i < Cells; i++) degree[i] = (byte)(blocked[i] ? 0 : dotColour[i] >= 0 ? 1 : 2);
     }
@@ -121,8 +115,7 @@ internal sealed class FrontierBoard
         var change = Link(i, state, choice, next);
         if (change == Change.Broken) return StepResult.Broken;
         if (change is Change.NewPiece or Change.Relabelled) Normalise(i, next);
-        if (!IntoDots(i, next, change)) return StepResult.Broken;
-        if (!EndsGoOn(i, next, change)) return StepResult.Broken;
+        if (!deadEnds.Hold(i, next, change == Change.Relabelled)) return StepResult.Broken;
         return change is Change.Relabelled or Change.Closed || crossings.TouchesNew(i) ? StepResult.Test : StepResult.Fine;
     }
 
@@ -144,104 +137,6 @@ internal sealed class FrontierBoard
 
     /// <summary>Whether the frontier after cell i can still be finished without crossings.</summary>
     public bool Untangled(int i, ReadOnlySpan<byte> next) => crossings.Untangled(i, next);
-
-    /// <summary>The cell that plug k's edge leads into once cell i is swept, or −1 past the board.</summary>
-    private int FedCell(int i, int k)
-    {
-        int x = i % Width;
-        if (k == Width) return x + 1 < Width ? i + 1 : -1;
-        int fed = k <= x ? i + Width - x + k : i - x + k;
-        return fed < Cells ? fed : -1;
-    }
-
-    /// <summary>
-    /// An edge that leads into a dot takes the dot's colour, and the next cell can take two edges
-    /// only if it is no dot and what they bring may meet: a frontier that breaks this can never be
-    /// finished. Only the plugs the cell changed are looked at (the others were when they changed,
-    /// and each keeps leading into the same cell), all of them after a piece took a new label.
-    /// </summary>
-    private bool IntoDots(int i, ReadOnlySpan<byte> next, Change change)
-    {
-        int x = i % Width;
-        byte left = next[Width];
-        if (x + 1 < Width && left != None && next[x + 1] != None)
-        {
-            byte below = next[x + 1];
-            if (dotColour[i + 1] >= 0) return false;
-            if (left == below ? left > Pairs : IsColour(left) && IsColour(below)) return false;
-        }
-        var fed = feedsDot.AsSpan(i * Plugs, Plugs);
-        if (change == Change.Relabelled)
-        {
-            for (int k = 0; k < Plugs; k++)
-                if (!FitsDot(next, fed, k)) return false;
-            return true;
-        }
-        return FitsDot(next, fed, x) && FitsDot(next, fed, Width);
-    }
-
-    /// <summary>
-    /// Whether every end the frontier leads into a free cell can go on from there: up, or sideways
-    /// into a cell whose own edge from the frontier it may join (or a free one). Only the cells
-    /// about the swept one are looked at, as nothing changed further off, all of them after a piece
-    /// took a new label; the cell that takes two edges was looked at by <see cref="IntoDots"/>.
-    /// </summary>
-    private bool EndsGoOn(int i, ReadOnlySpan<byte> next, Change change)
-    {
-        int x = i % Width;
-        bool all = change == Change.Relabelled;
-        int from = all ? 0 : Math.Max(0, x - 1), to = all ? Width - 1 : Math.Min(Width - 1, x + 2);
-        for (int k = from; k <= to; k++)
-        {
-            byte v = next[k];
-            if (v == None || (k == x + 1 && next[Width] != None)) continue;
-            int fed = FedCell(i, k);
-            if (fed >= 0 && dotColour[fed] < 0 && !GoesOn(i, next, k, fed, v, fromLeft: false)) return false;
-        }
-        byte left = next[Width];
-        return left == None || x + 1 == Width || next[x + 1] != None || dotColour[i + 1] >= 0 || GoesOn(i, next, x + 1, i + 1, left, fromLeft: true);
-    }
-
-    /// <summary>Whether an end bringing <paramref name="v"/> into free cell <paramref name="fed"/> (frontier position k) has a way on.</summary>
-    private bool GoesOn(int i, ReadOnlySpan<byte> next, int k, int fed, byte v, bool fromLeft)
-    {
-        if (openDown[fed] && MayTake(fed + Width, v, None)) return true;
-        // Sideways within its row: the cell left of the first one past the swept cell is swept.
-        if (!fromLeft && fed % Width > 0 && fed - 1 > i && openRight[fed - 1] && Brought(i, next, k - 1) is { } own && MayTake(fed - 1, v, own)) return true;
-        // Right of the swept cell's column the next row's cell has no edge from the frontier.
-        return fed % Width + 1 < Width && openRight[fed] && MayTake(fed + 1, v, k == i % Width ? None : next[k + 1]);
-    }
-
-    /// <summary>
-    /// What the frontier brings into the cell that position k leads into; the cell past the swept
-    /// one may also take an edge from the left, and with two it takes no more (null).
-    /// </summary>
-    private byte? Brought(int i, ReadOnlySpan<byte> next, int k)
-    {
-        byte below = next[k];
-        if (k != i % Width + 1 || next[Width] == None) return below;
-        return below == None ? next[Width] : null;
-    }
-
-    /// <summary>Whether cell n may take an edge bringing v, when the frontier brings it <paramref name="own"/> already.</summary>
-    private bool MayTake(int n, byte v, byte own)
-    {
-        if (blocked[n]) return false;
-        if (own == None) return dotColour[n] < 0 || v > Pairs || dotColour[n] + 1 == v;
-        if (dotColour[n] >= 0) return false;
-        return own == v ? v <= Pairs : !(IsColour(v) && IsColour(own));
-    }
-
-    /// <summary>Whether what plug k holds may enter the cell it leads into: a dot of its colour, or of a piece's other end's.</summary>
-    private bool FitsDot(ReadOnlySpan<byte> next, ReadOnlySpan<byte> fed, int k)
-    {
-        byte v = next[k], dot = fed[k];
-        if (v == None || dot == 0) return true;
-        if (v <= Pairs) return v == dot;
-        for (int q = 0; q < Plugs; q++)
-            if (q != k && next[q] == v) return fed[q] == 0 || fed[q] == dot;
-        return true;
-    }
 
     /// <summary>
     /// What a cell did to the frontier. Its two plugs sit side by side in the frontier's order before
