@@ -94,7 +94,8 @@ internal sealed class FrontierBoard
 
     /// <summary>
     /// The frontier after cell i takes the out edges of <paramref name="choice"/> (bit 0 right, bit 1
-    /// down), normalised; false when the cell's edges break a rule, or when the frontier's paths
+    /// down), normalised; false when the cell's edges break a rule, when the cells just past the
+    /// frontier cannot take what it brings (<see cref="FrontierDeadEnds"/>), or when its paths
     /// could no longer be finished without crossing.
     /// </summary>
     public bool Step(int i, ReadOnlySpan<byte> state, int choice, Span<byte> next) =>
