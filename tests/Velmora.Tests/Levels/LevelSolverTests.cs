@@ -167,6 +167,19 @@ public class LevelSolverTests
     }
 
     [Fact]
+    public void An_open_cover_with_one_solution_is_settled_by_the_frontier_counter_from_a_late_side()
+    {
+        // 15 x 15 with 15 pairs and a single solution: the patch search never settles its count,
+        // the frontier counter from the first row gives up at its state limit, and from the last
+        // row it meets fewer than 400,000 states.
+        var grid = RandomBoards.Make(15, 15, 15, 58 * 7919 + 15)!;
+        var (result, engine) = SolverRace.Solve(grid, 2);
+        Assert.True(result.IsUnique);
+        Assert.Equal(SolverEngine.Frontier, engine);
+        Assert.True(SolutionCheck.IsSolution(grid, result.First!));
+    }
+
+    [Fact]
     public void A_routed_pair_goes_round_walls_and_obstacles_by_a_shortest_way()
     {
         // 7 x 5: a wall between columns 2 and 3 open only in the last row, an obstacle beside the way down.

@@ -3,13 +3,21 @@ namespace LevelForge;
 /// <summary>
 /// Joins every pair by a path without covering the board, the paths sharing as few cells as it
 /// can: each pair takes its cheapest way in turn, and a cell wanted by several grows dearer round
-/// by round (more for each path on it now, and for how long it has been fought over). Where paths
+/// by round (more for each path on it now, and for how long it has been fought over). After the
+/// first round only the pairs on a shared cell look for a new way: the others would mostly keep
+/// theirs, and a path that a new one runs into is shared, so it moves the round after. Where paths
 /// must wind round each other's dots the last few shared cells may stay; they are left to be
 /// untangled by the caller.
 /// </summary>
 public sealed class PairRouter(PuzzleGrid grid, Random random)
 {
-    private const int Rounds = 120;
+    /// <summary>
+    /// Rounds before the routing is handed back, parted or not. On open covers with many pairs the
+    /// shared cells come and go for hundreds of rounds before the paths part: on a 15 × 15 cover
+    /// with 15 pairs, 400 rounds parted four times as many routings as 120 for three times the cost,
+    /// and on 20 × 20 covers the patch search no longer ran out of time.
+    /// </summary>
+    private const int Rounds = 400;
 
     /// <summary>How much dearer a shared cell grows each round: slowly, or the paths freeze before they part.</summary>
     private const double Growth = 1.15;
@@ -40,6 +48,7 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
             foreach (int p in order)
             {
                 var route = routes[p] ??= [];
+                if (round > 0 && !Shares(route, use)) continue;
                 foreach (int c in route) use[c]--;
                 if (!Cheapest(p, dotOf, use, history, pressure, route)) return null;
                 foreach (int c in route) use[c]++;
@@ -55,6 +64,13 @@ public sealed class PairRouter(PuzzleGrid grid, Random random)
             pressure *= Growth;
         }
         return routes.Any(r => r is null) ? null : routes.Select(r => r!).ToArray();
+    }
+
+    private static bool Shares(List<int> route, int[] use)
+    {
+        foreach (int c in route)
+            if (use[c] > 1) return true;
+        return false;
     }
 
     /// <summary>Puts the pair's cheapest way from its first dot to its second into <paramref name="path"/>; false when there is none.</summary>

@@ -13,8 +13,13 @@ namespace LevelForge;
 /// </summary>
 public sealed class PatchSearch
 {
-    /// <summary>Windows tried in a row without mending a cell before the pairs are routed anew.</summary>
-    private const int PatienceWindows = 200;
+    /// <summary>
+    /// Windows tried in a row without mending a cell before the pairs are routed anew: a routing
+    /// that can be mended is mended within a few (on 14 × 14 and 15 × 15 covers with as many pairs,
+    /// as many routings came out solved with 25 as with 200), and one that cannot is given up
+    /// several times sooner.
+    /// </summary>
+    private const int PatienceWindows = 25;
 
     /// <summary>
     /// The same while two paths still cross: a window seldom parts them (about one in a thousand

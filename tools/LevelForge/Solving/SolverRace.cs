@@ -7,7 +7,7 @@ public enum SolverEngine { All, Search, Frontier, Sweep, Circuit, Restart, Patch
 /// Runs the engines side by side and takes the first finished answer: the search is quick where
 /// propagation leaves few choices, the restarted search on open boards with plenty of solutions,
 /// the frontier counter (from every side) on narrow or dense boards whose proof the search must
-/// take apart case by case, the
+/// take apart case by case, and on open ones that the searches cannot settle soon, the
 /// depth-first sweep on open boards, the patch search on open boards with many pairs (it only
 /// finds, so it wins only where the count is reached), and the constraint model where the others
 /// lose their way. All are exact, so whichever finishes gives the same count. Most boards are
@@ -36,9 +36,10 @@ public static class SolverRace
     /// sides, each held to <see cref="OtherSideStateLimit"/>: how many states a sweep meets depends
     /// much on the side it starts from (a unique 12 × 12 with 12 pairs: 92,000 to 743,000 states; a
     /// unique 15 × 15 with 22 pairs: 59 ms from one side, 1.2 s from another). Past
-    /// <see cref="FrontierSideLimit"/> from every side only on dense boards (at most
-    /// <see cref="DenseCellsPerPair"/> free cells a pair); on others one side alone, as the patch
-    /// seeds that more would displace settle most of those boards.
+    /// <see cref="FrontierSideLimit"/> from every side at once only on dense boards (at most
+    /// <see cref="DenseCellsPerPair"/> free cells a pair); on others from the other sides only after
+    /// <see cref="LateSidesDelay"/>, as the patch seeds that they would slow settle most of those
+    /// boards sooner.
     /// </summary>
     public const int OtherSidesLimit = 15;
 
@@ -50,6 +51,21 @@ public static class SolverRace
     /// time stay under it, and the others give up before their garbage slows the race.
     /// </summary>
     public const int OtherSideStateLimit = 20_000;
+
+    /// <summary>
+    /// How long a race on an open board past <see cref="FrontierSideLimit"/> goes on before the
+    /// frontier counter joins from the other sides too: the patch search settles most of those
+    /// boards sooner, and the ones it cannot (a single solution, or paths it cannot part) take the
+    /// frontier counter 0.06–0.6 s from the right side and the constraint model seconds.
+    /// </summary>
+    public static readonly TimeSpan LateSidesDelay = TimeSpan.FromMilliseconds(30);
+
+    /// <summary>
+    /// Frontier states a layer may hold in those late sweeps: the ones that settle such a board
+    /// stayed under 110,000, and a sweep meets 20–40 times its largest layer in all, so one that
+    /// gives up has used at most some tens of megabytes.
+    /// </summary>
+    public const int LateSideStateLimit = 150_000;
 
     /// <summary>Threads of the constraint model on its own.</summary>
     public static int CircuitWorkers => Math.Clamp(Environment.ProcessorCount - (3 + 2 * RestartSeeds), 1, 8);
@@ -86,7 +102,7 @@ public static class SolverRace
         var sweeps = FrontierSweeps(grid);
         var racers = Racers
             .Where(e => narrow || e != SolverEngine.Sweep)
-            .SelectMany(e => Enumerable.Range(1, Seeds(e, sweeps.Length)).Select(seed => (Engine: e, Seed: seed)))
+            .SelectMany(e => Enumerable.Range(1, Seeds(e, sweeps)).Select(seed => (Engine: e, Seed: seed)))
             .ToList();
         // The constraint model takes the cores the other engines leave.
         int circuitWorkers = Math.Clamp(Environment.ProcessorCount - (racers.Count - 1), 1, 8);
@@ -119,11 +135,12 @@ public static class SolverRace
     /// frontier counter from its side, any other engine at once.
     /// </summary>
     private static SolveResult Racer(SolverEngine engine, int seed, PuzzleGrid grid, int limit, int[][]? known, int circuitWorkers,
-        (FrontierSide Side, int StateLimit)[] sweeps, CancellationToken cancel)
+        (FrontierSide Side, int StateLimit, TimeSpan Delay)[] sweeps, CancellationToken cancel)
     {
         if (engine == SolverEngine.Circuit) return Model(grid, limit, known, circuitWorkers, cancel);
         if (engine != SolverEngine.Frontier) return Alone(engine, grid, limit, cancel, circuitWorkers, seed, known);
-        var (side, stateLimit) = sweeps[seed - 1];
+        var (side, stateLimit, delay) = sweeps[seed - 1];
+        if (delay > TimeSpan.Zero && cancel.WaitHandle.WaitOne(delay)) return new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null);
         return FrontierCounter.Solve(grid, limit, stateLimit, cancel, side);
     }
 
@@ -156,33 +173,39 @@ public static class SolverRace
     }
 
     /// <summary>
-    /// The frontier counters of a race, each with its side and state limit: from every side of a
-    /// square board, from both ends of the shorter side of another, the usual side (the first) with
-    /// the full limit where the board is narrow enough; on an open board past
-    /// <see cref="FrontierSideLimit"/> from the usual side alone, so that the patch seeds keep their
-    /// cores; none past <see cref="OtherSidesLimit"/>.
+    /// The frontier counters of a race, each with its side, state limit and delay: from every side
+    /// of a square board, from both ends of the shorter side of another, the usual side (the first)
+    /// with the full limit where the board is narrow enough; on an open board past
+    /// <see cref="FrontierSideLimit"/> from the usual side at once and from the others only after
+    /// <see cref="LateSidesDelay"/>, so that the patch seeds keep their cores while they settle most
+    /// of those boards; none past <see cref="OtherSidesLimit"/>.
     /// </summary>
-    private static (FrontierSide Side, int StateLimit)[] FrontierSweeps(PuzzleGrid grid)
+    private static (FrontierSide Side, int StateLimit, TimeSpan Delay)[] FrontierSweeps(PuzzleGrid grid)
     {
         int shorter = Math.Min(grid.Width, grid.Height);
         if (shorter > OtherSidesLimit) return [];
         FrontierSide[] sides = grid.Width == grid.Height ? [FrontierSide.FirstRow, FrontierSide.FirstColumn, FrontierSide.LastRow, FrontierSide.LastColumn]
             : grid.Height < grid.Width ? [FrontierSide.FirstColumn, FrontierSide.LastColumn] : [FrontierSide.FirstRow, FrontierSide.LastRow];
-        if (shorter > FrontierSideLimit && grid.Pairs.Count * DenseCellsPerPair < grid.FreeCellCount) sides = sides[..1];
-        return [.. sides.Select((side, k) => (side, k == 0 && shorter <= FrontierSideLimit ? FrontierCounter.DefaultStateLimit : OtherSideStateLimit))];
+        if (shorter > FrontierSideLimit && grid.Pairs.Count * DenseCellsPerPair < grid.FreeCellCount)
+            return [.. sides.Select((side, k) => k == 0 ? (side, OtherSideStateLimit, TimeSpan.Zero) : (side, LateSideStateLimit, LateSidesDelay))];
+        return [.. sides.Select((side, k) => (side, k == 0 && shorter <= FrontierSideLimit ? FrontierCounter.DefaultStateLimit : OtherSideStateLimit, TimeSpan.Zero))];
     }
 
     /// <summary>
     /// Runs of an engine in a race: the restarted and patch searches one a seed, the frontier counter
-    /// one a side; where at most one frontier counter runs, the other cores go to two more patch
-    /// seeds, the engine that settles most of those boards (a 15 × 15 cover with 15 pairs: 150–263
-    /// ms with five, 264–427 with three).
+    /// one a side. Where at most one frontier counter starts at once, the other cores go to two more
+    /// patch seeds, the engine that settles most of those boards (a 15 × 15 cover with 15 pairs:
+    /// 150–263 ms with five, 264–427 with three). Where frontier counters join late, the restarted
+    /// search runs one seed: on those boards it settled 2 of 80 races of 15 × 15 covers with 10
+    /// pairs and none of 160 with 15, and the cores it leaves go to the constraint model, which
+    /// settles the odd board no other engine does (a 15 × 15 cover: 1.5 s on two workers, 0.3–0.9
+    /// s on four).
     /// </summary>
-    private static int Seeds(SolverEngine engine, int sweeps) => engine switch
+    private static int Seeds(SolverEngine engine, (FrontierSide Side, int StateLimit, TimeSpan Delay)[] sweeps) => engine switch
     {
-        SolverEngine.Restart => RestartSeeds,
-        SolverEngine.Patch => sweeps > 1 ? RestartSeeds : RestartSeeds + 2,
-        SolverEngine.Frontier => sweeps,
+        SolverEngine.Restart => sweeps.Any(s => s.Delay > TimeSpan.Zero) ? 1 : RestartSeeds,
+        SolverEngine.Patch => sweeps.Count(s => s.Delay == TimeSpan.Zero) > 1 ? RestartSeeds : RestartSeeds + 2,
+        SolverEngine.Frontier => sweeps.Length,
         _ => 1,
     };
 
