@@ -196,8 +196,8 @@ public static class SolverRace
     /// one a side. Where at most one frontier counter starts at once, the other cores go to two more
     /// patch seeds, the engine that settles most of those boards (a 15 × 15 cover with 15 pairs:
     /// 150–263 ms with five, 264–427 with three). Where frontier counters join late, the restarted
-    /// search runs one seed: on those boards it settled 2 of 80 races of 15 × 15 covers with 10
-    /// pairs and none of 160 with 15, and the cores it leaves go to the constraint model, which
+    /// search runs one seed: with three it settled 5 of 80 races of 15 × 15 covers with 10 pairs
+    /// and none of 160 with 15, and the cores it leaves go to the constraint model, which
     /// settles the odd board no other engine does (a 15 × 15 cover: 1.5 s on two workers, 0.3–0.9
     /// s on four).
     /// </summary>
