@@ -25,6 +25,14 @@ public static class SolverRace
     public const int RestartSeeds = 3;
 
     /// <summary>
+    /// Patch seeds where at most one frontier counter starts at once: the patch search settles most
+    /// of those boards, and how long one seed takes varies so much that more seeds are the surest
+    /// gain (60 races of 14 × 14 covers with 14 pairs: the slowest 290 ms with five seeds, 70 ms
+    /// with seven).
+    /// </summary>
+    public const int OpenPatchSeeds = 7;
+
+    /// <summary>
     /// The frontier engines join with their full memory only boards whose shorter side is at most
     /// this: past it their frontiers outgrow memory before they finish, and collecting their
     /// garbage stalls the other engines.
@@ -66,6 +74,13 @@ public static class SolverRace
     /// gives up has used at most some tens of megabytes.
     /// </summary>
     public const int LateSideStateLimit = 150_000;
+
+    /// <summary>
+    /// The same for the usual side's sweep on those boards, which starts at once: enough for the
+    /// odd cover that no search settles and that sweep does (one 15 × 15 cover with 15 pairs: 4.1
+    /// million states, 223,000 in its largest layer; the constraint model took 0.3–1.4 s).
+    /// </summary>
+    public const int UsualSideStateLimit = 250_000;
 
     /// <summary>Threads of the constraint model on its own.</summary>
     public static int CircuitWorkers => Math.Clamp(Environment.ProcessorCount - (3 + 2 * RestartSeeds), 1, 8);
@@ -176,9 +191,11 @@ public static class SolverRace
     /// The frontier counters of a race, each with its side, state limit and delay: from every side
     /// of a square board, from both ends of the shorter side of another, the usual side (the first)
     /// with the full limit where the board is narrow enough; on an open board past
-    /// <see cref="FrontierSideLimit"/> from the usual side at once and from the others only after
-    /// <see cref="LateSidesDelay"/>, so that the patch seeds keep their cores while they settle most
-    /// of those boards; none past <see cref="OtherSidesLimit"/>.
+    /// <see cref="FrontierSideLimit"/> from the usual side at once (held to
+    /// <see cref="UsualSideStateLimit"/>) and from the others (held to
+    /// <see cref="LateSideStateLimit"/>) only after <see cref="LateSidesDelay"/>, so that the patch
+    /// seeds keep their cores while they settle most of those boards; none past
+    /// <see cref="OtherSidesLimit"/>.
     /// </summary>
     private static (FrontierSide Side, int StateLimit, TimeSpan Delay)[] FrontierSweeps(PuzzleGrid grid)
     {
@@ -187,24 +204,21 @@ public static class SolverRace
         FrontierSide[] sides = grid.Width == grid.Height ? [FrontierSide.FirstRow, FrontierSide.FirstColumn, FrontierSide.LastRow, FrontierSide.LastColumn]
             : grid.Height < grid.Width ? [FrontierSide.FirstColumn, FrontierSide.LastColumn] : [FrontierSide.FirstRow, FrontierSide.LastRow];
         if (shorter > FrontierSideLimit && grid.Pairs.Count * DenseCellsPerPair < grid.FreeCellCount)
-            return [.. sides.Select((side, k) => k == 0 ? (side, OtherSideStateLimit, TimeSpan.Zero) : (side, LateSideStateLimit, LateSidesDelay))];
+            return [.. sides.Select((side, k) => k == 0 ? (side, UsualSideStateLimit, TimeSpan.Zero) : (side, LateSideStateLimit, LateSidesDelay))];
         return [.. sides.Select((side, k) => (side, k == 0 && shorter <= FrontierSideLimit ? FrontierCounter.DefaultStateLimit : OtherSideStateLimit, TimeSpan.Zero))];
     }
 
     /// <summary>
     /// Runs of an engine in a race: the restarted and patch searches one a seed, the frontier counter
-    /// one a side. Where at most one frontier counter starts at once, the other cores go to two more
-    /// patch seeds, the engine that settles most of those boards (a 15 × 15 cover with 15 pairs:
-    /// 150–263 ms with five, 264–427 with three). Where frontier counters join late, the restarted
+    /// one a side. Where at most one frontier counter starts at once, the other cores go to
+    /// <see cref="OpenPatchSeeds"/> patch seeds. Where frontier counters join late, the restarted
     /// search runs one seed: with three it settled 5 of 80 races of 15 × 15 covers with 10 pairs
-    /// and none of 160 with 15, and the cores it leaves go to the constraint model, which
-    /// settles the odd board no other engine does (a 15 × 15 cover: 1.5 s on two workers, 0.3–0.9
-    /// s on four).
+    /// and none of 160 with 15, and the cores it leaves go to the patch seeds.
     /// </summary>
     private static int Seeds(SolverEngine engine, (FrontierSide Side, int StateLimit, TimeSpan Delay)[] sweeps) => engine switch
     {
         SolverEngine.Restart => sweeps.Any(s => s.Delay > TimeSpan.Zero) ? 1 : RestartSeeds,
-        SolverEngine.Patch => sweeps.Count(s => s.Delay == TimeSpan.Zero) > 1 ? RestartSeeds : RestartSeeds + 2,
+        SolverEngine.Patch => sweeps.Count(s => s.Delay == TimeSpan.Zero) > 1 ? RestartSeeds : OpenPatchSeeds,
         SolverEngine.Frontier => sweeps.Length,
         _ => 1,
     };
