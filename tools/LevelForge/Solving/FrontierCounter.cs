@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
 
@@ -33,11 +34,23 @@ public sealed class FrontierCounter
     {
         var watch = Stopwatch.StartNew();
         limit = Math.Max(1, limit);
-        int cells = board.Cells, plugs = board.Plugs;
         if (!board.PairsValid()) return new SolveResult(0, 0, 0, true, watch.Elapsed, null, null);
 
+        var spares = LayerSpares.Rent();
+        try
+        {
+            return Sweep(limit, stateLimit, cancel, watch, spares);
+        }
+        finally
+        {
+            LayerSpares.Return(spares);
+        }
+    }
+
+    private SolveResult Sweep(int limit, int stateLimit, CancellationToken cancel, Stopwatch watch, LayerSpares spares)
+    {
+        int cells = board.Cells, plugs = board.Plugs;
         var layers = new Layer[cells + 1];
-        var spares = new LayerSpares();
         var current = new Layer(plugs, 1, spares);
         current.Add(-1, new byte[plugs], 1, -1, 0, 0, limit);
         layers[0] = current;
@@ -71,6 +84,7 @@ public sealed class FrontierCounter
 
         // The one final state is the empty frontier.
         int solutions = current.Count == 0 ? 0 : (int)Math.Min(current.Ways[0], limit);
+        current.DropKeys();
         int[][]? first = solutions > 0 ? Paths(layers, 0) : null;
         int[][]? second = solutions > 1 ? Paths(layers, 1) : null;
         return new SolveResult(solutions, visited, 0, true, watch.Elapsed, first, second);
@@ -108,6 +122,7 @@ public sealed class FrontierCounter
         private int tableMask;
         private uint[] witnesses;
         private byte[] witnessCount;
+        private long kept = -1; // where the witnesses went in the store once the keys were dropped
 
         public Layer(int plugs, int capacity, LayerSpares spares)
         {
@@ -127,14 +142,16 @@ public sealed class FrontierCounter
         public int Count { get; private set; }
 
         /// <summary>
-        /// Once the next cell is swept only the witnesses are needed, and they are kept in arrays of
-        /// their exact size; the working arrays go to the layers after it, since a new large array
-        /// each cell would have the collector stop every thread.
+        /// Once the next cell is swept only the witnesses are needed, two a state (the first twice
+        /// where there is one), and they go to the store of kept witnesses; the working arrays go to
+        /// the layers after it, since a new large array each cell would have the collector stop
+        /// every thread.
         /// </summary>
         public void DropKeys()
         {
-            var kept = witnesses.AsSpan(0, Count * 2).ToArray();
-            var keptCount = witnessCount.AsSpan(0, Count).ToArray();
+            for (int s = 0; s < Count; s++)
+                if (witnessCount[s] == 1) witnesses[s * 2 + 1] = witnesses[s * 2];
+            kept = spares.Kept.Append(witnesses.AsSpan(0, Count * 2));
             spares.Keys.Give(keys);
             spares.Table.Give(table);
             spares.Ways.Give(Ways);
@@ -143,8 +160,8 @@ public sealed class FrontierCounter
             keys = [];
             table = [];
             Ways = [];
-            witnesses = kept;
-            witnessCount = keptCount;
+            witnesses = [];
+            witnessCount = [];
         }
 
         public long[] Ways { get; private set; }
@@ -153,9 +170,10 @@ public sealed class FrontierCounter
 
         public int WitnessCount(int s) => witnessCount[s];
 
+        /// <summary>Witness k (0 or 1) of state s, once the keys were dropped.</summary>
         public (int Parent, int ParentWitness, int Choice) Witness(int s, int k)
         {
-            uint w = witnesses[s * 2 + Math.Min(k, witnessCount[s] - 1)];
+            uint w = spares.Kept[kept + s * 2 + k];
             return ((int)(w >> 3), (int)(w >> 2) & 1, (int)w & 3);
         }
 
@@ -222,38 +240,95 @@ public sealed class FrontierCounter
         }
     }
 
-    /// <summary>The arrays a layer drops once swept, kept for the layers after it.</summary>
+    /// <summary>
+    /// The arrays a layer drops once swept, kept for the layers after it, and the store of every
+    /// swept layer's witnesses. They are kept from one count to the next as well: in a race the
+    /// counts from several sides take memory at once, and taken anew each time it slowed them all
+    /// (a 15 × 15 cover's count: 38–42 ms in a race with the arrays kept, 47–70 without).
+    /// </summary>
     private sealed class LayerSpares
     {
+        /// <summary>Spares larger than this are left to the collector: a count that big is rare, and its memory is better given back.</summary>
+        private const long KeptBytesMost = 32L << 20;
+
+        private static readonly ConcurrentBag<LayerSpares> Pool = [];
+
         public readonly Spare<byte> Keys = new();
         public readonly Spare<int> Table = new();
         public readonly Spare<long> Ways = new();
         public readonly Spare<uint> Witnesses = new();
         public readonly Spare<byte> WitnessCounts = new();
+        public readonly WitnessStore Kept = new();
+
+        public static LayerSpares Rent() => Pool.TryTake(out var spares) ? spares : new LayerSpares();
+
+        public static void Return(LayerSpares spares)
+        {
+            spares.Kept.Clear();
+            long bytes = spares.Keys.Bytes + spares.Table.Bytes + spares.Ways.Bytes + spares.Witnesses.Bytes + spares.WitnessCounts.Bytes + spares.Kept.Bytes;
+            if (bytes <= KeptBytesMost) Pool.Add(spares);
+        }
+    }
+
+    /// <summary>Witnesses one after another in chunks of a megabyte, the chunks kept when cleared.</summary>
+    private sealed class WitnessStore
+    {
+        private const int ChunkBits = 18;
+        private const int ChunkMask = (1 << ChunkBits) - 1;
+
+        private readonly List<uint[]> chunks = [];
+        private long length;
+
+        public long Bytes => (long)chunks.Count * sizeof(uint) << ChunkBits;
+
+        public uint this[long i] => chunks[(int)(i >> ChunkBits)][i & ChunkMask];
+
+        /// <summary>Appends the witnesses and returns where they start.</summary>
+        public long Append(ReadOnlySpan<uint> items)
+        {
+            long start = length;
+            while (!items.IsEmpty)
+            {
+                int chunk = (int)(length >> ChunkBits), at = (int)(length & ChunkMask);
+                if (chunk == chunks.Count) chunks.Add(new uint[1 << ChunkBits]);
+                int count = Math.Min(items.Length, (1 << ChunkBits) - at);
+                items[..count].CopyTo(chunks[chunk].AsSpan(at));
+                items = items[count..];
+                length += count;
+            }
+            return start;
+        }
+
+        public void Clear() => length = 0;
     }
 
     /// <summary>
-    /// One array kept for reuse, the largest given back. A taken array may be longer than asked
-    /// for: new ones are made a power of two long, so that the slightly larger layers that follow
-    /// one another still fit.
+    /// Two arrays kept for reuse, the largest given back (a layer is swept while the next is
+    /// filled, so each array is wanted twice at once). A taken array may be longer than asked for:
+    /// new ones are made a power of two long, so that the slightly larger layers that follow one
+    /// another still fit.
     /// </summary>
     private sealed class Spare<T>
     {
-        private T[]? kept;
+        private readonly T[]?[] kept = new T[]?[2];
+
+        public long Bytes => ((kept[0]?.Length ?? 0) + (kept[1]?.Length ?? 0)) * (long)System.Runtime.CompilerServices.Unsafe.SizeOf<T>();
 
         public T[] Take(int length)
         {
-            if (kept is { } array && array.Length >= length)
-            {
-                kept = null;
-                return array;
-            }
-            return new T[BitOperations.RoundUpToPowerOf2((uint)length)];
+            int fit = -1;
+            for (int k = 0; k < kept.Length; k++)
+                if (kept[k] is { } array && array.Length >= length && (fit < 0 || array.Length < kept[fit]!.Length)) fit = k;
+            if (fit < 0) return new T[BitOperations.RoundUpToPowerOf2((uint)length)];
+            var taken = kept[fit]!;
+            kept[fit] = null;
+            return taken;
         }
 
         public void Give(T[] array)
         {
-            if (array.Length > (kept?.Length ?? 0)) kept = array;
+            int smaller = (kept[0]?.Length ?? -1) <= (kept[1]?.Length ?? -1) ? 0 : 1;
+            if (array.Length > (kept[smaller]?.Length ?? -1)) kept[smaller] = array;
         }
 
         /// <summary>A larger array holding the first <paramref name="used"/> items of <paramref name="array"/>, which is given back.</summary>
