@@ -150,12 +150,12 @@ public static class SolverRace
     /// frontier counter from its side, any other engine at once.
     /// </summary>
     private static SolveResult Racer(SolverEngine engine, int seed, PuzzleGrid grid, int limit, int[][]? known, int circuitWorkers,
-        (FrontierSide Side, int StateLimit, TimeSpan Delay)[] sweeps, CancellationToken cancel)
+        FrontierRun[] sweeps, CancellationToken cancel)
     {
         if (engine == SolverEngine.Circuit) return Model(grid, limit, known, circuitWorkers, cancel);
         if (engine != SolverEngine.Frontier) return Alone(engine, grid, limit, cancel, circuitWorkers, seed, known);
         var (side, stateLimit, delay) = sweeps[seed - 1];
-        if (delay > TimeSpan.Zero && cancel.WaitHandle.WaitOne(delay)) return new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null);
+        if (delay > TimeSpan.Zero && cancel.WaitHandle.WaitOne(delay)) return Unsettled;
         return FrontierCounter.Solve(grid, limit, stateLimit, cancel, side);
     }
 
@@ -165,17 +165,19 @@ public static class SolverRace
     /// </summary>
     private static readonly SemaphoreSlim ModelTurn = new(1, 1);
 
+    /// <summary>The answer of a racer that the race ended before it started.</summary>
+    private static readonly SolveResult Unsettled = new(0, 0, 0, false, TimeSpan.Zero, null, null);
+
     private static SolveResult Model(PuzzleGrid grid, int limit, int[][]? known, int circuitWorkers, CancellationToken cancel)
     {
-        var unsettled = new SolveResult(0, 0, 0, false, TimeSpan.Zero, null, null);
-        if (cancel.WaitHandle.WaitOne(CircuitDelay)) return unsettled;
+        if (cancel.WaitHandle.WaitOne(CircuitDelay)) return Unsettled;
         try
         {
             ModelTurn.Wait(cancel);
         }
         catch (OperationCanceledException)
         {
-            return unsettled;
+            return Unsettled;
         }
         try
         {
@@ -187,6 +189,9 @@ public static class SolverRace
         }
     }
 
+    /// <summary>One frontier counter of a race: the side it sweeps from, its states a cell, and how long it waits to start.</summary>
+    private readonly record struct FrontierRun(FrontierSide Side, int StateLimit, TimeSpan Delay);
+
     /// <summary>
     /// The frontier counters of a race, each with its side, state limit and delay: from every side
     /// of a square board, from both ends of the shorter side of another, the usual side (the first)
@@ -197,15 +202,15 @@ public static class SolverRace
     /// seeds keep their cores while they settle most of those boards; none past
     /// <see cref="OtherSidesLimit"/>.
     /// </summary>
-    private static (FrontierSide Side, int StateLimit, TimeSpan Delay)[] FrontierSweeps(PuzzleGrid grid)
+    private static FrontierRun[] FrontierSweeps(PuzzleGrid grid)
     {
         int shorter = Math.Min(grid.Width, grid.Height);
         if (shorter > OtherSidesLimit) return [];
         FrontierSide[] sides = grid.Width == grid.Height ? [FrontierSide.FirstRow, FrontierSide.FirstColumn, FrontierSide.LastRow, FrontierSide.LastColumn]
             : grid.Height < grid.Width ? [FrontierSide.FirstColumn, FrontierSide.LastColumn] : [FrontierSide.FirstRow, FrontierSide.LastRow];
         if (shorter > FrontierSideLimit && grid.Pairs.Count * DenseCellsPerPair < grid.FreeCellCount)
-            return [.. sides.Select((side, k) => k == 0 ? (side, UsualSideStateLimit, TimeSpan.Zero) : (side, LateSideStateLimit, LateSidesDelay))];
-        return [.. sides.Select((side, k) => (side, k == 0 && shorter <= FrontierSideLimit ? FrontierCounter.DefaultStateLimit : OtherSideStateLimit, TimeSpan.Zero))];
+            return [.. sides.Select((side, k) => k == 0 ? new FrontierRun(side, UsualSideStateLimit, TimeSpan.Zero) : new FrontierRun(side, LateSideStateLimit, LateSidesDelay))];
+        return [.. sides.Select((side, k) => new FrontierRun(side, k == 0 && shorter <= FrontierSideLimit ? FrontierCounter.DefaultStateLimit : OtherSideStateLimit, TimeSpan.Zero))];
     }
 
     /// <summary>
@@ -215,7 +220,7 @@ public static class SolverRace
     /// search runs one seed: with three it settled 5 of 80 races of 15 × 15 covers with 10 pairs
     /// and none of 160 with 15, and the cores it leaves go to the patch seeds.
     /// </summary>
-    private static int Seeds(SolverEngine engine, (FrontierSide Side, int StateLimit, TimeSpan Delay)[] sweeps) => engine switch
+    private static int Seeds(SolverEngine engine, FrontierRun[] sweeps) => engine switch
     {
         SolverEngine.Restart => sweeps.Any(s => s.Delay > TimeSpan.Zero) ? 1 : RestartSeeds,
         SolverEngine.Patch => sweeps.Count(s => s.Delay == TimeSpan.Zero) > 1 ? RestartSeeds : OpenPatchSeeds,
