@@ -459,6 +459,24 @@ public class LevelSolverTests
         Assert.Equal(count, FrontierSearch.Solve(grid, 1000).Solutions);
     }
 
+    [Fact]
+    public void The_sweep_counts_the_same_from_every_side_whatever_it_searched_before()
+    {
+        // The wide board leaves the memory kept for the next search longer keys and more entries.
+        var wide = PlainPuzzle.Parse("6 6\n......\n......\n...B..\n......\n.A..B.\n.....A");
+        var narrow = PlainPuzzle.Parse("5 4\nA...B\n.....\n.....\nA...B");
+        int count = BruteForce.Count(narrow);
+        Assert.True(count > 1);
+        foreach (var side in Enum.GetValues<FrontierSide>())
+        {
+            Assert.Equal(330, FrontierSearch.Solve(wide, 1000, from: side).Solutions);
+            var result = FrontierSearch.Solve(narrow, 1000, from: side);
+            Assert.Equal(count, result.Solutions);
+            Assert.True(SolutionCheck.IsSolution(narrow, result.First!), $"{side}");
+            Assert.True(SolutionCheck.IsSolution(narrow, result.Second!), $"{side}");
+        }
+    }
+
     [Theory]
     [InlineData(6, 5, 1)]
     [InlineData(8, 8, 4)]

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace LevelForge;
 
 /// <summary>
@@ -7,23 +9,44 @@ namespace LevelForge;
 /// </summary>
 internal sealed class FrontierMemo
 {
-    private readonly int size;
-    private byte[] keys;
-    private int[] ways;
-    private bool[] exact;
-    private int[] witnesses;
-    private int[] table;
+    /// <summary>
+    /// Memories larger than this are left to the collector when a search is done; smaller ones are
+    /// kept for the next: in a race several searches fill memories at once, and taken anew each
+    /// time their arrays had the collector stop every engine.
+    /// </summary>
+    private const long KeptBytesMost = 32L << 20;
 
-    public FrontierMemo(int keySize)
+    private const int SmallTable = 1 << 16;
+
+    private static readonly ConcurrentBag<FrontierMemo> Pool = [];
+
+    private int size;
+    private byte[] keys = [];
+    private int[] ways = new int[1024];
+    private bool[] exact = new bool[1024];
+    private int[] witnesses = new int[2048];
+    private int[] table = new int[2048];
+
+    private FrontierMemo() { }
+
+    /// <summary>An empty memory for keys of <paramref name="keySize"/> bytes, kept from an earlier search where there is one.</summary>
+    public static FrontierMemo Rent(int keySize)
     {
-        size = keySize;
-        const int capacity = 1024;
-        keys = new byte[capacity * size];
-        ways = new int[capacity];
-        exact = new bool[capacity];
-        witnesses = new int[capacity * 2];
-        table = new int[capacity * 2];
-        Array.Fill(table, -1);
+        var memo = Pool.TryTake(out var kept) ? kept : new FrontierMemo();
+        memo.size = keySize;
+        // The keys of the last search may have been shorter.
+        if (memo.keys.Length < memo.ways.Length * keySize) memo.keys = new byte[memo.ways.Length * keySize];
+        memo.Count = 0;
+        // A large table from an earlier search would cost more to clear than a small one to grow.
+        if (memo.table.Length > SmallTable) memo.table = new int[SmallTable];
+        Array.Fill(memo.table, -1);
+        return memo;
+    }
+
+    public static void Return(FrontierMemo memo)
+    {
+        long bytes = memo.keys.Length + memo.ways.Length * (sizeof(int) + sizeof(bool) + 2 * sizeof(int)) + memo.table.Length * (long)sizeof(int);
+        if (bytes <= KeptBytesMost) Pool.Add(memo);
     }
 
     public int Count { get; private set; }
@@ -51,7 +74,10 @@ internal sealed class FrontierMemo
         if (entry < 0) entry = Insert(key);
         ways[entry] = found;
         exact[entry] = isExact;
-        witnessList.CopyTo(witnesses.AsSpan(entry * 2, 2));
+        // Cleared first: a memory kept from an earlier search holds its witnesses.
+        var slots = witnesses.AsSpan(entry * 2, 2);
+        slots.Clear();
+        witnessList.CopyTo(slots);
     }
 
     private int Insert(ReadOnlySpan<byte> key)
@@ -75,7 +101,7 @@ internal sealed class FrontierMemo
     private void Grow()
     {
         int capacity = ways.Length * 2;
-        Array.Resize(ref keys, capacity * size);
+        if (keys.Length < capacity * size) Array.Resize(ref keys, capacity * size);
         Array.Resize(ref ways, capacity);
         Array.Resize(ref exact, capacity);
         Array.Resize(ref witnesses, capacity * 2);

@@ -24,34 +24,45 @@ public sealed class FrontierSearch
     private bool aborted;
     private CancellationToken cancel;
 
-    public FrontierSearch(PuzzleGrid grid)
+    /// <param name="grid">The board.</param>
+    /// <param name="from">The side the sweep starts from; by default the first row or column, whichever is shorter.</param>
+    public FrontierSearch(PuzzleGrid grid, FrontierSide? from = null)
     {
-        board = new FrontierBoard(grid);
+        board = new FrontierBoard(grid, from);
         plugs = board.Plugs;
         states = new byte[(board.Cells + 1) * plugs];
     }
 
     /// <summary>Counts solutions up to <paramref name="limit"/>; the first two found are returned as paths.</summary>
-    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, int stateLimit = DefaultStateLimit, CancellationToken cancel = default) =>
-        new FrontierSearch(grid).Count(limit, stateLimit, cancel);
+    public static SolveResult Solve(PuzzleGrid grid, int limit = 2, int stateLimit = DefaultStateLimit, CancellationToken cancel = default,
+        FrontierSide? from = null) =>
+        new FrontierSearch(grid, from).Count(limit, stateLimit, cancel);
 
     public SolveResult Count(int limit = 2, int stateLimit = DefaultStateLimit, CancellationToken cancel = default)
     {
         var watch = Stopwatch.StartNew();
         limit = Math.Max(1, limit);
         if (!board.PairsValid()) return new SolveResult(0, 0, 0, true, watch.Elapsed, null, null);
-        memo = new FrontierMemo(plugs + 2);
-        this.stateLimit = stateLimit;
-        this.cancel = cancel;
-        visited = 0;
-        aborted = false;
-        Array.Clear(states);
+        memo = FrontierMemo.Rent(plugs + 2);
+        try
+        {
+            this.stateLimit = stateLimit;
+            this.cancel = cancel;
+            visited = 0;
+            aborted = false;
+            Array.Clear(states);
 
-        int solutions = Visit(0, limit);
-        watch.Stop();
-        if (aborted) return new SolveResult(0, visited, 0, false, watch.Elapsed, null, null);
-        return new SolveResult(solutions, visited, 0, true, watch.Elapsed,
-            solutions > 0 ? Paths(0) : null, solutions > 1 ? Paths(1) : null);
+            int solutions = Visit(0, limit);
+            watch.Stop();
+            if (aborted) return new SolveResult(0, visited, 0, false, watch.Elapsed, null, null);
+            return new SolveResult(solutions, visited, 0, true, watch.Elapsed,
+                solutions > 0 ? Paths(0) : null, solutions > 1 ? Paths(1) : null);
+        }
+        finally
+        {
+            FrontierMemo.Return(memo);
+            memo = null!;
+        }
     }
 
     /// <summary>The ways, up to <paramref name="need"/>, to finish the sweep from the state before cell i.</summary>

@@ -8,7 +8,8 @@ public enum SolverEngine { All, Search, Frontier, Sweep, Circuit, Restart, Patch
 /// propagation leaves few choices, the restarted search on open boards with plenty of solutions,
 /// the frontier counter (from every side) on narrow or dense boards whose proof the search must
 /// take apart case by case, and on open ones that the searches cannot settle soon, the
-/// depth-first sweep on open boards, the patch search on open boards with many pairs (it only
+/// depth-first sweep on open boards (past 12 cells a side from every side, for a race's first
+/// 40 ms), the patch search on open boards with many pairs (it only
 /// finds, so it wins only where the count is reached), and the constraint model where the others
 /// lose their way. All are exact, so whichever finishes gives the same count. Most boards are
 /// settled by a short search before any other engine is started.
@@ -82,6 +83,15 @@ public static class SolverRace
     /// </summary>
     public const int UsualSideStateLimit = 250_000;
 
+    /// <summary>
+    /// How long the depth-first sweep runs from each side where the frontier counters join late:
+    /// until then cores are idle, and on some open covers whose paths the patch search takes
+    /// hundreds of milliseconds to part, the sweep from one side finds two solutions in 12–25 ms
+    /// alone (a 15 × 15 cover with 15 pairs: 210–280 ms in a race without it, 26–31 ms with it).
+    /// Past it the sweeps stop, so that the late counters keep their cores.
+    /// </summary>
+    public static readonly TimeSpan EarlySweepTime = TimeSpan.FromMilliseconds(40);
+
     /// <summary>Threads of the constraint model on its own.</summary>
     public static int CircuitWorkers => Math.Clamp(Environment.ProcessorCount - (3 + 2 * RestartSeeds), 1, 8);
 
@@ -116,7 +126,7 @@ public static class SolverRace
         bool narrow = Math.Min(grid.Width, grid.Height) <= FrontierSideLimit;
         var sweeps = FrontierSweeps(grid);
         var racers = Racers
-            .Where(e => narrow || e != SolverEngine.Sweep)
+            .Where(e => narrow || e != SolverEngine.Sweep || JoinLate(sweeps))
             .SelectMany(e => Enumerable.Range(1, Seeds(e, sweeps)).Select(seed => (Engine: e, Seed: seed)))
             .ToList();
         // The constraint model takes the cores the other engines leave.
@@ -147,16 +157,25 @@ public static class SolverRace
 
     /// <summary>
     /// One racer: the constraint model after its delay (unsettled if the race ends first), a
-    /// frontier counter from its side, any other engine at once.
+    /// frontier counter from its side, where the counters join late the depth-first sweep from its
+    /// side for <see cref="EarlySweepTime"/>, any other engine at once.
     /// </summary>
     private static SolveResult Racer(SolverEngine engine, int seed, PuzzleGrid grid, int limit, int[][]? known, int circuitWorkers,
         FrontierRun[] sweeps, CancellationToken cancel)
     {
         if (engine == SolverEngine.Circuit) return Model(grid, limit, known, circuitWorkers, cancel);
+        if (engine == SolverEngine.Sweep && JoinLate(sweeps)) return EarlySweep(grid, limit, sweeps[seed - 1].Side, cancel);
         if (engine != SolverEngine.Frontier) return Alone(engine, grid, limit, cancel, circuitWorkers, seed, known);
         var (side, stateLimit, delay) = sweeps[seed - 1];
         if (delay > TimeSpan.Zero && cancel.WaitHandle.WaitOne(delay)) return Unsettled;
         return FrontierCounter.Solve(grid, limit, stateLimit, cancel, side);
+    }
+
+    private static SolveResult EarlySweep(PuzzleGrid grid, int limit, FrontierSide side, CancellationToken cancel)
+    {
+        using var until = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        until.CancelAfter(EarlySweepTime);
+        return FrontierSearch.Solve(grid, limit, cancel: until.Token, from: side);
     }
 
     /// <summary>
@@ -213,18 +232,23 @@ public static class SolverRace
         return [.. sides.Select((side, k) => new FrontierRun(side, k == 0 && shorter <= FrontierSideLimit ? FrontierCounter.DefaultStateLimit : OtherSideStateLimit, TimeSpan.Zero))];
     }
 
+    /// <summary>Whether some frontier counters of the race join late.</summary>
+    private static bool JoinLate(FrontierRun[] sweeps) => sweeps.Any(s => s.Delay > TimeSpan.Zero);
+
     /// <summary>
     /// Runs of an engine in a race: the restarted and patch searches one a seed, the frontier counter
-    /// one a side. Where at most one frontier counter starts at once, the other cores go to
-    /// <see cref="OpenPatchSeeds"/> patch seeds. Where frontier counters join late, the restarted
-    /// search runs one seed: with three it settled 5 of 80 races of 15 × 15 covers with 10 pairs
-    /// and none of 160 with 15, and the cores it leaves go to the patch seeds.
+    /// one a side, and the depth-first sweep one a side where the counters join late. Where at most
+    /// one frontier counter starts at once, the other cores go to <see cref="OpenPatchSeeds"/> patch
+    /// seeds. Where frontier counters join late, the restarted search runs one seed: with three it
+    /// settled 5 of 80 races of 15 × 15 covers with 10 pairs and none of 160 with 15, and the cores
+    /// it leaves go to the patch seeds.
     /// </summary>
     private static int Seeds(SolverEngine engine, FrontierRun[] sweeps) => engine switch
     {
-        SolverEngine.Restart => sweeps.Any(s => s.Delay > TimeSpan.Zero) ? 1 : RestartSeeds,
+        SolverEngine.Restart => JoinLate(sweeps) ? 1 : RestartSeeds,
         SolverEngine.Patch => sweeps.Count(s => s.Delay == TimeSpan.Zero) > 1 ? RestartSeeds : OpenPatchSeeds,
         SolverEngine.Frontier => sweeps.Length,
+        SolverEngine.Sweep => JoinLate(sweeps) ? sweeps.Length : 1,
         _ => 1,
     };
 
