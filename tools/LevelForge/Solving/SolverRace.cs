@@ -9,10 +9,10 @@ public enum SolverEngine { All, Search, Frontier, Sweep, Circuit, Restart, Patch
 /// the frontier counter (from every side) on narrow or dense boards whose proof the search must
 /// take apart case by case, and on open ones that the searches cannot settle soon, the
 /// depth-first sweep on open boards (past 12 cells a side from every side, for a race's first
-/// 40 ms), the patch search on open boards with many pairs (it only
-/// finds, so it wins only where the count is reached), and the constraint model where the others
-/// lose their way. All are exact, so whichever finishes gives the same count. Most boards are
-/// settled by a short search before any other engine is started.
+/// 40 ms), the patch search on open boards with many pairs (it only finds, so it wins only where
+/// the count is reached), and the constraint model where the others lose their way. All are
+/// exact, so whichever finishes gives the same count. Most boards are settled by a short search
+/// before any other engine is started.
 /// </summary>
 public static class SolverRace
 {
@@ -87,7 +87,7 @@ public static class SolverRace
     /// How long the depth-first sweep runs from each side where the frontier counters join late:
     /// until then cores are idle, and on some open covers whose paths the patch search takes
     /// hundreds of milliseconds to part, the sweep from one side finds two solutions in 12–25 ms
-    /// alone (a 15 × 15 cover with 15 pairs: 210–280 ms in a race without it, 26–31 ms with it).
+    /// alone (a 15 × 15 cover with 15 pairs: 210–280 ms in a race without it, 27–36 ms with it).
     /// Past it the sweeps stop, so that the late counters keep their cores.
     /// </summary>
     public static readonly TimeSpan EarlySweepTime = TimeSpan.FromMilliseconds(40);
