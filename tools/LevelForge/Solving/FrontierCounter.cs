@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
 
@@ -248,11 +247,6 @@ public sealed class FrontierCounter
     /// </summary>
     private sealed class LayerSpares
     {
-        /// <summary>Spares larger than this are left to the collector: a count that big is rare, and its memory is better given back.</summary>
-        private const long KeptBytesMost = 32L << 20;
-
-        private static readonly ConcurrentBag<LayerSpares> Pool = [];
-
         public readonly Spare<byte> Keys = new();
         public readonly Spare<int> Table = new();
         public readonly Spare<long> Ways = new();
@@ -260,13 +254,13 @@ public sealed class FrontierCounter
         public readonly Spare<byte> WitnessCounts = new();
         public readonly WitnessStore Kept = new();
 
-        public static LayerSpares Rent() => Pool.TryTake(out var spares) ? spares : new LayerSpares();
+        public static LayerSpares Rent() => KeptMemory<LayerSpares>.Take() ?? new LayerSpares();
 
         public static void Return(LayerSpares spares)
         {
             spares.Kept.Clear();
             long bytes = spares.Keys.Bytes + spares.Table.Bytes + spares.Ways.Bytes + spares.Witnesses.Bytes + spares.WitnessCounts.Bytes + spares.Kept.Bytes;
-            if (bytes <= KeptBytesMost) Pool.Add(spares);
+            KeptMemory<LayerSpares>.Give(spares, bytes);
         }
     }
 

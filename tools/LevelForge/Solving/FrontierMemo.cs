@@ -1,24 +1,14 @@
-using System.Collections.Concurrent;
-
 namespace LevelForge;
 
 /// <summary>
 /// The frontier search's memory: fixed-size keys (the cell and its frontier state) with the ways
 /// found from there, whether that count is exact or only a lower bound, and up to two witnesses
-/// (the choice taken and which of the next state's witnesses follows).
+/// (the choice taken and which of the next state's witnesses follows). Taken with
+/// <see cref="Rent"/> and given back with <see cref="Return"/>, it is kept for the next search.
 /// </summary>
 internal sealed class FrontierMemo
 {
-    /// <summary>
-    /// Memories larger than this are left to the collector when a search is done; smaller ones are
-    /// kept for the next: in a race several searches fill memories at once, and taken anew each
-    /// time their arrays had the collector stop every engine.
-    /// </summary>
-    private const long KeptBytesMost = 32L << 20;
-
     private const int SmallTable = 1 << 16;
-
-    private static readonly ConcurrentBag<FrontierMemo> Pool = [];
 
     private int size;
     private byte[] keys = [];
@@ -32,7 +22,7 @@ internal sealed class FrontierMemo
     /// <summary>An empty memory for keys of <paramref name="keySize"/> bytes, kept from an earlier search where there is one.</summary>
     public static FrontierMemo Rent(int keySize)
     {
-        var memo = Pool.TryTake(out var kept) ? kept : new FrontierMemo();
+        var memo = KeptMemory<FrontierMemo>.Take() ?? new FrontierMemo();
         memo.size = keySize;
         // The keys of the last search may have been shorter.
         if (memo.keys.Length < memo.ways.Length * keySize) memo.keys = new byte[memo.ways.Length * keySize];
@@ -46,7 +36,7 @@ internal sealed class FrontierMemo
     public static void Return(FrontierMemo memo)
     {
         long bytes = memo.keys.Length + memo.ways.Length * (sizeof(int) + sizeof(bool) + 2 * sizeof(int)) + memo.table.Length * (long)sizeof(int);
-        if (bytes <= KeptBytesMost) Pool.Add(memo);
+        KeptMemory<FrontierMemo>.Give(memo, bytes);
     }
 
     public int Count { get; private set; }
