@@ -7,7 +7,8 @@ namespace Velmora.Benchmarks;
 /// <summary>
 /// Runs the benchmarks named on the command line (BenchmarkDotNet's filter syntax), or one of the
 /// tables that BenchmarkDotNet does not suit: "desktop [RUNS]" (the game next to the floor under a
-/// display), "solvers [BOARDS] [CAP SECONDS] [SIDES]" (the solvers across sizes and densities; sides such as 20,25).
+/// display), "solvers [BOARDS] [CAP SECONDS] [SIDES]" (the solvers across sizes and densities; sides such as 20,25),
+/// "races SIDE PAIRS [BOARDS] [RACES] [BOUND MS] [FIRST BOARD]" (the race's slow tail on many boards of one kind).
 /// </summary>
 public static class Program
 {
@@ -17,6 +18,7 @@ public static class Program
         {
             case "desktop": return DesktopComparison.Run(args[1..]);
             case "solvers": return SolverRaceTable.Run(args[1..]);
+            case "races": return SolverRaceSample.Run(args[1..]);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

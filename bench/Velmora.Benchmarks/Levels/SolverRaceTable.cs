@@ -41,17 +41,19 @@ public static class SolverRaceTable
 
     /// <summary>
     /// The first run of each engine in a process loads and compiles it (the constraint solver's
-    /// native library among them); paid here, it would otherwise land on whichever board first
-    /// starts the full race.
+    /// native library among them), and the first full race compiles what only a race on a large
+    /// board runs (about 45 ms on a 15 × 15 cover); paid here, it would otherwise land on whichever
+    /// board first starts the full race.
     /// </summary>
-    static double WarmUp()
+    internal static double WarmUp()
     {
         var watch = Stopwatch.StartNew();
-        var grid = RandomBoards.Make(8, 8, 8, 1);
         using var clock = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-        if (grid is not null)
+        if (RandomBoards.Make(8, 8, 8, 1) is { } small)
             foreach (var engine in Enum.GetValues<SolverEngine>().Where(e => e != SolverEngine.All))
-                SolverRace.Alone(engine, grid, 1, clock.Token);
+                SolverRace.Alone(engine, small, 1, clock.Token);
+        // Seed 1 is none of the tables' boards, whose seeds are b × 7919 + side.
+        if (RandomBoards.Make(15, 15, 15, 1) is { } large) SolverRace.Solve(large, 2, SolverEngine.All, clock.Token);
         return watch.Elapsed.TotalMilliseconds;
     }
 

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Globalization;
+using LevelForge;
+
+namespace Velmora.Benchmarks.Levels;
+
+/// <summary>
+/// The race on many boards of one size and pair count, each raced a few times: a wider sample than
+/// the table's few boards a row, for the slow tail that a median hides. Boards are random covers
+/// (<see cref="RandomBoards.Make"/>) with the table's seeds, so board b here is the table's board b.
+/// For the first solution and for counting up to two: the mean, 90th percentile and slowest race,
+/// how many races took longer than the bound, and each board that did, with its times and winners.
+/// </summary>
+public static class SolverRaceSample
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine("usage: races SIDE PAIRS [BOARDS=80] [RACES=2] [BOUND MS=50] [FIRST BOARD=1]");
+            return 2;
+        }
+        int side = Arg(args, 0, 15), pairs = Arg(args, 1, 15), boards = Arg(args, 2, 80), races = Arg(args, 3, 2);
+        int bound = Arg(args, 4, 50), first = Arg(args, 5, 1);
+        Console.WriteLine($"{side}x{side} covers with {pairs} pairs, boards {first}…{first + boards - 1}, {races} races each, bound {bound} ms");
+        Console.WriteLine($"warm-up: {SolverRaceTable.WarmUp():0} ms");
+        var grids = Enumerable.Range(first, boards)
+            .Select(b => (Board: b, Grid: RandomBoards.Make(side, side, pairs, b * 7919 + side)))
+            .Where(t => t.Grid is not null)
+            .ToList();
+        foreach (int limit in new[] { 1, 2 })
+        {
+            var times = new List<double>();
+            var slow = new List<string>();
+            foreach (var (board, grid) in grids)
+            {
+                var raced = new List<(double Ms, string By)>();
+                for (int r = 0; r < races; r++) raced.Add(Race(grid!, limit));
+                times.AddRange(raced.Select(t => t.Ms));
+                if (raced.Any(t => t.Ms > bound))
+                    slow.Add($"b{board}: {string.Join(" ", raced.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Ms:0} ({t.By})")))}");
+            }
+            times.Sort();
+            string what = limit == 1 ? "first solution" : "count to 2";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{what}: mean {times.Average():0.0}, p90 {times[times.Count * 9 / 10]:0.0}, max {times[^1]:0.0} ms; over {bound} ms: {times.Count(t => t > bound)} of {times.Count}"));
+            foreach (var line in slow) Console.WriteLine("  " + line);
+        }
+        return 0;
+    }
+
+    static (double Ms, string By) Race(PuzzleGrid grid, int limit)
+    {
+        using var clock = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        var watch = Stopwatch.StartNew();
+        var (result, by) = SolverRace.Solve(grid, limit, SolverEngine.All, clock.Token);
+        double ms = watch.Elapsed.TotalMilliseconds;
+        bool settled = result.Complete || result.Solutions >= limit;
+        return (ms, settled ? by.ToString().ToLowerInvariant() : "unsettled");
+    }
+
+    static int Arg(string[] args, int at, int fallback) =>
+        args.Length > at ? int.Parse(args[at], CultureInfo.InvariantCulture) : fallback;
+}
