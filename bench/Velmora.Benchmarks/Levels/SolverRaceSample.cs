@@ -20,14 +20,18 @@ public static class SolverRaceSample
             Console.Error.WriteLine("usage: races SIDE PAIRS [BOARDS=80] [RACES=2] [BOUND MS=50] [FIRST BOARD=1]");
             return 2;
         }
-        int side = Arg(args, 0, 15), pairs = Arg(args, 1, 15), boards = Arg(args, 2, 80), races = Arg(args, 3, 2);
-        int bound = Arg(args, 4, 50), first = Arg(args, 5, 1);
+        int side = int.Parse(args[0], CultureInfo.InvariantCulture), pairs = int.Parse(args[1], CultureInfo.InvariantCulture);
+        int boards = Arg(args, 2, 80), races = Math.Max(1, Arg(args, 3, 2)), bound = Arg(args, 4, 50), first = Arg(args, 5, 1);
         Console.WriteLine($"{side}x{side} covers with {pairs} pairs, boards {first}…{first + boards - 1}, {races} races each, bound {bound} ms");
+        var grids = new List<(int Board, PuzzleGrid Grid)>();
+        for (int b = first; b < first + boards; b++)
+            if (RandomBoards.Make(side, side, pairs, b * 7919 + side) is { } grid) grids.Add((b, grid));
+        if (grids.Count == 0)
+        {
+            Console.Error.WriteLine($"no {side}x{side} cover with {pairs} pairs among those boards");
+            return 2;
+        }
         Console.WriteLine($"warm-up: {SolverRaceTable.WarmUp():0} ms");
-        var grids = Enumerable.Range(first, boards)
-            .Select(b => (Board: b, Grid: RandomBoards.Make(side, side, pairs, b * 7919 + side)))
-            .Where(t => t.Grid is not null)
-            .ToList();
         foreach (int limit in new[] { 1, 2 })
         {
             var times = new List<double>();
@@ -35,7 +39,7 @@ public static class SolverRaceSample
             foreach (var (board, grid) in grids)
             {
                 var raced = new List<(double Ms, string By)>();
-                for (int r = 0; r < races; r++) raced.Add(Race(grid!, limit));
+                for (int r = 0; r < races; r++) raced.Add(Race(grid, limit));
                 times.AddRange(raced.Select(t => t.Ms));
                 if (raced.Any(t => t.Ms > bound))
                     slow.Add($"b{board}: {string.Join(" ", raced.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Ms:0} ({t.By})")))}");
