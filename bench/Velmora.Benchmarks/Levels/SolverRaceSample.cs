@@ -25,7 +25,7 @@ public static class SolverRaceSample
         Console.WriteLine($"{side}x{side} covers with {pairs} pairs, boards {first}…{first + boards - 1}, {races} races each, bound {bound} ms");
         var grids = new List<(int Board, PuzzleGrid Grid)>();
         for (int b = first; b < first + boards; b++)
-            if (RandomBoards.Make(side, side, pairs, b * 7919 + side) is { } grid) grids.Add((b, grid));
+            if (RandomBoards.Make(side, side, pairs, SolverRaceTable.Seed(b, side)) is { } grid) grids.Add((b, grid));
         if (grids.Count == 0)
         {
             Console.Error.WriteLine($"no {side}x{side} cover with {pairs} pairs among those boards");

@@ -27,7 +27,7 @@ public static class SolverRaceTable
             foreach (var (density, pairs) in new[] { ("few", Math.Max(2, side / 4)), ("sparse", Math.Max(2, side / 3)), ("medium", side), ("dense", side * side / 10) })
             {
                 var grids = Enumerable.Range(1, boards)
-                    .Select(seed => density == "few" ? RandomBoards.Few(side, side, pairs, seed * 7919 + side) : RandomBoards.Make(side, side, pairs, seed * 7919 + side))
+                    .Select(board => density == "few" ? RandomBoards.Few(side, side, pairs, Seed(board, side)) : RandomBoards.Make(side, side, pairs, Seed(board, side)))
                     .OfType<PuzzleGrid>().ToList();
                 if (grids.Count == 0) continue;
                 int meanPairs = (int)Math.Round(grids.Average(g => g.Pairs.Count));
@@ -38,6 +38,9 @@ public static class SolverRaceTable
             }
         return 0;
     }
+
+    /// <summary>The random seed of board <paramref name="board"/> of a size, shared by the tables so that board b is the same board in each.</summary>
+    internal static int Seed(int board, int side) => board * 7919 + side;
 
     /// <summary>
     /// The first run of each engine in a process loads and compiles it (the constraint solver's
@@ -52,7 +55,7 @@ public static class SolverRaceTable
         if (RandomBoards.Make(8, 8, 8, 1) is { } small)
             foreach (var engine in Enum.GetValues<SolverEngine>().Where(e => e != SolverEngine.All))
                 SolverRace.Alone(engine, small, 1, clock.Token);
-        // Seed 1 is none of the tables' boards, whose seeds are b × 7919 + side.
+        // Seed 1 is no table's board (see Seed).
         if (RandomBoards.Make(15, 15, 15, 1) is { } large) SolverRace.Solve(large, 2, SolverEngine.All, clock.Token);
         return watch.Elapsed.TotalMilliseconds;
     }
