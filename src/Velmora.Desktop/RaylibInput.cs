@@ -3,7 +3,7 @@ using Velmora.Engine;
 
 namespace Velmora.Desktop;
 
-/// <summary>The mouse (or the first touch) as the game's single pointer, plus keys and typed characters.</summary>
+/// <summary>The mouse (or the first touch) as the game's single pointer, plus keys, typed characters and the first pad.</summary>
 public sealed class RaylibInput : IInputSource
 {
     static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
@@ -30,6 +30,14 @@ public sealed class RaylibInput : IInputSource
             if (FromRaylib.TryGetValue(k, out var key)) frame.KeysPressed.Add(key);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) frame.Typed.Append((char)c);
+        RaylibGamepad.Poll(frame.Gamepad);
+        // A pad keeps reporting while another window has the keyboard; the game listens only while it has it.
+        if (FocusLost)
+        {
+            frame.Gamepad.Down.Clear();
+            frame.Gamepad.Pressed.Clear();
+            frame.Gamepad.LeftStick = default;
+        }
     }
 
     static (Key, KeyboardKey)[] BuildKeyTable()

@@ -127,5 +127,23 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>A pad button pressed and released between two frames, seen in one frame (the pad is plugged in first).</summary>
+    public void TapButton(GamepadButton button)
+    {
+        Input.Gamepad.Connected = true;
+        Input.Gamepad.Taps.Add(button);
+        Step();
+    }
+
+    /// <summary>Leans the left stick for a while, then lets it spring back (a frame at rest follows).</summary>
+    public void HoldStick(Vector2 lean, float seconds)
+    {
+        Input.Gamepad.Connected = true;
+        Input.Gamepad.LeftStick = lean;
+        StepSeconds(seconds);
+        Input.Gamepad.LeftStick = Vector2.Zero;
+        Step();
+    }
+
     public void Dispose() => Runtime.Dispose();
 }

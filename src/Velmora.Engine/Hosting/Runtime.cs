@@ -2,8 +2,9 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// One run of the game: owns the scene and drives the frame loop. Each <see cref="Step"/> runs,
-/// in order: input, main-thread callbacks, interface pointer events, Start of new components,
-/// Update, routines, tweens, LateUpdate, audio, drawing, end-of-frame routines, clean-up.
+/// in order: input, main-thread callbacks, interface pointer events, the keys' and pad's focus,
+/// Start of new components, Update, routines, tweens, LateUpdate, audio, drawing, end-of-frame
+/// routines, clean-up.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -46,10 +47,11 @@ public sealed class Runtime : IDisposable
     public void Step(float deltaSeconds)
     {
         options.Input.Poll(inputFrame);
-        Input.Apply(inputFrame);
+        Input.Apply(inputFrame, deltaSeconds);
         Time.Advance(deltaSeconds);
         MainThread.Drain();
         EventSystem.Process(Scene);
+        Focus.Process(Scene);
         Scene.RunStarts();
         Scene.RunUpdates();
         Scene.Routines.Resume();
@@ -92,6 +94,8 @@ public sealed class Runtime : IDisposable
         App.Reset();
         MainThread.Reset();
         EventSystem.Reset();
+        Focus.Reset();
+        TextInput.ResetFocusCount();
         RunStatics.ResetAll();
     }
 }

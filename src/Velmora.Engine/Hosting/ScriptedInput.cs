@@ -14,6 +14,8 @@ public sealed class ScriptedInput : IInputSource
     public string PendingText { get; set; } = "";
     /// <summary>Wheel notches reported with the next frame only.</summary>
     public float Wheel { get; set; }
+    /// <summary>A pad the test plugs in, presses and pulls out.</summary>
+    public VirtualGamepad Gamepad { get; } = new();
 
     public void Poll(InputFrame frame)
     {
@@ -29,5 +31,6 @@ public sealed class ScriptedInput : IInputSource
         PendingText = "";
         frame.WheelDelta = Wheel;
         Wheel = 0;
+        Gamepad.Poll(frame.Gamepad);
     }
 }

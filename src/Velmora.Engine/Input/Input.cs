@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// The single pointer (mouse or first touch) with began/moved/stationary/ended phases, and keys.
-/// Updated once per frame from the backend's raw state.
+/// The single pointer (mouse or first touch) with began/moved/stationary/ended phases, keys, the
+/// first gamepad, and the actions they mean (<see cref="GetAction"/>). Updated once per frame from
+/// the backend's raw state. The pad's A and B also arrive as Enter and Esc, so whatever answers
+/// those keys answers the pad too.
 /// </summary>
 public static class Input
 {
@@ -14,6 +16,9 @@ public static class Input
     static Vector2 lastPosition;
     static Touch touch;
     static bool hasTouch;
+    static readonly HashSet<GamepadButton> padHeld = [];
+    static readonly HashSet<GamepadButton> padPressed = [];
+    static readonly ActionTracker actions = new();
 
     public static int TouchCount => hasTouch ? 1 : 0;
     public static Touch GetTouch(int index = 0) =>
@@ -31,7 +36,48 @@ public static class Input
     public static bool GetKeyDown(Key key) => pressed.Contains(key);
     public static bool Ctrl => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
 
-    internal static void Apply(InputFrame frame)
+    public static bool GamepadConnected { get; private set; }
+    public static string GamepadName { get; private set; } = "";
+    public static bool GetButton(GamepadButton button) => padHeld.Contains(button);
+    public static bool GetButtonDown(GamepadButton button) => padPressed.Contains(button);
+    internal static int ButtonsPressed => padPressed.Count;
+    /// <summary>The left stick, each axis −1..1, y down; zero without a pad.</summary>
+    public static Vector2 LeftStick { get; private set; }
+
+    /// <summary>Whether the action fired this frame and nobody has handled it yet.</summary>
+    public static bool GetAction(InputAction action) => actions.Fired(action);
+
+    /// <summary>
+    /// The player steers by keys or pad: set by a move, Tab or any pad input, cleared by moving,
+    /// pressing or turning the mouse. Focus and the board's cursor show only while it holds.
+    /// </summary>
+    public static bool Navigating { get; private set; }
+
+    /// <summary>
+    /// Marks an action as handled this frame: later readers see neither it nor the presses of the
+    /// keys that make it (so Enter on a focused button does not also confirm the popup).
+    /// </summary>
+    public static void Consume(InputAction action)
+    {
+        actions.Consume(action);
+        foreach (var key in KeysOf(action)) pressed.Remove(key);
+    }
+
+    static Key[] KeysOf(InputAction action) => action switch
+    {
+        InputAction.MoveUp => [Key.Up, Key.W],
+        InputAction.MoveDown => [Key.Down, Key.S],
+        InputAction.MoveLeft => [Key.Left, Key.A],
+        InputAction.MoveRight => [Key.Right, Key.D],
+        InputAction.NextFocus or InputAction.PreviousFocus => [Key.Tab],
+        InputAction.Confirm => [Key.Enter, Key.Space],
+        InputAction.Back => [Key.Escape],
+        InputAction.Undo => [Key.Z],
+        InputAction.Hint => [Key.H],
+        _ => [],
+    };
+
+    internal static void Apply(InputFrame frame, float unscaledSeconds = 0)
     {
         pressed.Clear();
         foreach (var k in frame.KeysDown)
@@ -40,6 +86,7 @@ public static class Input
         foreach (var k in frame.KeysPressed) pressed.Add(k);
         held.Clear();
         held.UnionWith(frame.KeysDown);
+        ApplyGamepad(frame.Gamepad);
         TypedText = frame.Typed.Length == 0 ? "" : frame.Typed.ToString();
         MouseWheel = frame.WheelDelta;
 
@@ -56,7 +103,38 @@ public static class Input
         else if (wasDown) { touch = new(TouchPhase.Ended, pos, delta); hasTouch = true; wasDown = false; }
         else hasTouch = false;
         lastPosition = pos;
+
+        actions.Update(unscaledSeconds);
+        if (actions.Navigated) Navigating = true;
+        if (frame.PointerDown || delta != Vector2.Zero || frame.WheelDelta != 0) Navigating = false;
         frame.ClearTransient();
+    }
+
+    static void ApplyGamepad(GamepadFrame pad)
+    {
+        if (pad.Connected != GamepadConnected || (pad.Connected && pad.Name != GamepadName))
+        {
+            if (pad.Connected) Log.Info($"Input: gamepad connected: {pad.Name}");
+            else Log.Info($"Input: gamepad disconnected: {GamepadName}");
+            GamepadConnected = pad.Connected;
+            GamepadName = pad.Connected ? pad.Name : "";
+        }
+        padPressed.Clear();
+        if (!pad.Connected)
+        {
+            // A pad pulled out mid-press lets go of everything it held.
+            padHeld.Clear();
+            LeftStick = Vector2.Zero;
+            return;
+        }
+        foreach (var b in pad.Down)
+            if (!padHeld.Contains(b)) padPressed.Add(b);
+        foreach (var b in pad.Pressed) padPressed.Add(b);
+        padHeld.Clear();
+        padHeld.UnionWith(pad.Down);
+        LeftStick = pad.LeftStick;
+        if (padPressed.Contains(GamepadButton.A)) pressed.Add(Key.Enter);
+        if (padPressed.Contains(GamepadButton.B)) pressed.Add(Key.Escape);
     }
 
     internal static void Reset()
@@ -68,5 +146,12 @@ public static class Input
         TypedText = "";
         MouseWheel = 0;
         MultiTouchEnabled = false;
+        padHeld.Clear();
+        padPressed.Clear();
+        GamepadConnected = false;
+        GamepadName = "";
+        LeftStick = Vector2.Zero;
+        actions.Reset();
+        Navigating = false;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>What a backend reports each frame: the raw pointer, held keys, key presses and typed text.</summary>
+/// <summary>What a backend reports each frame: the raw pointer, held keys, key presses, typed text and the first gamepad.</summary>
 public sealed class InputFrame
 {
     public bool PointerDown;
@@ -15,6 +15,7 @@ public sealed class InputFrame
     /// <summary>Every press since the last frame, in order, also one already released again (a quick tap).</summary>
     public readonly List<Key> KeysPressed = [];
     public readonly System.Text.StringBuilder Typed = new();
+    public readonly GamepadFrame Gamepad = new();
 
     internal void ClearTransient()
     {
@@ -22,5 +23,6 @@ public sealed class InputFrame
         WheelDelta = 0;
         KeysPressed.Clear();
         Typed.Clear();
+        Gamepad.ClearTransient();
     }
 }

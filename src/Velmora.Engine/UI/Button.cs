@@ -1,9 +1,10 @@
 namespace Velmora.Engine;
 
 /// <summary>A pressable element: press, release and click events, and whether it reacts at all.</summary>
-public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusable
 {
     public bool Interactable { get; set; } = true;
+    public bool CanFocus => Interactable;
     public event Action? Pressed;
     public event Action? Released;
     public event Action? Clicked;

@@ -83,6 +83,32 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>Moves the list as little as it takes to show the item whole, with a margin (canvas units of the list); an item taller than the window shows its top.</summary>
+    public void ScrollIntoView(RectTransform item, float margin = 24f)
+    {
+        if (Content == null || Viewport is not { } viewport || viewport.Rect.Width <= 0) return;
+        StopMovement();
+        var view = viewport.WorldBounds;
+        var box = item.WorldBounds;
+        float k = view.Width / viewport.Rect.Width;
+        float m = margin * k;
+        var shift = new Vector2(
+            Horizontal ? Fit(box.X - m, box.XMax + m, view.X, view.XMax, keepHigh: false) : 0,
+            Vertical ? Fit(box.Y - m, box.YMax + m, view.Y, view.YMax, keepHigh: true) : 0);
+        if (shift == Vector2.Zero) return;
+        Content.AnchoredPosition += shift / k;
+        Clamp();
+    }
+
+    /// <summary>The shift that brings lo..hi inside the window; too long for it, the top (or the left) end wins.</summary>
+    static float Fit(float lo, float hi, float viewLo, float viewHi, bool keepHigh)
+    {
+        if (hi - lo > viewHi - viewLo) return keepHigh ? viewHi - hi : viewLo - lo;
+        if (lo < viewLo) return viewLo - lo;
+        if (hi > viewHi) return viewHi - hi;
+        return 0;
+    }
+
     public void OnBeginDrag(PointerEvent e)
     {
         // From the press, not from where the drag was recognised, so the list stays under the finger.

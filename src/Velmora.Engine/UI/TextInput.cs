@@ -20,6 +20,10 @@ public sealed class TextInput : Component, IPointerClickHandler
     public Text? Label { get; set; }
     public Graphic? Placeholder { get; set; }
     public bool IsFocused => focused;
+    /// <summary>True while some field takes the typing, so keys do not also move the interface's focus.</summary>
+    internal static bool AnyFocused => focusedCount > 0;
+    static int focusedCount;
+    internal static void ResetFocusCount() => focusedCount = 0;
     public event Action<string>? Submitted;
     /// <summary>The player typed or deleted a character; setting <see cref="Text"/> from code does not raise it.</summary>
     public event Action<string>? Changed;
@@ -47,12 +51,14 @@ public sealed class TextInput : Component, IPointerClickHandler
 
     public void Focus()
     {
+        if (!focused) focusedCount++;
         focused = true;
         RestartBlink();
     }
 
     public void Unfocus()
     {
+        if (focused) focusedCount--;
         focused = false;
         Show();
     }

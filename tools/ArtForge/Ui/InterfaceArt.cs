@@ -16,6 +16,7 @@ public static class InterfaceArt
         Panels.Write(o);
         ProgressBar.Write(o);
         Toggles.Write(o);
+        FocusRing.Write(o);
         DifficultyBadges.Write(o);
         PackLevelParts.Write(o);
         NewbieParts.Write(o);

@@ -1,0 +1,177 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// The keyboard's and the pad's focus on the interface. It moves among the buttons of the top-most
+/// screen or popup (<see cref="FocusLayer"/>): Tab and Shift+Tab in reading order, the arrows (and
+/// WASD, the d-pad, the stick) to the nearest button that way (sideways past a row's end, on in
+/// reading order). Enter, Space or the pad's A press the focused button the way the pointer does
+/// (press look, then release and click), and nobody else sees that key; with nothing focused the
+/// keys keep their screens' meanings. The focus and its ring show only while <see cref="Input.Navigating"/>; the
+/// first move only shows where it is. A new screen or popup starts it on its
+/// <see cref="FocusStart"/> button, else on its first. A scroll list brings the focused item into view.
+/// </summary>
+public static class Focus
+{
+    /// <summary>How long a key press keeps the button looking pressed, so the press is seen.</summary>
+    public const float PressSeconds = 0.1f;
+
+    static readonly FocusLayer layer = new();
+    static readonly FocusRing ring = new();
+    static readonly PointerEvent pointer = new();
+    static Component? current, remembered, pressing;
+    static float pressLeft;
+
+    /// <summary>The focused button, or null while nothing shows focus.</summary>
+    public static Component? Current => current;
+
+    /// <summary>
+    /// Off while something else takes the moves (the board's cell cursor): Tab still steps through
+    /// the buttons, and Enter still presses the focused one.
+    /// </summary>
+    public static bool DirectionalNavigation { get; set; } = true;
+
+    /// <summary>Puts the focus on a button of the top-most screen (shown once the player steers by keys or pad).</summary>
+    public static void Set(Component target)
+    {
+        remembered = target;
+        if (current != null) current = target;
+    }
+
+    internal static void Process(Scene scene)
+    {
+        if (pressing != null && !ReleasePress()) return;
+        if (!Input.Navigating || TextInput.AnyFocused)
+        {
+            if (current != null) remembered = current;
+            current = null;
+            ring.Hide();
+            return;
+        }
+        layer.Collect(scene, ring.Canvas);
+        var entries = layer.Entries;
+        int index = current != null ? layer.IndexOf(current) : -1;
+        if (index < 0)
+        {
+            index = StartIndex();
+            current = index >= 0 ? entries[index].Target : null;
+            if (current != null)
+            {
+                // The press that brought the focus up only shows it.
+                ConsumeSteps();
+                FollowScroll(current);
+            }
+        }
+        else if (Step(index) is int next && next != index)
+        {
+            current = entries[next].Target;
+            FollowScroll(current);
+            index = layer.IndexOf(current);
+        }
+        if (current != null && Input.GetAction(InputAction.Confirm))
+        {
+            Input.Consume(InputAction.Confirm);
+            Press(current);
+        }
+        if (current != null && index >= 0) ring.Show(scene, current, layer.Entries[index].Screen);
+        else ring.Hide();
+    }
+
+    static int StartIndex()
+    {
+        var entries = layer.Entries;
+        if (entries.Count == 0) return -1;
+        if (remembered != null && layer.IndexOf(remembered) is var kept and >= 0) return kept;
+        for (int i = 0; i < entries.Count; i++)
+            if (entries[i].Target.GetComponent<FocusStart>() != null) return i;
+        return 0;
+    }
+
+    static void ConsumeSteps()
+    {
+        foreach (var action in (ReadOnlySpan<InputAction>)[InputAction.NextFocus, InputAction.PreviousFocus])
+            Input.Consume(action);
+        if (DirectionalNavigation)
+            foreach (var action in (ReadOnlySpan<InputAction>)[InputAction.MoveUp, InputAction.MoveDown, InputAction.MoveLeft, InputAction.MoveRight])
+                Input.Consume(action);
+    }
+
+    /// <summary>The index the steps of this frame lead to, or null when no step came.</summary>
+    static int? Step(int index)
+    {
+        int count = layer.Entries.Count;
+        int? to = null;
+        if (Take(InputAction.NextFocus)) to = (index + 1) % count;
+        else if (Take(InputAction.PreviousFocus)) to = (index + count - 1) % count;
+        else if (DirectionalNavigation)
+        {
+            if (Take(InputAction.MoveUp)) to = Toward(index, new(0, -1), 0);
+            else if (Take(InputAction.MoveDown)) to = Toward(index, new(0, 1), 0);
+            else if (Take(InputAction.MoveLeft)) to = Toward(index, new(-1, 0), -1);
+            else if (Take(InputAction.MoveRight)) to = Toward(index, new(1, 0), +1);
+        }
+        return to;
+    }
+
+    /// <summary>The nearest button that way; with none, a sideways move goes on to the next or previous in reading order (a row's end to the next row), without wrapping at the ends.</summary>
+    static int Toward(int index, Vector2 way, int orderStep)
+    {
+        int near = layer.Nearest(index, way);
+        if (near >= 0) return near;
+        return Math.Clamp(index + orderStep, 0, layer.Entries.Count - 1);
+    }
+
+    static bool Take(InputAction action)
+    {
+        if (!Input.GetAction(action)) return false;
+        Input.Consume(action);
+        return true;
+    }
+
+    static void Press(Component target)
+    {
+        pointer.Position = pointer.PressPosition = ring.Middle;
+        pointer.Delta = Vector2.Zero;
+        pressing = target;
+        pressLeft = PressSeconds;
+        if (target is IPointerDownHandler down) down.OnPointerDown(pointer);
+    }
+
+    /// <summary>Releases and clicks once the press has shown and its key is up; false while it still holds.</summary>
+    static bool ReleasePress()
+    {
+        pressLeft -= Time.UnscaledDeltaTime;
+        bool held = Input.GetKey(Key.Enter) || Input.GetKey(Key.Space) || Input.GetButton(GamepadButton.A);
+        if (pressLeft > 0 || held) return false;
+        var target = pressing!;
+        pressing = null;
+        if (target.IsDestroyed) return true;
+        if (target is IPointerUpHandler up) up.OnPointerUp(pointer);
+        if (target.IsActiveAndEnabled && target is IPointerClickHandler click) click.OnPointerClick(pointer);
+        return true;
+    }
+
+    static void FollowScroll(Component target)
+    {
+        for (var node = target.SceneObject.Parent; node != null; node = node.Parent)
+            if (node.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view && view.Content is { } content
+                && IsUnder(target.SceneObject, content.SceneObject))
+                view.ScrollIntoView(target.SceneObject.Rect);
+    }
+
+    static bool IsUnder(SceneObject obj, SceneObject ancestor)
+    {
+        for (var node = obj.Parent; node != null; node = node.Parent)
+            if (node == ancestor) return true;
+        return false;
+    }
+
+    internal static void Reset()
+    {
+        current = remembered = pressing = null;
+        pressLeft = 0;
+        DirectionalNavigation = true;
+        ring.Reset();
+    }
+}
