@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using LevelForge;
+using Velmora.Solver;
 
 namespace Velmora.Benchmarks.Levels;
 
@@ -21,8 +22,8 @@ public class FirstSolutionBenchmarks
     public SolveResult FirstSolution() => LevelSolver.Solve(puzzles[next++ % puzzles.Length], 1);
 
     [Benchmark(Description = "first solution 15x15, search with crossings and dead states")]
-    public SolveResult FirstSolutionThorough() => SolverRace.Alone(SolverEngine.Search, puzzles[next++ % puzzles.Length], 1);
+    public SolveResult FirstSolutionThorough() => SolverRace.Alone(EngineSet.Standard["search"], puzzles[next++ % puzzles.Length], 1);
 
     [Benchmark(Description = "first solution 15x15, race")]
-    public SolveResult FirstSolutionRace() => SolverRace.Solve(puzzles[next++ % puzzles.Length], 1).Result;
+    public SolveResult FirstSolutionRace() => ForgeEngines.Race.Solve(puzzles[next++ % puzzles.Length], 1).Result;
 }

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using LevelForge;
+using Velmora.Solver;
 
 namespace Velmora.Benchmarks.Levels;
 

@@ -1,4 +1,5 @@
 using LevelForge;
+using Velmora.Solver;
 
 namespace Velmora.Benchmarks.Levels;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using LevelForge;
+using Velmora.Solver;
 
 namespace Velmora.Benchmarks.Levels;
 
@@ -57,10 +58,10 @@ public static class SolverRaceSample
     {
         using var clock = new CancellationTokenSource(TimeSpan.FromSeconds(20));
         var watch = Stopwatch.StartNew();
-        var (result, by) = SolverRace.Solve(grid, limit, SolverEngine.All, clock.Token);
+        var (result, by) = ForgeEngines.Race.Solve(grid, limit, clock.Token);
         double ms = watch.Elapsed.TotalMilliseconds;
         bool settled = result.Complete || result.Solutions >= limit;
-        return (ms, settled ? by.ToString().ToLowerInvariant() : "unsettled");
+        return (ms, settled ? by.Name : "unsettled");
     }
 
     static int Arg(string[] args, int at, int fallback) =>

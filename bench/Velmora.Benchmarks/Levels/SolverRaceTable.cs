@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using LevelForge;
+using Velmora.Solver;
 
 namespace Velmora.Benchmarks.Levels;
 
@@ -31,10 +32,11 @@ public static class SolverRaceTable
                     .OfType<PuzzleGrid>().ToList();
                 if (grids.Count == 0) continue;
                 int meanPairs = (int)Math.Round(grids.Average(g => g.Pairs.Count));
-                var winners = new Dictionary<SolverEngine, int>();
-                Console.WriteLine($"| {side}x{side} | {density} ~{meanPairs} | {Cell(grids, 1, SolverEngine.Search, cap, winners)} | {Cell(grids, 1, SolverEngine.All, cap, winners)} " +
-                    $"| {Cell(grids, 2, SolverEngine.Search, cap, winners)} | {Cell(grids, 2, SolverEngine.All, cap, winners)} " +
-                    $"| {string.Join(" ", winners.OrderBy(w => w.Key).Select(w => $"{w.Key.ToString().ToLowerInvariant()} {w.Value}"))} |");
+                var winners = new Dictionary<ISolverEngine, int>();
+                var search = ForgeEngines.Set["search"];
+                Console.WriteLine($"| {side}x{side} | {density} ~{meanPairs} | {Cell(grids, 1, search, cap, winners)} | {Cell(grids, 1, null, cap, winners)} " +
+                    $"| {Cell(grids, 2, search, cap, winners)} | {Cell(grids, 2, null, cap, winners)} " +
+                    $"| {string.Join(" ", ForgeEngines.Set.All.Where(winners.ContainsKey).Select(e => $"{e.Name} {winners[e]}"))} |");
             }
         return 0;
     }
@@ -53,14 +55,15 @@ public static class SolverRaceTable
         var watch = Stopwatch.StartNew();
         using var clock = new CancellationTokenSource(TimeSpan.FromSeconds(5));
         if (RandomBoards.Make(8, 8, 8, 1) is { } small)
-            foreach (var engine in Enum.GetValues<SolverEngine>().Where(e => e != SolverEngine.All))
+            foreach (var engine in ForgeEngines.Set.All)
                 SolverRace.Alone(engine, small, 1, clock.Token);
         // Seed 1 is no table's board (see Seed).
-        if (RandomBoards.Make(15, 15, 15, 1) is { } large) SolverRace.Solve(large, 2, SolverEngine.All, clock.Token);
+        if (RandomBoards.Make(15, 15, 15, 1) is { } large) ForgeEngines.Race.Solve(large, 2, clock.Token);
         return watch.Elapsed.TotalMilliseconds;
     }
 
-    static string Cell(List<PuzzleGrid> grids, int limit, SolverEngine engine, double cap, Dictionary<SolverEngine, int> winners)
+    /// <summary>One cell of the table: the engine alone, or the race where it is null.</summary>
+    static string Cell(List<PuzzleGrid> grids, int limit, ISolverEngine? engine, double cap, Dictionary<ISolverEngine, int> winners)
     {
         var times = new List<double>();
         int settled = 0;
@@ -68,12 +71,12 @@ public static class SolverRaceTable
         {
             using var clock = new CancellationTokenSource(TimeSpan.FromSeconds(cap));
             var watch = Stopwatch.StartNew();
-            var (result, by) = SolverRace.Solve(grid, limit, engine, clock.Token);
+            var (result, by) = engine is null ? ForgeEngines.Race.Solve(grid, limit, clock.Token) : (SolverRace.Alone(engine, grid, limit, clock.Token), engine);
             times.Add(watch.Elapsed.TotalMilliseconds);
             if (result.Complete || result.Solutions >= limit)
             {
                 settled++;
-                if (engine == SolverEngine.All) winners[by] = winners.GetValueOrDefault(by) + 1;
+                if (engine is null) winners[by] = winners.GetValueOrDefault(by) + 1;
             }
         }
         times.Sort();

@@ -1,4 +1,4 @@
-using LevelForge;
+using Velmora.Solver;
 
 namespace Velmora.Tests.Levels;
 

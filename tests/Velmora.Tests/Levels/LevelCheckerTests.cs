@@ -1,4 +1,5 @@
 using LevelForge;
+using Velmora.Solver;
 using Xunit;
 
 namespace Velmora.Tests.Levels;
@@ -28,12 +29,12 @@ public class LevelCheckerTests
     }
 
     [Theory]
-    [InlineData(SolverEngine.Frontier)]
-    [InlineData(SolverEngine.Sweep)]
-    [InlineData(SolverEngine.Circuit)]
-    public void Another_engine_cross_checks_the_proof(SolverEngine engine)
+    [InlineData("frontier")]
+    [InlineData("sweep")]
+    [InlineData("circuit")]
+    public void Another_engine_cross_checks_the_proof(string engine)
     {
-        var report = LevelChecker.Check("Level 1.txt", "112\n132\n332\n", engine);
+        var report = LevelChecker.Check("Level 1.txt", "112\n132\n332\n", ForgeEngines.Set[engine]);
         Assert.True(report.IsGood, report.Problem);
     }
 

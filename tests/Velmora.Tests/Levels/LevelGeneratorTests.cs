@@ -1,4 +1,5 @@
 using LevelForge;
+using Velmora.Solver;
 using Xunit;
 
 namespace Velmora.Tests.Levels;

@@ -1,4 +1,6 @@
 using LevelForge;
+using Velmora.Solver;
+using Velmora.Solver.ConstraintModel;
 using Xunit;
 
 namespace Velmora.Tests.Levels;
@@ -173,9 +175,9 @@ public class LevelSolverTests
         // the frontier counter from the first row gives up at its state limit, and from the last
         // row it meets fewer than 400,000 states.
         var grid = RandomBoards.Make(15, 15, 15, 58 * 7919 + 15)!;
-        var (result, engine) = SolverRace.Solve(grid, 2);
+        var (result, engine) = ForgeEngines.Race.Solve(grid, 2);
         Assert.True(result.IsUnique);
-        Assert.Equal(SolverEngine.Frontier, engine);
+        Assert.Equal("frontier", engine.Name);
         Assert.True(SolutionCheck.IsSolution(grid, result.First!));
     }
 
@@ -317,7 +319,7 @@ public class LevelSolverTests
             var sweep = FrontierSearch.Solve(grid, 2);
             Assert.True(sweep.IsUnique, file);
             Assert.True(sweep.First!.Zip(stored).All(p => p.First.SequenceEqual(p.Second)), file);
-            var (race, _) = SolverRace.Solve(grid, 2);
+            var (race, _) = ForgeEngines.Race.Solve(grid, 2);
             Assert.True(race.IsUnique, file);
             // Any local change of a unique solution would be a second one.
             Assert.Null(LocalChange.Another(grid, stored));
@@ -430,8 +432,9 @@ public class LevelSolverTests
         Assert.False(FrontierCounter.Solve(grid, 2, stateLimit: 10).Complete);
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();
-        foreach (var engine in Enum.GetValues<SolverEngine>())
-            Assert.False(SolverRace.Solve(grid, 2, engine, cancelled.Token).Result.Complete, engine.ToString());
+        Assert.False(ForgeEngines.Race.Solve(grid, 2, cancelled.Token).Result.Complete);
+        foreach (var engine in ForgeEngines.Set.All)
+            Assert.False(SolverRace.Alone(engine, grid, 2, cancelled.Token).Complete, engine.Name);
         Assert.True(FrontierCounter.Solve(grid, 2).Complete);
     }
 
@@ -486,7 +489,7 @@ public class LevelSolverTests
         var grid = RandomBoards.Few(width, height, pairs, 5);
         Assert.Equal(pairs, grid.Pairs.Count);
         Assert.Equal(2 * pairs, grid.Pairs.SelectMany(p => new[] { p.A, p.B }).Distinct().Count());
-        var (result, _) = SolverRace.Solve(grid, 1);
+        var (result, _) = ForgeEngines.Race.Solve(grid, 1);
         Assert.Equal(1, result.Solutions);
         Assert.True(SolutionCheck.IsSolution(grid, result.First!));
     }

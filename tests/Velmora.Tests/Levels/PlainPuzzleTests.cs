@@ -1,4 +1,4 @@
-using LevelForge;
+using Velmora.Solver;
 using Xunit;
 
 namespace Velmora.Tests.Levels;

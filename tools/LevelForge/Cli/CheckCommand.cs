@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Solver;
 
 namespace LevelForge;
 
@@ -12,12 +13,12 @@ public static class CheckCommand
     {
         var args = CommandArgs.Parse(arguments, new HashSet<string> { "cross" }, new HashSet<string>(), out var error);
         if (args is null) return Usage.Fail(error!);
-        SolverEngine? cross = null;
+        ISolverEngine? cross = null;
         if (args.Get("cross") is { } name)
         {
-            if (!Enum.TryParse<SolverEngine>(name, ignoreCase: true, out var engine) || !Enum.IsDefined(engine) || engine is SolverEngine.All or SolverEngine.Patch)
-                return Usage.Fail("--cross is search, restart, frontier, sweep or circuit (patch proves nothing)");
-            cross = engine;
+            cross = ForgeEngines.Set.Find(name);
+            if (cross is not { Proves: true })
+                return Usage.Fail($"--cross is {ForgeEngines.Names(e => e.Proves)} ({ForgeEngines.Names(e => !e.Proves)} proves nothing)");
         }
         if (args.Positional.Count == 0) return Usage.Fail("check needs at least one folder");
         var missing = args.Positional.FirstOrDefault(d => !Directory.Exists(d));

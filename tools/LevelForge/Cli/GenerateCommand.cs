@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Velmora;
+using Velmora.Solver;
 
 namespace LevelForge;
 

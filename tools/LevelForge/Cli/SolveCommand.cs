@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora;
+using Velmora.Solver;
 
 namespace LevelForge;
 
@@ -10,6 +11,9 @@ namespace LevelForge;
 /// </summary>
 public static class SolveCommand
 {
+    /// <summary>The engine name that races them all.</summary>
+    private const string All = "all";
+
     public static int Run(IEnumerable<string> arguments)
     {
         var args = CommandArgs.Parse(arguments, new HashSet<string> { "limit", "out", "engine", "timeout" }, new HashSet<string>(), out var error);
@@ -17,8 +21,10 @@ public static class SolveCommand
         if (args.Positional.Count != 1) return Usage.Fail("solve takes one file or folder");
         if (!int.TryParse(args.Get("limit", "2"), NumberStyles.None, CultureInfo.InvariantCulture, out int limit) || limit < 1)
             return Usage.Fail("--limit needs a whole number of at least 1");
-        if (!Enum.TryParse<SolverEngine>(args.Get("engine", "all"), ignoreCase: true, out var engine) || !Enum.IsDefined(engine))
-            return Usage.Fail("--engine is all, search, restart, frontier, sweep, circuit or patch");
+        var engineName = args.Get("engine", All);
+        var engine = engineName.Equals(All, StringComparison.OrdinalIgnoreCase) ? null : ForgeEngines.Set.Find(engineName);
+        if (engine is null && !engineName.Equals(All, StringComparison.OrdinalIgnoreCase))
+            return Usage.Fail($"--engine is {All}, {ForgeEngines.Names(_ => true)}");
         TimeSpan? timeout = null;
         if (args.Get("timeout") is { } seconds)
         {
@@ -27,7 +33,7 @@ public static class SolveCommand
             timeout = TimeSpan.FromSeconds(s);
         }
         // It only finds solutions: on a puzzle without one it would never stop.
-        if (engine == SolverEngine.Patch && timeout is null) return Usage.Fail("--engine patch needs --timeout");
+        if (engine is { Proves: false } && timeout is null) return Usage.Fail($"--engine {engine.Name} needs --timeout");
 
         var path = args.Positional[0];
         if (Directory.Exists(path))
@@ -39,13 +45,7 @@ public static class SolveCommand
         var (result, by) = Solve(grid, limit, engine, timeout);
         Console.WriteLine($"puzzle: {grid.Width}x{grid.Height}, {grid.Pairs.Count} colours, {grid.ObstacleCount} obstacles, {grid.WallCount} walls");
         Console.WriteLine($"solutions: {Describe(result, limit)}");
-        Console.WriteLine(by switch
-        {
-            SolverEngine.Search or SolverEngine.Restart => $"effort: {result.Nodes} search nodes, {result.Branches} guesses ({by.ToString().ToLowerInvariant()})",
-            SolverEngine.Circuit => $"effort: {result.Nodes} solver calls (circuit)",
-            SolverEngine.Patch => $"effort: {result.Nodes} windows (patch)",
-            _ => $"effort: {result.Nodes} frontier states ({by.ToString().ToLowerInvariant()})",
-        });
+        Console.WriteLine($"effort: {by.Effort(result)}");
         Console.WriteLine($"time: {result.Elapsed.TotalMilliseconds.ToString("F3", CultureInfo.InvariantCulture)} ms");
         if (result.First is null) return Usage.Failed;
 
@@ -66,7 +66,7 @@ public static class SolveCommand
         return Usage.Ok;
     }
 
-    private static int SolveFolder(string folder, int limit, SolverEngine engine, TimeSpan? timeout)
+    private static int SolveFolder(string folder, int limit, ISolverEngine? engine, TimeSpan? timeout)
     {
         var files = Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
         if (files.Count == 0) return Fail($"no .txt puzzles under {folder}");
@@ -91,7 +91,7 @@ public static class SolveCommand
             times.Add(ms);
             if (result.Complete) solved++; else unfinished++;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{name}: {grid.Width}x{grid.Height}, {grid.Pairs.Count} colours: {Describe(result, limit)}, {ms:F1} ms ({by.ToString().ToLowerInvariant()})"));
+                $"{name}: {grid.Width}x{grid.Height}, {grid.Pairs.Count} colours: {Describe(result, limit)}, {ms:F1} ms ({by.Name})"));
         }
         times.Sort();
         string median = times.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"; median {times[times.Count / 2]:F1} ms, max {times[^1]:F1} ms");
@@ -99,10 +99,11 @@ public static class SolveCommand
         return unfinished == 0 && unreadable == 0 ? Usage.Ok : Usage.Failed;
     }
 
-    private static (SolveResult, SolverEngine) Solve(PuzzleGrid grid, int limit, SolverEngine engine, TimeSpan? timeout)
+    /// <summary>The race of every engine, or the one engine asked for alone.</summary>
+    private static (SolveResult, ISolverEngine) Solve(PuzzleGrid grid, int limit, ISolverEngine? engine, TimeSpan? timeout)
     {
         using var clock = timeout is { } t ? new CancellationTokenSource(t) : new CancellationTokenSource();
-        return SolverRace.Solve(grid, limit, engine, clock.Token);
+        return engine is null ? ForgeEngines.Race.Solve(grid, limit, clock.Token) : (SolverRace.Alone(engine, grid, limit, clock.Token), engine);
     }
 
     private static PuzzleGrid Read(string path)

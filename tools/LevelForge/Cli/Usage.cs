@@ -5,9 +5,9 @@ public static class Usage
 {
     public const int Ok = 0, Failed = 1, BadUsage = 2;
 
-    public const string Text = """
+    public static string Text { get; } = $$"""
         usage: LevelForge <verb> [arguments]
-          solve FILE|DIR [--limit N] [--engine all|search|restart|frontier|sweep|circuit|patch] [--timeout SECONDS] [--out LEVEL]
+          solve FILE|DIR [--limit N] [--engine all|{{string.Join("|", ForgeEngines.Set.All.Select(e => e.Name))}}] [--timeout SECONDS] [--out LEVEL]
                                                    solve a level file or a plain "W H" puzzle, or all under a folder
           check DIR... [--cross ENGINE]            check every level under the folders (and with another engine)
           generate --size WxH [--colours A-B] [--obstacles N] [--walls N] [--seed N] [--count N]

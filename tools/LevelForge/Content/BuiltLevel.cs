@@ -1,3 +1,5 @@
+using Velmora.Solver;
+
 namespace LevelForge;
 
 /// <summary>One level made by the build: where it goes, its text and its grade.</summary>

@@ -1,4 +1,5 @@
 using Velmora;
+using Velmora.Solver;
 
 namespace LevelForge;
 

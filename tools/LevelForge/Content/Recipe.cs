@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Solver;
 
 namespace LevelForge;
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Velmora;
 using Velmora.Engine;
+using Velmora.Solver;
 
 namespace LevelForge;
 
@@ -19,7 +20,7 @@ public static partial class ContentCheck
     [GeneratedRegex(@"^Pack (\d+)$")]
     private static partial Regex PackFolder();
 
-    public static ContentCheckResult Run(IEnumerable<string> roots, SolverEngine? cross = null)
+    public static ContentCheckResult Run(IEnumerable<string> roots, ISolverEngine? cross = null)
     {
         var files = roots.SelectMany(root => Directory.EnumerateFiles(root, "Level *.txt", SearchOption.AllDirectories))
             .Where(f => LevelFile().IsMatch(Path.GetFileName(f)))

@@ -1,4 +1,5 @@
 using Velmora;
+using Velmora.Solver;
 
 namespace LevelForge;
 
@@ -13,7 +14,7 @@ public static class LevelChecker
     public const long ProofBudget = 5_000_000;
 
     /// <summary>Checks one level; with <paramref name="cross"/> another engine must find the same answer as the search.</summary>
-    public static LevelReport Check(string path, string text, SolverEngine? cross = null)
+    public static LevelReport Check(string path, string text, ISolverEngine? cross = null)
     {
         var (map, lines) = LogCapture.Run(() => LevelLoader.LoadMapByString(text));
         if (map is null) return Bad(path, "does not parse" + (lines.Count > 0 ? ": " + lines[0] : ""));
@@ -42,10 +43,10 @@ public static class LevelChecker
         return new LevelReport(path, problem, grade, proof.Elapsed);
     }
 
-    private static string? CrossCheck(SolverEngine engine, PuzzleGrid grid, int[][] stored)
+    private static string? CrossCheck(ISolverEngine engine, PuzzleGrid grid, int[][] stored)
     {
         var other = SolverRace.Alone(engine, grid, 2);
-        string name = engine.ToString().ToLowerInvariant();
+        string name = engine.Name;
         return !other.Complete ? $"the {name} engine did not finish"
             : other.Solutions != 1 ? $"the {name} engine finds {other.Solutions} solutions, the search one"
             : !other.First!.Zip(stored).All(p => p.First.SequenceEqual(p.Second)) ? $"the {name} engine finds another solution"

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora;
+using Velmora.Solver;
 
 namespace LevelForge;
 

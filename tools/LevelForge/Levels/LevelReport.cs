@@ -1,3 +1,5 @@
+using Velmora.Solver;
+
 namespace LevelForge;
 
 /// <summary>The outcome of checking one level file.</summary>

@@ -1,0 +1,128 @@
+namespace Velmora.Solver;
+
+/// <summary>
+/// Runs the engines side by side and takes the first finished answer, as <see cref="RacePolicy"/>
+/// lays out: the short search alone first, then the rows that apply to the board. All engines are
+/// exact, so whichever finishes gives the same count; one that gave up waits for the others.
+/// </summary>
+public sealed class SolverRace
+{
+    private readonly ISolverEngine search;
+    private readonly (RaceRule Rule, ISolverEngine Engine)[] rules;
+    private readonly Dictionary<RaceRule, SemaphoreSlim> turns;
+
+    public SolverRace(EngineSet engines)
+    {
+        Engines = engines;
+        search = engines["search"];
+        rules = [.. RacePolicy.Rules.Where(r => engines.Find(r.Engine) is not null).Select(r => (r, engines[r.Engine]))];
+        // An apart run does not hold its race up while it stops (up to a second on a 40 × 40 board),
+        // so without a turn a folder of large boards would pile up stopping runs.
+        turns = rules.Where(r => r.Rule.Apart).ToDictionary(r => r.Rule, _ => new SemaphoreSlim(1, 1));
+    }
+
+    /// <summary>The race of this library's engines, the constraint model aside.</summary>
+    public static SolverRace Standard { get; } = new(EngineSet.Standard);
+
+    public EngineSet Engines { get; }
+
+    /// <summary>
+    /// Threads of an engine that can use several when it runs alone: as many as the race would leave
+    /// it beside the search, the frontier counter and three restarted and patch seeds each.
+    /// </summary>
+    public static int AloneWorkers => Math.Clamp(Environment.ProcessorCount - 9, 1, RacePolicy.ApartWorkersMost);
+
+    /// <summary>One engine on its own, as the command line asks for it.</summary>
+    public static SolveResult Alone(ISolverEngine engine, PuzzleGrid grid, int limit, CancellationToken cancel = default) =>
+        engine.Solve(grid, new EngineRun(limit, cancel) { Workers = AloneWorkers });
+
+    /// <summary>Counts solutions up to <paramref name="limit"/> with every engine of the set; the answer names the engine that gave it.</summary>
+    public (SolveResult Result, ISolverEngine Engine) Solve(PuzzleGrid grid, int limit, CancellationToken cancel = default)
+    {
+        long quickNodes = Math.Min((long)RacePolicy.QuickNodesPerCell * grid.CellCount, RacePolicy.QuickNodesMost);
+        var quick = search.Solve(grid, new EngineRun(limit, cancel) { NodeBudget = quickNodes });
+        if (quick.Complete) return (quick, search);
+        if (limit == 2 && quick.First is { } first && NearbySolution.Another(grid, first, cancel) is { } second)
+            return (quick with { Solutions = 2, Complete = true, Second = second }, search);
+        return Race(grid, limit, quick.First, cancel);
+    }
+
+    private (SolveResult, ISolverEngine) Race(PuzzleGrid grid, int limit, int[][]? known, CancellationToken cancel)
+    {
+        var kind = RacePolicy.KindOf(grid);
+        var sides = RacePolicy.Sides(grid);
+        var runs = rules.Where(r => r.Rule.Boards.HasFlag(kind)).SelectMany(r => RunsFor(r.Rule, r.Engine, sides)).ToList();
+        // The apart run takes the cores the others leave.
+        int apartWorkers = Math.Clamp(Environment.ProcessorCount - (runs.Count - 1), 1, RacePolicy.ApartWorkersMost);
+
+        var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        var tasks = runs.Select(r => RacerThreads.Run(() => Run(r, grid, new EngineRun(limit, stop.Token)
+        {
+            Seed = r.Seed,
+            Side = r.Side,
+            StateLimit = r.Rule.StateLimit,
+            Known = known,
+            Workers = r.Rule.Apart ? apartWorkers : 1,
+        }))).ToList();
+        var pending = new List<Task<SolveResult>>(tasks);
+        int winner = -1;
+        while (pending.Count > 0)
+        {
+            var done = pending[Task.WaitAny([.. pending], CancellationToken.None)];
+            pending.Remove(done);
+            // An unfinished answer (an engine gave up, or time ran out) waits for the others.
+            if (done.Result.Complete)
+            {
+                winner = tasks.IndexOf(done);
+                break;
+            }
+        }
+        stop.Cancel();
+        // The stop source lives until every run has seen it.
+        _ = Task.WhenAll(tasks).ContinueWith(_ => stop.Dispose(), TaskScheduler.Default);
+        Task.WaitAll([.. tasks.Where((_, k) => !runs[k].Rule.Apart || k == winner || winner < 0)], CancellationToken.None);
+        if (winner < 0) winner = tasks.FindIndex(t => t.Result.Solutions == tasks.Max(o => o.Result.Solutions));
+        return (tasks[winner].Result, runs[winner].Engine);
+    }
+
+    /// <summary>One run of a race: an engine with its rule, seed and side.</summary>
+    private readonly record struct RaceRun(RaceRule Rule, ISolverEngine Engine, int Seed, FrontierSide? Side);
+
+    private static IEnumerable<RaceRun> RunsFor(RaceRule rule, ISolverEngine engine, FrontierSide[] sides) => rule.Runs switch
+    {
+        RunsOf.Seeds => Enumerable.Range(1, rule.Count).Select(seed => new RaceRun(rule, engine, seed, null)),
+        RunsOf.UsualSide => [new RaceRun(rule, engine, 1, sides[0])],
+        RunsOf.OtherSides => sides.Skip(1).Select(side => new RaceRun(rule, engine, 1, side)),
+        _ => sides.Select(side => new RaceRun(rule, engine, 1, side)),
+    };
+
+    /// <summary>The answer of a run that the race ended before it started.</summary>
+    private static readonly SolveResult Unsettled = new(0, 0, 0, false, TimeSpan.Zero, null, null);
+
+    /// <summary>A run after its delay, within its budget, an apart one in its turn.</summary>
+    private SolveResult Run(RaceRun run, PuzzleGrid grid, EngineRun asked)
+    {
+        var cancel = asked.Cancel;
+        if (run.Rule.DelayMs > 0 && cancel.WaitHandle.WaitOne(run.Rule.DelayMs)) return Unsettled;
+        var turn = run.Rule.Apart ? turns[run.Rule] : null;
+        try
+        {
+            turn?.Wait(cancel);
+        }
+        catch (OperationCanceledException)
+        {
+            return Unsettled;
+        }
+        try
+        {
+            if (run.Rule.BudgetMs <= 0) return run.Engine.Solve(grid, asked);
+            using var until = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            until.CancelAfter(run.Rule.BudgetMs);
+            return run.Engine.Solve(grid, asked with { Cancel = until.Token });
+        }
+        finally
+        {
+            turn?.Release();
+        }
+    }
+}
