@@ -18,10 +18,6 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
 
     public static readonly string[] CampaignDifficultyNames = ["Easy", "Medium", "Hard", "Expert", "One Shot"];
 
-    static readonly StoredInt loopLevel = new("CAMPAIGN_LOOP_LEVEL", 100, flush: true);
-    static readonly StoredInt hintTutorialLevel = new("HINT_TUTORIAL_LEVEL", 14, flush: true);
-    static readonly StoredInt newbiePopupLevel = new("LVL_POPUP_NEWBIE_REWARD", 14, flush: true);
-
     /// <summary>The board; set in the scene. Shown and hidden here, and handed every level.</summary>
     public GridInteraction? board;
     /// <summary>Peak bloom intensity of the win flash.</summary>
@@ -42,30 +38,14 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
 
     public static bool IsFreeplayUnlocked => StoredCampaignLevel > FreeplayUnlockLevel - 1;
 
-    /// <summary>First level of the replay window after level 200; a cached value below 1 is read again.</summary>
-    public static int LoopLevel
-    {
-        get
-        {
-            if (loopLevel.Value < 1) loopLevel.Forget();
-            return loopLevel.Value;
-        }
-        set => loopLevel.Value = value;
-    }
+    /// <summary>First level of the replay window after level 200 (a remote value).</summary>
+    public static int LoopLevel { get => RemoteValues.CAMPAIGN_LOOP_LEVEL; set => RemoteValues.CAMPAIGN_LOOP_LEVEL = value; }
 
-    /// <summary>Campaign level of the hint tutorial; a cached value of 2 or less is read again.</summary>
-    public static int HintTutorialLevel
-    {
-        get
-        {
-            if (hintTutorialLevel.Value <= 2) hintTutorialLevel.Forget();
-            return hintTutorialLevel.Value;
-        }
-        set => hintTutorialLevel.Value = value;
-    }
+    /// <summary>Campaign level of the hint tutorial (a remote value).</summary>
+    public static int HintTutorialLevel { get => RemoteValues.HINT_TUTORIAL_LEVEL; set => RemoteValues.HINT_TUTORIAL_LEVEL = value; }
 
-    /// <summary>Campaign level after whose win the newbie reward popup may open.</summary>
-    public static int NewbiePopupLevel { get => newbiePopupLevel.Value; set => newbiePopupLevel.Value = value; }
+    /// <summary>Campaign level after whose win the newbie reward popup may open (a remote value).</summary>
+    public static int NewbiePopupLevel { get => RemoteValues.LVL_POPUP_NEWBIE_REWARD; set => RemoteValues.LVL_POPUP_NEWBIE_REWARD = value; }
 
     /// <summary>How many times the stored campaign level has gone round the replay window.</summary>
     public static int LoopCycle

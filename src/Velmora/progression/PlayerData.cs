@@ -11,14 +11,6 @@ public sealed class PlayerData : SingletonDontDestroy<PlayerData>
     static readonly StoredInt playCount = new("PLAY_COUNT", 0, flush: false);
     static readonly StoredInt rewardOffsetCoin = new("REWARD_OFFSET_COIN", 20, flush: false);
     static readonly StoredInt rewardOffsetHint = new("REWARD_OFFSET_HINT", 20, flush: false);
-    static readonly StoredInt campaignIndex = new("CAMPAIGN_INDEX", 3, flush: false);
-    static readonly StoredInt powerUpSuggest = new("POWER_UP_SUGGEST", 10, flush: true);
-    static readonly StoredInt buyHintType = new("BUY_HINT_TYPE", 2, flush: true);
-    static readonly StoredInt displayDifficulty = new("DISPLAY_DIFFICULTY", 0, flush: true);
-    static readonly StoredInt enableRank = new("ENABLE_RANK", 0, flush: true);
-    static readonly StoredInt showInterAnim = new("SHOW_INTER_ANIM", 0, flush: true);
-    static readonly StoredInt checkFirstReward = new("CHECK_FIRST_REWARD", 1, flush: true);
-    static readonly StoredInt newbieReward = new("NEWBIE_REWARD", 1, flush: false);
     public const string FreshAttendanceCountKey = "FreshAttendanceCount";
     static readonly StoredInt freshAttendanceCount = new(FreshAttendanceCountKey, -1, flush: true);
     static readonly StoredUnixSeconds freshAttendanceTime = new("FreshAttendanceTime");
@@ -27,17 +19,18 @@ public sealed class PlayerData : SingletonDontDestroy<PlayerData>
     public int RewardOffsetCoin => rewardOffsetCoin.Value;
     public int RewardOffsetHint => rewardOffsetHint.Value;
 
-    public static int CampaignIndex { get => campaignIndex.Value; set => campaignIndex.Value = value; }
+    // The switches remote configuration sets, kept with the other remote values.
+    public static int CampaignIndex { get => RemoteValues.CAMPAIGN_INDEX; set => RemoteValues.CAMPAIGN_INDEX = value; }
 
     /// <summary>Seconds the hint suggestion counts down from; stored truncated to whole seconds.</summary>
-    public static float PowerUpSuggest { get => powerUpSuggest.Value; set => powerUpSuggest.Value = (int)value; }
-    public static int BuyHintType { get => buyHintType.Value; set => buyHintType.Value = value; }
-    public static int DisplayDifficulty { get => displayDifficulty.Value; set => displayDifficulty.Value = value; }
-    public static int EnableRank { get => enableRank.Value; set => enableRank.Value = value; }
-    public static int ShowInterAnim { get => showInterAnim.Value; set => showInterAnim.Value = value; }
-    public static int CheckFirstReward { get => checkFirstReward.Value; set => checkFirstReward.Value = value; }
+    public static float PowerUpSuggest { get => RemoteValues.POWER_UP_SUGGEST; set => RemoteValues.POWER_UP_SUGGEST = (int)value; }
+    public static int BuyHintType { get => RemoteValues.BUY_HINT_TYPE; set => RemoteValues.BUY_HINT_TYPE = value; }
+    public static int DisplayDifficulty { get => RemoteValues.DISPLAY_DIFFICULTY; set => RemoteValues.DISPLAY_DIFFICULTY = value; }
+    public static int EnableRank { get => RemoteValues.ENABLE_RANK; set => RemoteValues.ENABLE_RANK = value; }
+    public static int ShowInterAnim { get => RemoteValues.SHOW_INTER_ANIM; set => RemoteValues.SHOW_INTER_ANIM = value; }
+    public static int CheckFirstReward { get => RemoteValues.CHECK_FIRST_REWARD; set => RemoteValues.CHECK_FIRST_REWARD = value; }
     public static bool IsCheckFirstReward => CheckFirstReward == 1;
-    public static int NewbieReward { get => newbieReward.Value; set => newbieReward.Value = value; }
+    public static int NewbieReward { get => RemoteValues.NEWBIE_REWARD; set => RemoteValues.NEWBIE_REWARD = value; }
     public static int FreshAttendanceCount { get => freshAttendanceCount.Value; set => freshAttendanceCount.Value = value; }
 
     /// <summary>Unix seconds (UTC) of the last newbie claim; 0 means never, and so does an unreadable entry.</summary>

@@ -30,21 +30,11 @@ public sealed class CheatGame : Component
     public SceneObject? reporter;
 
     /// <summary>Device ids that get the developer tools (remote value; plain text, any separator).</summary>
-    public static string DEVICE_CHEAT
-    {
-        get => Prefs.GetString(nameof(DEVICE_CHEAT), "");
-        set
-        {
-            Prefs.SetString(nameof(DEVICE_CHEAT), value);
-            Prefs.Save();
-        }
-    }
-
-    public static bool IsCheatDevice => App.DeveloperMode || (App.DeviceId.Length > 0 && DEVICE_CHEAT.Contains(App.DeviceId, StringComparison.Ordinal));
+    public static string DEVICE_CHEAT { get => RemoteValues.DEVICE_CHEAT; set => RemoteValues.DEVICE_CHEAT = value; }
 
     protected override void Awake()
     {
-        cheatPanel?.SetActive(IsCheatDevice);
+        cheatPanel?.SetActive(RemoteValues.IsCheatDevice);
         if (levelInput != null) levelInput.Changed += OnLevelChanged;
         if (levelSetInput != null) levelSetInput.Changed += text => PlayerData.CampaignIndex = ParseWhole(text);
         unlockAllButton?.onClick.AddListener(UnlockEverything);
@@ -99,7 +89,7 @@ public sealed class CheatGame : Component
     {
         App.CopyToClipboard(App.DeviceId);
         Log.Info("Cheats: device id copied: " + App.DeviceId);
-        if (!IsCheatDevice || cheatPanel == null) return;
+        if (!RemoteValues.IsCheatDevice || cheatPanel == null) return;
         cheatPanel.SetActive(!cheatPanel.ActiveSelf);
         if (cheatPanel.ActiveSelf) ShowValues();
     }

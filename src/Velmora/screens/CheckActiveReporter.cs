@@ -6,5 +6,5 @@ public sealed class CheckActiveReporter : Velmora.Engine.Component
     /// <summary>Set in the scene.</summary>
     public Velmora.Engine.SceneObject? reporter;
 
-    protected override void Awake() => reporter?.SetActive(CheatGame.IsCheatDevice);
+    protected override void Awake() => reporter?.SetActive(RemoteValues.IsCheatDevice);
 }

@@ -9,9 +9,6 @@ namespace Velmora;
 /// </summary>
 public sealed class ForceUpdatePanel : Component
 {
-    public const string ForceUpdateKey = "VERSION_FORCE_UPDATE";
-    public const string LegacyUpdateKey = "VERSION_LEGACY_UPDATE";
-    public const string DefaultRule = ",i-1.0.0,";
     const float PopSeconds = 0.25f;
 
     /// <summary>Set in the scene.</summary>
@@ -21,17 +18,8 @@ public sealed class ForceUpdatePanel : Component
     /// <summary>Runs when the player declines: the start-up goes on.</summary>
     public Action? callbackClose;
 
-    public static string VERSION_FORCE_UPDATE
-    {
-        get => Prefs.GetString(ForceUpdateKey, DefaultRule);
-        set => Prefs.SetString(ForceUpdateKey, value);
-    }
-
-    public static string VERSION_LEGACY_UPDATE
-    {
-        get => Prefs.GetString(LegacyUpdateKey, DefaultRule);
-        set => Prefs.SetString(LegacyUpdateKey, value);
-    }
+    public static string VERSION_FORCE_UPDATE { get => RemoteValues.VERSION_FORCE_UPDATE; set => RemoteValues.VERSION_FORCE_UPDATE = value; }
+    public static string VERSION_LEGACY_UPDATE { get => RemoteValues.VERSION_LEGACY_UPDATE; set => RemoteValues.VERSION_LEGACY_UPDATE = value; }
 
     /// <summary>",a-" on Android, ",i-" on the other phones, ",d-" on desktops.</summary>
     public static string PlatformTag => App.Platform switch

@@ -1,3 +1,5 @@
+using static Velmora.RemoteValues;
+
 namespace Velmora;
 
 /// <summary>Rewarded videos on behalf of the screens, and the banner.</summary>

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using static Velmora.RemoteValues;
 
 namespace Velmora;
 

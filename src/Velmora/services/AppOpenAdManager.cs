@@ -1,5 +1,6 @@
 using System.Collections;
 using Velmora.Engine;
+using static Velmora.RemoteValues;
 
 namespace Velmora;
 
@@ -35,34 +36,6 @@ public sealed class AppOpenAdManager : Component
     {
         get => Prefs.GetInt(CountOpenGameKey, 0);
         set => Prefs.SetInt(CountOpenGameKey, value);
-    }
-
-    /// <summary>1 turns app-open ads on.</summary>
-    public static int OPEN_ADS_ENABLE
-    {
-        get => Prefs.GetInt(nameof(OPEN_ADS_ENABLE), 0);
-        set => Prefs.SetInt(nameof(OPEN_ADS_ENABLE), value);
-    }
-
-    /// <summary>The launch from which one may show at launch.</summary>
-    public static int COUNT_OPEN_SHOW_ADS
-    {
-        get => Prefs.GetInt(nameof(COUNT_OPEN_SHOW_ADS), 3);
-        set => Prefs.SetInt(nameof(COUNT_OPEN_SHOW_ADS), value);
-    }
-
-    /// <summary>Seconds away from the game before a return may show one.</summary>
-    public static int TIME_PAUSE_SHOW_ADS
-    {
-        get => Prefs.GetInt(nameof(TIME_PAUSE_SHOW_ADS), 10);
-        set => Prefs.SetInt(nameof(TIME_PAUSE_SHOW_ADS), value);
-    }
-
-    /// <summary>Seconds of play in the run before a return may show one.</summary>
-    public static int TIME_PLAY_SHOW_OPEN_ADS
-    {
-        get => Prefs.GetInt(nameof(TIME_PLAY_SHOW_OPEN_ADS), 20);
-        set => Prefs.SetInt(nameof(TIME_PLAY_SHOW_OPEN_ADS), value);
     }
 
     public bool IsShowingAd => isShowingAd;

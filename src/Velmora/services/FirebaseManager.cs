@@ -107,7 +107,7 @@ public sealed partial class FirebaseManager : SingletonDontDestroy<FirebaseManag
     static EventParameter Reward(string rewardFor) => EventParameter.Text("RewardFor", rewardFor);
 
     static EventParameter CampaignIndex() =>
-        EventParameter.Text("CampaignIndex", PlayerData.CampaignIndex.ToString(CultureInfo.InvariantCulture));
+        EventParameter.Text("CampaignIndex", RemoteValues.CAMPAIGN_INDEX.ToString(CultureInfo.InvariantCulture));
 
     static EventParameter Reachability() => EventParameter.Text("InternetReachability", App.InternetReachability.ToString());
 

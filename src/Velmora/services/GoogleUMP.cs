@@ -10,8 +10,6 @@ namespace Velmora;
 /// </summary>
 public sealed class GoogleUMP
 {
-    public const string GdprKey = "GDPR_GOOGLE";
-    public const int DefaultGdpr = 1000000;
     /// <summary>This exact value shows the form even where the service does not ask for it.</summary>
     public const int ForceFormValue = 2000000;
     public const string DebugGeographyEea = "EEA";
@@ -30,7 +28,7 @@ public sealed class GoogleUMP
     Action<bool>? onConsentValidated;
     float lastTimeScale = 1f;
 
-    public static int GDPR_GOOGLE { get => Prefs.GetInt(GdprKey, DefaultGdpr); set => Prefs.SetInt(GdprKey, value); }
+    public static int GDPR_GOOGLE { get => RemoteValues.GDPR_GOOGLE; set => RemoteValues.GDPR_GOOGLE = value; }
 
     /// <summary>Consent to hand on when the update of the consent information fails: the units digit.</summary>
     public static bool FAIL_CONSENT => Digit(0) != 0;

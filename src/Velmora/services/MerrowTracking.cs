@@ -20,15 +20,7 @@ public sealed class MerrowTracking : SingletonDontDestroy<MerrowTracking>
     bool running;
 
     /// <summary>The publisher telemetry switch (remote value; 1 is on).</summary>
-    public static int USE_MERROW_TRACKING
-    {
-        get => Prefs.GetInt(nameof(USE_MERROW_TRACKING), 1);
-        set
-        {
-            Prefs.SetInt(nameof(USE_MERROW_TRACKING), value);
-            Prefs.Save();
-        }
-    }
+    public static int USE_MERROW_TRACKING { get => RemoteValues.USE_MERROW_TRACKING; set => RemoteValues.USE_MERROW_TRACKING = value; }
 
     public static bool activeMerrowTracking => USE_MERROW_TRACKING == 1;
 
@@ -39,7 +31,7 @@ public sealed class MerrowTracking : SingletonDontDestroy<MerrowTracking>
     {
         try
         {
-            MerrowLogUtils.EnableLog = CheatGame.IsCheatDevice;
+            MerrowLogUtils.EnableLog = RemoteValues.IsCheatDevice;
             if (!activeMerrowTracking) return;
             if (string.IsNullOrWhiteSpace(warehouseHost) || App.DataPath == null)
             {

@@ -11,9 +11,9 @@ namespace Velmora.Tests.Architecture;
 /// </summary>
 public class FolderArrowTests
 {
-    /// <summary>Lowest first.</summary>
+    /// <summary>Lowest first. The services (ads, analytics, remote values) know nothing of levels; level progression and the screens use them.</summary>
     static readonly string[] Layers =
-        ["core", "events", "pooling", "puzzle", "audio", "ui", "gameplay", "progression", "screens", "services", "scene"];
+        ["core", "events", "pooling", "puzzle", "audio", "ui", "gameplay", "services", "progression", "screens", "scene"];
 
     /// <summary>Upward calls the game's behaviour asks for: the folder, and the higher type it may use.</summary>
     static readonly HashSet<(string Folder, string Type)> Allowed =
@@ -26,20 +26,14 @@ public class FolderArrowTests
         ("gameplay", "FirebaseManager"),
         // A hint cut short by a new level goes back to the player's hints.
         ("gameplay", "InventoryManager"),
-        // Level progression shows the screens and notices of its flow, and reports play.
+        // Level progression shows the screens and notices of its flow.
         ("progression", "UIManager"),
-        ("progression", "FirebaseManager"),
-        ("progression", "MerrowTracking"),
-        ("progression", "AdsManager"),
-        // Leaving for the store page (rating, update) must not bring an app-open ad on the way back.
-        ("progression", "AppOpenAdManager"),
         // The level reader mirrors looped campaign levels by the mode and the loop's mirror bits.
         ("puzzle", "LevelManager"),
         ("puzzle", "PlayerData"),
-        // Going home shows the banner.
-        ("screens", "AdsManager"),
-        // The loading screen tells the app-open ads while it is up.
-        ("screens", "AppOpenAdManager"),
+        // Ad pacing and analytics read the level being played, and watched ads count for the daily missions.
+        ("services", "LevelManager"),
+        ("services", "RankSystem"),
     ];
 
     static readonly Regex Declaration = new(@"\b(?:class|struct|enum|interface|record(?:\s+struct)?|delegate\s+\w+)\s+(\w+)", RegexOptions.Compiled);

@@ -114,7 +114,7 @@ public sealed class CheatPanelTests : IDisposable
 
         using var host = new HeadlessHost(_ => InterfaceBuilder.Build(GameScene.BuildWorld()), developerMode: true);
         host.Step();
-        Assert.True(CheatGame.IsCheatDevice);
+        Assert.True(RemoteValues.IsCheatDevice);
         Assert.True(Runtime.Require().Scene.Find<CheatGame>()!.PanelShown);
     }
 }

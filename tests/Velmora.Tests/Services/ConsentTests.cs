@@ -26,7 +26,7 @@ public class ConsentTests
     static ShellGame Game(FakeAdNetwork ads, string region, string failure, int gdpr, MemoryStorePersistence? store = null) =>
         new(TestLevels.Campaign(6), storedLevel: 5, played: true, store: store, prefs: p =>
         {
-            p.SetInt(GoogleUMP.GdprKey, gdpr);
+            p.SetInt(nameof(RemoteValues.GDPR_GOOGLE), gdpr);
             // A new player has not answered yet; a given store keeps its answer.
             if (store == null) p.DeleteKey(SimulatedConsentService.StatusKey);
         },

@@ -44,7 +44,7 @@ public class IntervalRuleTests
     {
         using var host = new HeadlessHost();
         Assert.Equal(50, AdsManager.Instance!.IntervalForLevel(5));
-        AdsManager.TIME_NOT_SHOWINTERTITIAL_BY_LEVEL = "1-20";
+        RemoteValues.TIME_NOT_SHOWINTERTITIAL_BY_LEVEL = "1-20";
         Assert.Equal(50, AdsManager.Instance.IntervalForLevel(5));
     }
 }
