@@ -16,12 +16,18 @@ public sealed class ParticleSystem : Renderer
     public bool IsAlive => simulation.IsAlive;
     public int ParticleCount => simulation.Count;
 
-    /// <summary>Starts a cycle from its beginning, with the seed's random numbers; particles already out live on.</summary>
-    public void Play() => simulation.Play(Transform.WorldMatrix);
+    /// <summary>Starts a cycle from its beginning, with the seed's random numbers; particles already out live on. Reduced motion shows none.</summary>
+    public void Play()
+    {
+        if (!Motion.Reduced) simulation.Play(Transform.WorldMatrix);
+    }
     /// <summary>Stops emitting; the particles out finish their lives.</summary>
     public void Stop() => simulation.Stop();
     public void Clear() => simulation.Clear();
-    public void Emit(int count) => simulation.Emit(count, Transform.WorldMatrix);
+    public void Emit(int count)
+    {
+        if (!Motion.Reduced) simulation.Emit(count, Transform.WorldMatrix);
+    }
 
     protected override void Awake()
     {
@@ -40,8 +46,16 @@ public sealed class ParticleSystem : Renderer
         if (!SceneObject.IsDestroyed) graphic?.Destroy();
     }
 
-    protected override void Update() =>
+    protected override void Update()
+    {
+        // Turned on mid-burst: what is out goes at once.
+        if (Motion.Reduced && simulation.IsAlive)
+        {
+            simulation.Stop();
+            simulation.Clear();
+        }
         simulation.Step(Settings.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime, Transform.WorldMatrix);
+    }
 
     internal override void Collect(RenderContext context) => simulation.Draw(context, Transform.WorldMatrix);
 }

@@ -95,6 +95,8 @@ public sealed class Runtime : IDisposable
         MainThread.Reset();
         EventSystem.Reset();
         Focus.Reset();
+        CanvasScaler.Reset();
+        Motion.Reset();
         TextInput.ResetFocusCount();
         RunStatics.ResetAll();
     }

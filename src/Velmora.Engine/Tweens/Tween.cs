@@ -26,6 +26,8 @@ public abstract class Tween
     /// <summary>Which property of the target it drives ("scale", "opacity" …); a new tween of the same slot replaces it.</summary>
     public string? Slot { get; private set; }
     public bool IsActive { get; internal set; }
+    /// <summary>Motion for its own sake (shake, pulse, flight): reduced motion skips it (see <see cref="Motion"/>).</summary>
+    public bool Decorative { get; private set; }
     public bool IsComplete { get; private set; }
     /// <summary>True while inside a sequence, which drives it.</summary>
     internal bool Nested { get; set; }
@@ -40,12 +42,29 @@ public abstract class Tween
     /// <summary>The object this tween animates; <see cref="Tweens.Kill(object, bool)"/> finds it by this.</summary>
     public Tween SetTarget(object? target, string? slot = null) { Target = target; Slot = slot; return this; }
     public Tween OnComplete(Action callback) { onComplete += callback; return this; }
+    public Tween SetDecorative(bool decorative = true) { Decorative = decorative; return this; }
 
     /// <summary>Stops the tween; with complete, it first jumps to its end and runs its completion.</summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive && !Nested) return;
         if (complete) Finish();
+        IsActive = false;
+    }
+
+    /// <summary>
+    /// Reduced motion: a tween that ends jumps to its end and completes; one that loops for ever
+    /// goes back to its start and stops, as its object at rest.
+    /// </summary>
+    internal void Settle()
+    {
+        if (TargetGone) { IsActive = false; return; }
+        if (Loops >= 0)
+        {
+            Finish();
+            return;
+        }
+        Goto(0);
         IsActive = false;
     }
 

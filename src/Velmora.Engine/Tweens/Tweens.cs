@@ -51,7 +51,9 @@ public static class Tweens
         for (int i = 0; i < n; i++)
         {
             var t = running[i];
-            if (t.IsActive) t.Advance(t.Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+            if (!t.IsActive) continue;
+            if (t.Decorative && Motion.Reduced) t.Settle();
+            else t.Advance(t.Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
         }
         running.RemoveAll(static t => !t.IsActive);
     }

@@ -3,12 +3,45 @@ namespace Velmora.Engine;
 /// <summary>
 /// Scales a canvas so that the 1080 × 1920 reference frame fits the screen: with
 /// <see cref="Match"/> 0 the widths match, with 1 the heights, in between a blend.
+/// <para>
+/// On top of that fit the interface grows into spare room: a window wider than the frame leaves
+/// the fit's canvas wider than any screen needs, so the interface grows (bigger text, buttons in
+/// from the corners) until the canvas is <see cref="MinCanvasHeight"/> units tall, or as wide as
+/// the frame. Then the player's <see cref="InterfaceScale"/> applies: smaller always fits, larger
+/// stops where the canvas would fall below <see cref="MinCanvasWidth"/> × <see cref="MinCanvasHeight"/>,
+/// the least every screen is laid out for.
+/// </para>
 /// </summary>
 public sealed class CanvasScaler : Component
 {
+    public const float MinInterfaceScale = 0.75f;
+    public const float MaxInterfaceScale = 1.5f;
+
+    static float interfaceScale = 1f;
+
     public float ReferenceWidth { get; set; } = 1080;
     public float ReferenceHeight { get; set; } = 1920;
+    /// <summary>The design's limits: canvas units every screen needs across and up.</summary>
+    public float MinCanvasWidth { get; set; } = 960;
+    public float MinCanvasHeight { get; set; } = 1760;
     float match = 0.5f;
+
+    /// <summary>
+    /// The player's factor on every canvas's scale (1 as designed), kept within
+    /// <see cref="MinInterfaceScale"/>..<see cref="MaxInterfaceScale"/>; canvases resize at once.
+    /// </summary>
+    public static float InterfaceScale
+    {
+        get => interfaceScale;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+            if (v == interfaceScale) return;
+            interfaceScale = v;
+            if (Runtime.Current is { } run)
+                foreach (var canvas in run.Scene.Canvases) canvas.Refresh();
+        }
+    }
 
     /// <summary>A new match resizes the canvas at once, so layout read in the same frame is right.</summary>
     public float Match
@@ -24,7 +57,8 @@ public sealed class CanvasScaler : Component
     // The canvas sized itself before the scaler came; resize it now, not at the next frame.
     protected override void OnEnable() => GetComponent<Canvas>()?.Refresh();
 
-    public float ScaleFactor
+    /// <summary>The reference frame fitted by <see cref="Match"/>, before any growth.</summary>
+    public float FitFactor
     {
         get
         {
@@ -33,4 +67,19 @@ public sealed class CanvasScaler : Component
             return MathF.Pow(2, w + (h - w) * Math.Clamp(match, 0, 1));
         }
     }
+
+    public float ScaleFactor
+    {
+        get
+        {
+            float fit = FitFactor;
+            float grown = MathF.Max(fit, MathF.Min(Screen.Width / ReferenceWidth, Screen.Height / MinCanvasHeight));
+            float wanted = grown * interfaceScale;
+            if (interfaceScale <= 1) return wanted;
+            float limit = MathF.Min(Screen.Width / MinCanvasWidth, Screen.Height / MinCanvasHeight);
+            return MathF.Max(grown, MathF.Min(wanted, limit));
+        }
+    }
+
+    internal static void Reset() => interfaceScale = 1f;
 }
