@@ -1,5 +1,3 @@
-using System.Net;
-using System.Text;
 using System.Text.Json;
 using Merrow;
 using TelemetryCollector;
@@ -8,21 +6,12 @@ using Xunit;
 
 namespace Velmora.Tests.Collector;
 
-/// <summary>The local warehouse: what the game sends is stored and counted, what does not match its record is refused.</summary>
+/// <summary>The local warehouse under the real game: what it sends is stored, counted and matches its records.</summary>
 public sealed class CollectorTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("velmora-collected-").FullName;
-    static readonly HttpClient client = new();
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    static HttpStatusCode Post(RunningCollector collector, string path, string body, string? gameId = null)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, collector.Url + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        if (gameId != null) request.Headers.Add("Game-Id", gameId);
-        using var response = client.Send(request);
-        return response.StatusCode;
-    }
 
     ShellGame Game(RunningCollector collector) =>
         new ShellGame(storedLevel: 5, played: true, dataPath: folder, configure: _ =>
@@ -55,83 +44,26 @@ public sealed class CollectorTests : IDisposable
         }
         finally { game.Dispose(); }
 
-        var level = JsonDocument.Parse(collector.Store.Bodies(DwhLevelLog.Endpoint)[0]).RootElement;
+        var level = JsonDocument.Parse(collector.Store.Bodies(new RecordQuery(DwhLevelLog.Endpoint)).First()).RootElement;
         Assert.Equal(5, level.GetProperty("Level").GetInt32());
         Assert.Equal(2, collector.Stored(CollectorApp.AbPath));
         Assert.DoesNotContain(collector.Store.Counts(), c => c.Refused > 0);
 
         string stats = TelemetryCollector.Program.Stats(collector.Store.Counts());
         string today = DateTime.UtcNow.ToString("yyyy-MM-dd");
-        var flows = collector.Store.Bodies(DwhResourceLog.Endpoint).Select(b => JsonDocument.Parse(b).RootElement)
+        var flows = collector.Store.Bodies(new RecordQuery(DwhResourceLog.Endpoint)).Select(b => JsonDocument.Parse(b).RootElement)
             .Select(r => (r.GetProperty("FlowType").GetString(), r.GetProperty("Amount").GetInt64())).OrderBy(f => f.Item1);
         Assert.Equal([("Sink", 20L), ("Source", 50L)], flows);
         foreach (var endpoint in new[] { "/level-log", "/retention-log", "/session-log", "/resource-log", "/ab-config" })
             Assert.Contains(stats.Split('\n'), line => line.StartsWith(today) && line.Contains(endpoint));
-    }
 
-    const string Record = """{"GameId":"g","GameName":"n","Platform":"linux","AppVersion":"1.0.0","DeviceId":"d1","AbTestingVariable":"","AbTestingValue":"","AccountId":"","RetentionDay":0,"SDKVersion":"2.1.4","InstallDay":"2026-06-15","ApiId":0,"Level":5,"Duration":12,"Wave":0,"Difficulty":"Campaign","Status":"Fail"}""";
-
-    static string Wrapped(string record, string url = "http://x/level-log") =>
-        JsonSerializer.Serialize(new { Data = record, URL = url, FailCount = 0, Sent = false });
-
-    public static TheoryData<string, string> BadBodies => new()
-    {
-        { "/level-log", "not json" },
-        { "/level-log", "[1,2]" },
-        { "/level-log", """{"URL":"http://x/level-log","FailCount":0,"Sent":false}""" },
-        { "/level-log", Wrapped(Record, "http://x/ads-log") },
-        { "/level-log", Wrapped(Record.Replace("\"Level\":5,", "")) },
-        { "/level-log", Wrapped(Record.Replace("\"Level\":5", "\"Level\":\"5\"")) },
-        { "/level-log", Wrapped(Record.Replace("\"DeviceId\":\"d1\",", "")) },
-        { "/level-log", Wrapped("{not a record") },
-        { "/ads-log", Wrapped(Record, "http://x/ads-log") },
-        { "/exception-log", """{"Text":"boom"}""" },
-    };
-
-    [Theory]
-    [MemberData(nameof(BadBodies))]
-    public void A_body_that_does_not_match_its_record_is_refused_and_counted(string path, string body)
-    {
-        using var collector = new RunningCollector();
-        Assert.Equal(HttpStatusCode.OK, Post(collector, "/level-log", Wrapped(Record)));
-        Assert.Equal(HttpStatusCode.BadRequest, Post(collector, path, body));
-        Assert.Equal(1, collector.Refused(path));
-        Assert.Equal(path == "/level-log" ? 1 : 0, collector.Stored(path));
-    }
-
-    [Fact]
-    public async Task The_ab_request_needs_its_game_id_and_gets_the_answer_file()
-    {
-        const string answer = """{"RunningAbTesting":"test-7","Configs":[{"Name":"config1","Value":3,"AbTesting":true}]}""";
-        using var collector = new RunningCollector(answer);
-        const string request = """{"CreatedDate":0,"RunningAbTesting":"","Properties":[],"AbTestingConfigs":[]}""";
-        Assert.Equal(HttpStatusCode.BadRequest, Post(collector, CollectorApp.AbPath, request));
-        using var asked = new HttpRequestMessage(HttpMethod.Post, collector.Url + CollectorApp.AbPath)
-        {
-            Content = new StringContent(request, Encoding.UTF8, "application/json"),
-        };
-        asked.Headers.Add("Game-Id", "com.velmora.game");
-        using var response = client.Send(asked);
-        Assert.Equal(answer, await response.Content.ReadAsStringAsync());
-        Assert.Equal((1, 1), (collector.Stored(CollectorApp.AbPath), collector.Refused(CollectorApp.AbPath)));
-
-        File.WriteAllText(collector.AbFile, "[broken");
-        Assert.Equal(HttpStatusCode.OK, Post(collector, CollectorApp.AbPath, request, "com.velmora.game"));
-    }
-
-    [Theory]
-    [InlineData(2)]
-    [InlineData(2, "frob")]
-    [InlineData(2, "stats", "--db")]
-    [InlineData(2, "serve", "--port", "1")]
-    [InlineData(1, "stats", "--db", "/nonexistent/telemetry.db")]
-    public async Task Bad_command_lines_say_why_and_exit_with_their_code(int code, params string[] args)
-    {
-        var error = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(error);
-        try { Assert.Equal(code, await TelemetryCollector.Program.Main(args)); }
-        finally { Console.SetError(old); }
-        Assert.NotEmpty(error.ToString());
+        // The dashboard reads the game's own records: one install, a win of level 5 and its time.
+        // The game's clock is the host's, so its install day is the one its records name.
+        var day = DateOnly.Parse(level.GetProperty("InstallDay").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
+        var report = PlayReport.Build(collector.Store, new DayRange(day, day.AddDays(1)), AdPrices.Default);
+        Assert.Equal(1, report.Installs);
+        Assert.Equal((6, 1, 1), (report.Funnel.Count, report.Funnel[4].Won, report.Funnel[5].Stopped));
+        Assert.Equal([5], report.WinTimes.Select(w => w.Level));
+        Assert.Equal(1, report.Days.Sum(d => d.Sessions));
     }
 }

@@ -41,6 +41,7 @@ public static class RecordSchema
     {
         if (!Records.TryGetValue(path, out var own)) return $"no record is sent to {path}";
         if (record.ValueKind != JsonValueKind.Object) return "the record is not a JSON object";
+        if (JsonText.BrokenField(record) is { } broken) return broken + " holds text that is not valid Unicode";
         foreach (var (name, kind) in Common.Concat(own))
         {
             if (!record.TryGetProperty(name, out var value)) return $"field {name} is missing";
@@ -51,7 +52,7 @@ public static class RecordSchema
 
     static bool Matches(JsonElement value, Kind kind) => kind switch
     {
-        Kind.Text => value.ValueKind == JsonValueKind.String,
+        Kind.Text => value.ValueKind == JsonValueKind.String && JsonText.Whole(value) != null,
         _ => value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out _),
     };
 }
