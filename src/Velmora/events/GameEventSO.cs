@@ -7,7 +7,7 @@ namespace Velmora;
 /// Handlers run synchronously in subscription order; handlers are equal when they have the same
 /// target and method.
 /// </summary>
-public sealed class GameEventSO
+public sealed partial class GameEventSO
 {
     readonly HandlerList<Action> coinsChanged = new();
     readonly HandlerList<Action> hintsChanged = new();

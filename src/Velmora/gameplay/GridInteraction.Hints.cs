@@ -56,17 +56,7 @@ public sealed partial class GridInteraction
         }
         hintColor = color;
         hintRoutine = StartRoutine(SolutionFX(map.Solutions[color], color, HintDrawSeconds));
-        LogHintUse(levels);
-        RankSystem.AddMissionProgress(MissionKind.HintUsed, 1);
-    }
-
-    static void LogHintUse(LevelManager? levels)
-    {
-        var analytics = FirebaseManager.Instance;
-        if (levels == null || analytics == null) return;
-        if (levels.Mode == GameMode.FreePlay)
-            analytics.LogUseHintFreeplay();
-        else analytics.LogUseHint(levels.Mode.ToString(), levels.DisplayLevel);
+        gameEvents.RaiseHintUsed();
     }
 
     public IEnumerator SolutionFX(List<Vector2> solution, int color, float duration)

@@ -95,7 +95,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         if ((long)Coins + delta < 0) return false;
         Coins = (int)Math.Min(int.MaxValue, (long)Coins + delta);
         gameEvents?.RaiseCoinsChanged();
-        MerrowTracking.Instance?.LogResourceChange("Coin", delta);
+        gameEvents?.RaiseResourceChanged("Coin", delta);
         return true;
     }
 
@@ -115,7 +115,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         if ((long)Hints + delta < 0) return false;
         Hints = (int)Math.Min(int.MaxValue, (long)Hints + delta);
         gameEvents?.RaiseHintsChanged();
-        MerrowTracking.Instance?.LogResourceChange("Hint", delta);
+        gameEvents?.RaiseResourceChanged("Hint", delta);
         return true;
     }
 

@@ -101,17 +101,15 @@ public sealed partial class LevelManager
         var path = string.Format(LevelLoader.FreePlayLevelPath, PackNames[d], index / LevelsPerPack + 1, index % LevelsPerPack + 1);
         ShowLevel(LevelLoader.LoadLevelAt(path), path,
             () => LevelLoader.LoadLevelAt(string.Format(LevelLoader.FreePlayLevelPath, PackNames[d], 1, 1)));
-        FirebaseManager.Instance?.LogStartLevelFreeplay(mode.ToString(), d, currentLevel);
+        gameEvents?.RaiseLevelStarted();
         playTime = 0;
         timerRunning = true;
         AdsManager.Instance?.ShowBanner();
         return true;
     }
 
-    void CompleteFreeplayLevel(int seconds)
+    void CompleteFreeplayLevel()
     {
-        MerrowTracking.Instance?.LogLevel(DisplayLevel, seconds, 0, mode + "_" + freeplayDifficulty, false);
-        FirebaseManager.Instance?.LogLevelWinFreeplay(mode.ToString(), freeplayDifficulty, currentLevel, seconds);
         if (currentLevel >= 0 && currentLevel < freeplayCompleted.Length) freeplayCompleted[currentLevel] = true;
         currentLevel += 1;
         if (currentLevel < freeplayCompleted.Length && !freeplayCompleted[currentLevel]) FreeplayFrontier = currentLevel;

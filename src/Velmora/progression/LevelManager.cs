@@ -20,6 +20,8 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
 
     /// <summary>The board; set in the scene. Shown and hidden here, and handed every level.</summary>
     public GridInteraction? board;
+    /// <summary>The gameplay channel; set in the scene. Levels started and won are raised on it.</summary>
+    public GameEventSO? gameEvents;
     /// <summary>Peak bloom intensity of the win flash.</summary>
     public float flashPeak = 10f;
     /// <summary>Length of the win flash in seconds; the board waits this long before going on.</summary>
@@ -181,7 +183,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         }
         playTime = 0;
         timerRunning = true;
-        FirebaseManager.Instance?.LogStartLevel(mode.ToString(), DisplayLevel);
+        gameEvents?.RaiseLevelStarted();
         ShowLevel(LevelLoader.LoadCampaignLevel(CampaignFileLevel, PlayerData.CampaignIndex),
             $"campaign level {currentLevel} (file {CampaignFileLevel})", () => LevelLoader.LoadCampaignLevel(1, PlayerData.CampaignIndex));
         AdsManager.Instance?.ShowBanner();
@@ -193,22 +195,23 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         else if (mode == GameMode.FreePlay) PlayFreeplayLevel(freeplayDifficulty, currentLevel);
     }
 
-    /// <summary>Credits the level just won: counters, records, the daily mission, and the win flash.</summary>
+    /// <summary>
+    /// Credits the level just won: it is raised as won while it is still the current one (the
+    /// record of play logs it and counts the daily mission), then the counters and records move
+    /// on, and the win flash plays.
+    /// </summary>
     public void CompleteLevel()
     {
         timerRunning = false;
         AudioManager.Instance?.PlaySound(SoundKind.LevelComplete);
-        int seconds = (int)playTime;
+        gameEvents?.RaiseLevelWon();
         if (mode == GameMode.Campaign)
         {
-            MerrowTracking.Instance?.LogLevel(DisplayLevel, seconds, 0, "Campaign", false);
-            FirebaseManager.Instance?.LogLevelWin(mode.ToString(), DisplayLevel, seconds);
             currentLevel += 1;
             Prefs.SetInt(GameManager.CAMPAGIN_LEVEL, currentLevel);
             Prefs.Save();
         }
-        else if (mode == GameMode.FreePlay) CompleteFreeplayLevel(seconds);
-        RankSystem.AddMissionProgress(MissionKind.LevelCompleted);
+        else if (mode == GameMode.FreePlay) CompleteFreeplayLevel();
         PlayWinFlash();
     }
 

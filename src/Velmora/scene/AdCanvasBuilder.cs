@@ -33,7 +33,12 @@ public static class AdCanvasBuilder
         var ump = GoogleUMP.Instance;
         ump.service = SimulatedConsentService.FromSettings(consent);
         ump.testDeviceHashedId = Settings.Get("consentTestDeviceHashedId");
-        var mediation = new SceneObject("IronSourceAds").AddComponent(new IronSourceAds { network = network, appKey = Settings.Get("ironSourceAppKey") });
+        var mediation = new SceneObject("IronSourceAds").AddComponent(new IronSourceAds
+        {
+            network = network,
+            appKey = Settings.Get("ironSourceAppKey"),
+            currentLevel = () => world.Levels.DisplayLevel,
+        });
         var appOpen = new SceneObject("AppOpenAdManager").AddComponent(new AppOpenAdManager
         {
             network = network,

@@ -32,7 +32,7 @@ public static class GameScene
         new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = boardRoot, rewardProfile = rewards });
         Haptics.vibrator = boardRoot;
         var board = BoardBuilder.Build(boardRoot, gameEvents, uiEvents);
-        new SceneObject("LevelManager").AddComponent(new LevelManager { board = board });
+        var levels = new SceneObject("LevelManager").AddComponent(new LevelManager { board = board, gameEvents = gameEvents });
         // The inventory hands the selected skin to the board as it starts.
         new SceneObject("InventoryManager").AddComponent(new InventoryManager
         {
@@ -42,21 +42,33 @@ public static class GameScene
         });
         AudioBuilder.Build(gameEvents, uiEvents);
         new SceneObject("SmartPool").AddComponent<SmartPool>();
-        new SceneObject("AdsManager").AddComponent<AdsManager>();
+        new SceneObject("AdsManager").AddComponent(new AdsManager
+        {
+            currentLevel = () => levels.DisplayLevel,
+            storedCampaignLevel = () => LevelManager.StoredCampaignLevel,
+            gameEvents = gameEvents,
+        });
         var eventFiles = new SceneObject("EventFiles").AddComponent<EventFiles>();
         AttributionEvents.Sink = eventFiles.Attribution;
-        new SceneObject("FirebaseManager").AddComponent(new FirebaseManager
+        var analytics = new SceneObject("FirebaseManager").AddComponent(new FirebaseManager
         {
             analytics = eventFiles.Analytics,
             remoteConfig = RemoteConfigService.FromSettings(),
         });
-        new SceneObject("MerrowTracking").AddComponent(new MerrowTracking
+        var telemetry = new SceneObject("MerrowTracking").AddComponent(new MerrowTracking
         {
             warehouseHost = Settings.Get("warehouseHost"),
             abGatewayHost = Settings.Get("abGatewayHost"),
         });
+        new SceneObject("PlayRecorder").AddComponent(new PlayRecorder
+        {
+            gameEvents = gameEvents,
+            levels = levels,
+            analytics = analytics,
+            telemetry = telemetry,
+        });
         NotificationsBuilder.Build();
-        return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board, rewards);
+        return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board, levels, rewards);
     }
 
     /// <summary>The interface over the world: its canvas, every screen and popup, and the screen manager that owns them.</summary>

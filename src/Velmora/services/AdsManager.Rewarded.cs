@@ -31,7 +31,7 @@ public sealed partial class AdsManager
         if (callbackSuccess != null)
         {
             callbackSuccess();
-            RankSystem.AddMissionProgress(MissionKind.AdWatched);
+            gameEvents?.RaiseAdWatched();
         }
         MerrowTracking.Instance?.LogAdsReward(level, rewardFor);
     }
@@ -39,7 +39,7 @@ public sealed partial class AdsManager
     /// <summary>The banner, once the stored campaign level is past its threshold; below it a banner already up stays.</summary>
     public bool ShowBanner()
     {
-        bannerShown = LevelManager.StoredCampaignLevel > MIN_PLAY_COUNT_CAMPAIGN_NOT_BANNER;
+        bannerShown = storedCampaignLevel() > MIN_PLAY_COUNT_CAMPAIGN_NOT_BANNER;
         if (bannerShown) Mediation?.DisplayBanner();
         return bannerShown;
     }

@@ -12,6 +12,12 @@ public sealed partial class AdsManager : SingletonDontDestroy<AdsManager>
 {
     public const string VideoUnavailableNotice = "Video Ads are unvailable at the moment";
 
+    /// <summary>Set in the scene: the level being played as the player sees it, and the stored campaign level (level progression's).</summary>
+    public Func<int> currentLevel = () => 0;
+    public Func<int> storedCampaignLevel = () => 0;
+    /// <summary>The gameplay channel, where a watched ad is raised for the daily missions.</summary>
+    public GameEventSO? gameEvents;
+
     float lastInterstitialTime;
     float lastRewardedTime;
     bool resetIntervalOnResume;
@@ -19,7 +25,7 @@ public sealed partial class AdsManager : SingletonDontDestroy<AdsManager>
     List<IntervalRule>? levelIntervalRules;
 
     static float Now => (float)Time.RealtimeSinceStartup;
-    static int CurrentLevel => LevelManager.Instance?.DisplayLevel ?? 0;
+    int CurrentLevel => currentLevel();
     static IronSourceAds? Mediation => IronSourceAds.Instance;
 
     protected override void OnEnable() => AppFocus.Changed += OnApplicationFocus;
@@ -43,7 +49,7 @@ public sealed partial class AdsManager : SingletonDontDestroy<AdsManager>
         {
             lastInterstitialTime = Now;
             resetIntervalOnResume = true;
-            RankSystem.AddMissionProgress(MissionKind.AdWatched);
+            gameEvents?.RaiseAdWatched();
             MerrowTracking.Instance?.LogAdsInter(CurrentLevel, where);
         });
     }

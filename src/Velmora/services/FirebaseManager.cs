@@ -47,13 +47,11 @@ public sealed partial class FirebaseManager : SingletonDontDestroy<FirebaseManag
         Event("Level_Win_Freeplay", Mode(gameMode), Pack(pack), Level(level), Time(time));
     });
 
-    /// <summary>A hint in free play, for the difficulty and level being played.</summary>
-    public void LogUseHintFreeplay() => Send(() =>
+    /// <summary>A hint in free play: the difficulty as the pack, and the level's index in it.</summary>
+    public void LogUseHintFreeplay(string gameMode, int pack, int level) => Send(() =>
     {
         UpdateCohort();
-        var levels = LevelManager.Instance;
-        if (levels == null) return;
-        Event("Use_Hint", Mode(levels.Mode.ToString()), Pack(levels.FreeplayDifficulty), Level(levels.CurrentLevel));
+        Event("Use_Hint", Mode(gameMode), Pack(pack), Level(level));
     });
 
     public void LogInterSuccess(int level) => Send(() =>

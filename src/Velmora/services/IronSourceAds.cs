@@ -16,14 +16,14 @@ public sealed partial class IronSourceAds : SingletonDontDestroy<IronSourceAds>
     public IAdNetwork? network;
     /// <summary>The network's application key (a setting).</summary>
     public string appKey = "";
+    /// <summary>The level being played as the player sees it (level progression's); set in the scene.</summary>
+    public Func<int> currentLevel = () => 0;
 
     Action? rewardedCallback;
     int interstitialRetryAttempt;
     int bannerRetryAttempt;
     Routine? interstitialRetryRoutine;
     Routine? bannerRetryRoutine;
-
-    static int CurrentLevel => LevelManager.Instance?.DisplayLevel ?? 0;
 
     protected override void Awake() => network?.InitAdQuality(appKey);
 
@@ -79,10 +79,10 @@ public sealed partial class IronSourceAds : SingletonDontDestroy<IronSourceAds>
         {
             onShown?.Invoke();
             AppOpenAdManager.SuppressNextResume();
-            FirebaseManager.Instance?.LogInterSuccess(CurrentLevel);
+            FirebaseManager.Instance?.LogInterSuccess(currentLevel());
             ads.ShowInterstitial();
         }
-        else FirebaseManager.Instance?.LogInterFail(CurrentLevel);
+        else FirebaseManager.Instance?.LogInterFail(currentLevel());
     }
 
     public bool IsRewardedVideoAvailable() => network?.IsRewardedVideoAvailable() == true;

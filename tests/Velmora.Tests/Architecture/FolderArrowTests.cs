@@ -11,9 +11,12 @@ namespace Velmora.Tests.Architecture;
 /// </summary>
 public class FolderArrowTests
 {
-    /// <summary>Lowest first. The services (ads, analytics, remote values) know nothing of levels; level progression and the screens use them.</summary>
+    /// <summary>
+    /// Lowest first. The services (ads, analytics, remote values) know nothing of levels; level
+    /// progression and the screens use them; the flow decides what follows what, over everything.
+    /// </summary>
     static readonly string[] Layers =
-        ["core", "events", "pooling", "puzzle", "audio", "ui", "gameplay", "services", "progression", "screens", "scene"];
+        ["core", "events", "pooling", "puzzle", "audio", "ui", "gameplay", "services", "progression", "screens", "flow", "scene"];
 
     /// <summary>Upward calls the game's behaviour asks for: the folder, and the higher type it may use.</summary>
     static readonly HashSet<(string Folder, string Type)> Allowed =
@@ -21,9 +24,7 @@ public class FolderArrowTests
         // The board asks level progression for the level, records the win and runs the tutorial's steps.
         ("gameplay", "LevelManager"),
         ("gameplay", "GameManager"),
-        ("gameplay", "RankSystem"),
         ("gameplay", "UIManager"),
-        ("gameplay", "FirebaseManager"),
         // A hint cut short by a new level goes back to the player's hints.
         ("gameplay", "InventoryManager"),
         // Level progression shows the screens and notices of its flow.
@@ -31,9 +32,6 @@ public class FolderArrowTests
         // The level reader mirrors looped campaign levels by the mode and the loop's mirror bits.
         ("puzzle", "LevelManager"),
         ("puzzle", "PlayerData"),
-        // Ad pacing and analytics read the level being played, and watched ads count for the daily missions.
-        ("services", "LevelManager"),
-        ("services", "RankSystem"),
     ];
 
     static readonly Regex Declaration = new(@"\b(?:class|struct|enum|interface|record(?:\s+struct)?|delegate\s+\w+)\s+(\w+)", RegexOptions.Compiled);
