@@ -4,13 +4,13 @@ namespace CrashCheck;
 
 /// <summary>The figures of a crash-check run.</summary>
 public sealed record CrashFigures(int Kills, int SavesAcknowledged, long ValuesChecked, IReadOnlyList<string> Losses,
-    IReadOnlyList<string> Unreadable, TimeSpan Time)
+    IReadOnlyList<string> Unreadable, IReadOnlyList<string> BackupsMissing, TimeSpan Time)
 {
-    public bool Passed => Losses.Count == 0 && Unreadable.Count == 0;
+    public bool Passed => Losses.Count == 0 && Unreadable.Count == 0 && BackupsMissing.Count == 0;
 
     public override string ToString() =>
         $"{Kills} kills, {SavesAcknowledged} saves acknowledged, {ValuesChecked} values checked, " +
-        $"{Losses.Count} lost, {Unreadable.Count} unreadable files, {Time.TotalSeconds:0.0} s";
+        $"{Losses.Count} lost, {Unreadable.Count} unreadable files, {BackupsMissing.Count} without a backup, {Time.TotalSeconds:0.0} s";
 }
 
 /// <summary>
@@ -27,6 +27,7 @@ public static class CrashRun
         var watch = Stopwatch.StartNew();
         var losses = new List<string>();
         var unreadable = new List<string>();
+        var backupsMissing = new List<string>();
         int acknowledged = 0, onDisk = 0;
         long valuesChecked = 0;
         for (int kill = 1; kill <= kills; kill++)
@@ -39,11 +40,12 @@ public static class CrashRun
             valuesChecked += check.ValuesChecked;
             losses.AddRange(check.Losses.Select(l => $"kill {kill}: {l}"));
             unreadable.AddRange(check.Unreadable.Select(u => $"kill {kill}: {u}"));
+            if (check.BackupMissing) backupsMissing.Add($"kill {kill}: prefs.json.bak is missing");
             // A file found unreadable once is not counted again at the next kill.
             foreach (var aside in Directory.GetFiles(dir, "prefs.json.unreadable-*")) File.Delete(aside);
             if (kill % 100 == 0) progress?.WriteLine($"{kill} kills, {acknowledged} saves acknowledged, {losses.Count} lost, {unreadable.Count} unreadable");
         }
-        return new(kills, acknowledged, valuesChecked, losses, unreadable, watch.Elapsed);
+        return new(kills, acknowledged, valuesChecked, losses, unreadable, backupsMissing, watch.Elapsed);
     }
 
     /// <summary>One child from start to kill; gives the last counter it acknowledged as saved.</summary>

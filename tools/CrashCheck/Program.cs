@@ -23,7 +23,7 @@ public static class Program
         try
         {
             var figures = CrashRun.Run(dir, kills, seed, Console.Out);
-            foreach (var problem in figures.Losses.Concat(figures.Unreadable).Take(20)) Console.WriteLine("  " + problem);
+            foreach (var problem in figures.Losses.Concat(figures.Unreadable).Concat(figures.BackupsMissing).Take(20)) Console.WriteLine("  " + problem);
             Console.WriteLine(figures);
             return figures.Passed ? 0 : 1;
         }

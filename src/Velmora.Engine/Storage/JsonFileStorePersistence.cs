@@ -4,36 +4,52 @@ using System.Text.Json;
 namespace Velmora.Engine;
 
 /// <summary>
-/// The store as one JSON file, written atomically: a temporary file flushed to disk, then swapped
-/// in with the old file kept as the backup in the same step, so a crash leaves either the old or
-/// the new file in place and a whole backup beside it. An unreadable file is moved aside under a
-/// name of its own (never overwritten) and the backup, else an empty store, is used; a file with
-/// some damaged entries keeps its good ones and is copied aside as it was.
+/// The store as one JSON file, written so that a crash at any instant leaves a whole file and a
+/// whole backup (<see cref="BackedUpFile"/>). A link is written through: the file it points to is
+/// the one replaced, so the link stays. An unreadable file is moved aside under a name of its own
+/// (never overwritten) and the backup, else an empty store, is used; a file with some damaged
+/// entries keeps its good ones and is copied aside as it was.
 /// </summary>
 public sealed class JsonFileStorePersistence(string path) : IStorePersistence
 {
     public string FilePath { get; } = path;
-    public string BackupPath => FilePath + ".bak";
-    public string TempPath => FilePath + ".tmp";
+
+    /// <summary>The file the store really lives in: the path itself, or where its link ends.</summary>
+    public string TargetPath
+    {
+        get
+        {
+            try
+            {
+                return File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? FilePath;
+            }
+            // No file yet, or a loop of links (writing then fails with its own line).
+            catch (IOException) { return FilePath; }
+        }
+    }
+
+    public string BackupPath => BackedUpFile.BackupOf(TargetPath);
 
     public StoreData Load()
     {
-        RemoveLeftoverTemp();
-        var main = Read(FilePath);
+        string target = TargetPath;
+        RemoveLeftover(BackedUpFile.TempOf(target));
+        RemoveLeftover(BackedUpFile.BackupTempOf(target));
+        var main = Read(target);
         if (main.Data != null)
         {
             if (main.Dropped.Count > 0)
             {
-                var copy = KeepAside(FilePath, move: false);
+                var copy = KeepAside(target, move: false);
                 var named = string.Join(", ", main.Dropped.Take(10)) + (main.Dropped.Count > 10 ? $" and {main.Dropped.Count - 10} more" : "");
                 Log.Error($"Store entries dropped ({named}); the file as it was is kept as {copy}");
             }
             return main.Data;
         }
-        var backup = Read(BackupPath).Data;
+        var backup = Read(BackedUpFile.BackupOf(target)).Data;
         if (main.Problem != null)
         {
-            var aside = KeepAside(FilePath, move: true);
+            var aside = KeepAside(target, move: true);
             Log.Error($"Store file unreadable ({main.Problem}); moved to {aside}; using {(backup != null ? "the backup" : "defaults")}");
         }
         // No main file beside a backup: it was removed by hand or by another program.
@@ -43,15 +59,9 @@ public sealed class JsonFileStorePersistence(string path) : IStorePersistence
 
     public void Save(StoreData data)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(data, EngineJson.Default.StoreData);
-        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-        else File.Move(TempPath, FilePath);
+        string target = TargetPath;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        BackedUpFile.Write(target, JsonSerializer.SerializeToUtf8Bytes(data, EngineJson.Default.StoreData));
     }
 
     readonly record struct ReadResult(StoreData? Data, string? Problem, List<string> Dropped);
@@ -63,8 +73,9 @@ public sealed class JsonFileStorePersistence(string path) : IStorePersistence
         if (!File.Exists(file)) return new(null, null, dropped);
         try
         {
-            var data = StoreDataReader.Read(File.ReadAllText(file), dropped);
-            return data != null ? new(data, null, dropped) : new(null, "not a JSON object", dropped);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            var data = StoreDataReader.Read(stream, dropped, out var problem);
+            return new(data, problem, dropped);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -72,17 +83,17 @@ public sealed class JsonFileStorePersistence(string path) : IStorePersistence
         }
     }
 
-    void RemoveLeftoverTemp()
+    static void RemoveLeftover(string file)
     {
-        if (!File.Exists(TempPath)) return;
+        if (!File.Exists(file)) return;
         try
         {
-            File.Delete(TempPath);
-            Log.Info($"Store: removed {Path.GetFileName(TempPath)} left by an interrupted save");
+            File.Delete(file);
+            Log.Info($"Store: removed {Path.GetFileName(file)} left by an interrupted save");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Store: could not remove {Path.GetFileName(TempPath)}: {e.Message}");
+            Log.Warning($"Store: could not remove {Path.GetFileName(file)}: {e.Message}");
         }
     }
 

@@ -88,6 +88,10 @@ public sealed class StoreTests : IDisposable
         { """{"ints":{"\udc00":1,"Coins":40}}""", "Coins" },
         { """{"ints":5,"strings":{"ok":"yes"}}""", "ok" },
         { """{"ints":{"Coins":40},"floats":[1,2],"strings":null,"version":"x"}""", "Coins" },
+        { """{"ints":{"deep":""" + new string('[', 5000) + new string(']', 5000) + ""","Coins":40},"strings":{"ok":"yes"}}""", "Coins ok" },
+        { """{"floats":{"volume":NaN,"low":-Infinity,"pitch":0.5},"ints":{"Coins":40,"half":01}}""", "pitch Coins" },
+        // A raw tab inside a text is not JSON; an escaped quote is.
+        { """{"strings":{"name":"tab""" + "\t" + """inside","ok":"a\"b"},"ints":{"Coins":40}}""", "ok Coins" },
     };
 
     [Theory]
@@ -101,7 +105,7 @@ public sealed class StoreTests : IDisposable
         var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
 
         foreach (var key in survivors.Split(' ')) Assert.True(store.HasKey(key), key);
-        Assert.All(new[] { "CAMPAGIN_LEVEL", "big", "half", "volume", "low", "name" }, key => Assert.False(store.HasKey(key), key));
+        Assert.All(new[] { "CAMPAGIN_LEVEL", "big", "half", "volume", "low", "name", "deep" }, key => Assert.False(store.HasKey(key), key));
         Assert.Single(Log.Recent(), e => e.Level == LogLevel.Error && e.Message.StartsWith("Store entries dropped"));
         Assert.Equal(onDisk, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "prefs.json.unreadable-*"))));
 
@@ -114,6 +118,145 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(3, again.GetInt("CAMPAGIN_LEVEL"));
         foreach (var key in survivors.Split(' ')) Assert.True(again.HasKey(key), key);
         Assert.DoesNotContain(Log.Recent(), e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_drop_their_entry_with_a_line_and_the_file_is_kept_aside()
+    {
+        Directory.CreateDirectory(dir);
+        byte[] onDisk = [.. "{\"ints\":{\"Coins\":270,\"co"u8, 0xFF, .. "ins\":5},\"strings\":{\"name\":\"a"u8, 0xC3, 0x28, .. "b\",\"ok\":\"caf\u00e9\"}}"u8];
+        File.WriteAllBytes(FilePath, onDisk);
+        Log.ClearRecent();
+
+        var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+
+        Assert.Equal(270, store.GetInt("Coins"));
+        Assert.Equal("café", store.GetString("ok"));
+        Assert.False(store.HasKey("name"));
+        var line = Assert.Single(Log.Recent(), e => e.Message.StartsWith("Store entries dropped"));
+        Assert.Contains("ints entry 2 (its name is not valid UTF-8)", line.Message);
+        Assert.Contains("strings.name (its text is not valid UTF-8)", line.Message);
+        Assert.Equal(onDisk, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, "prefs.json.unreadable-*"))));
+    }
+
+    [Fact]
+    public void Text_of_every_kind_comes_back_as_it_was_stored()
+    {
+        string[] texts = ["", "plain", "quote \" and backslash \\", "lines\n\r\ttabs\u0001", "café, Ωmega, 漢字", "🎨 two halves", "<b>&amp;'</b>", "/slash/"];
+        var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        for (int i = 0; i < texts.Length; i++) store.SetString("t" + i, texts[i]);
+        store.SetString("key \"with\" ü", "k");
+        store.SetFloat("tiny", 1.5e-40f);
+        store.SetFloat("huge", -3.4028235e38f);
+        store.SetInt("min", int.MinValue);
+        store.Save();
+
+        Log.ClearRecent();
+        var again = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        for (int i = 0; i < texts.Length; i++) Assert.Equal(texts[i], again.GetString("t" + i));
+        Assert.Equal("k", again.GetString("key \"with\" ü"));
+        Assert.Equal(1.5e-40f, again.GetFloat("tiny"));
+        Assert.Equal(-3.4028235e38f, again.GetFloat("huge"));
+        Assert.Equal(int.MinValue, again.GetInt("min"));
+        Assert.DoesNotContain(Log.Recent(), e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void An_oversized_text_in_the_file_is_refused_on_read_and_saving_goes_on()
+    {
+        Directory.CreateDirectory(dir);
+        var huge = new string('x', 3 * 1024 * 1024);
+        File.WriteAllText(FilePath, "{\"ints\":{\"CAMPAGIN_LEVEL\":12},\"strings\":{\"blob\":\"" + huge + "\",\"ok\":\"yes\"}}");
+        Log.ClearRecent();
+
+        var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        Assert.Equal(12, store.GetInt("CAMPAGIN_LEVEL"));
+        Assert.Equal("yes", store.GetString("ok"));
+        Assert.False(store.HasKey("blob"));
+        var line = Assert.Single(Log.Recent(), e => e.Level == LogLevel.Error);
+        Assert.Contains($"strings.blob (its text is {huge.Length} bytes long, over the {StoreLimits.MaxValueLength}-character limit)", line.Message);
+
+        store.SetInt("CAMPAGIN_LEVEL", 13);
+        store.Save();
+        Assert.False(store.IsDirty);
+        Assert.Equal(13, new KeyValueStore(new JsonFileStorePersistence(FilePath)).GetInt("CAMPAGIN_LEVEL"));
+    }
+
+    [Fact]
+    public void The_store_refuses_what_it_could_not_write_back_and_keeps_saving()
+    {
+        var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        store.SetString("name", "kept");
+        Log.ClearRecent();
+
+        store.SetString("name", new string('x', StoreLimits.MaxValueLength + 1));
+        store.SetInt(new string('k', StoreLimits.MaxKeyLength + 1), 1);
+        Assert.Equal("kept", store.GetString("name"));
+        Assert.Equal(2, Log.Recent().Count(e => e.Message.StartsWith("Store: ") && e.Message.Contains("over the")));
+
+        // Texts at the limit fill the store up to its size, and the one past it is refused.
+        var full = new string('y', StoreLimits.MaxValueLength);
+        int stored = 0;
+        while (stored < 1000)
+        {
+            store.SetString("big" + stored, full);
+            if (!store.HasKey("big" + stored)) break;
+            stored++;
+        }
+        Assert.InRange(stored, 10, 999);
+        Assert.True(Log.Contains($"the store would pass its limit of {StoreLimits.MaxFileBytes} bytes"));
+        store.SetInt("CAMPAGIN_LEVEL", 4);
+        store.Save();
+        Assert.False(store.IsDirty);
+        Assert.InRange(new FileInfo(FilePath).Length, 1, StoreLimits.MaxFileBytes);
+        var again = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        Assert.Equal(4, again.GetInt("CAMPAGIN_LEVEL"));
+        Assert.Equal(full, again.GetString("big" + (stored - 1)));
+    }
+
+    [Fact]
+    public void A_linked_store_file_is_written_through_and_stays_a_link()
+    {
+        var elsewhere = Path.Combine(dir, "synced");
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "velmora-prefs.json");
+        File.CreateSymbolicLink(FilePath, target);
+
+        var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        store.SetInt("k", 1);
+        store.Save();
+        store.SetInt("k", 2);
+        store.Save();
+
+        Assert.NotNull(new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(2, new KeyValueStore(new JsonFileStorePersistence(target)).GetInt("k"));
+        Assert.Equal(1, new KeyValueStore(new JsonFileStorePersistence(target + ".bak")).GetInt("k"));
+        Assert.Equal(2, new KeyValueStore(new JsonFileStorePersistence(FilePath)).GetInt("k"));
+    }
+
+    [Fact]
+    public void A_save_that_keeps_failing_says_so_once_and_again_when_the_reason_changes()
+    {
+        var store = new KeyValueStore(new JsonFileStorePersistence(FilePath));
+        store.SetInt("k", 1);
+        store.Save();
+        // Something else took the temporary file's name: every save fails the same way.
+        Directory.CreateDirectory(FilePath + ".tmp");
+        Log.ClearRecent();
+
+        for (int i = 2; i < 12; i++)
+        {
+            store.SetInt("k", i);
+            store.Save();
+        }
+        Assert.True(store.IsDirty);
+        Assert.Single(Log.Recent(), e => e.Message.StartsWith("Saving the store failed"));
+
+        Directory.Delete(FilePath + ".tmp");
+        store.Save();
+        Assert.False(store.IsDirty);
+        Assert.True(Log.Contains("Store saved again"));
+        Assert.Equal(11, new KeyValueStore(new JsonFileStorePersistence(FilePath)).GetInt("k"));
     }
 
     [Theory]
@@ -156,9 +299,10 @@ public sealed class StoreTests : IDisposable
         Log.ClearRecent();
 
         store.Save();
+        store.Save();
 
         Assert.True(store.IsDirty);
-        Assert.True(Log.Contains("Saving the store failed: disk says no"));
+        Assert.Single(Log.Recent(), e => e.Message == "Saving the store failed: disk says no");
     }
 
     [Fact]
