@@ -4,12 +4,11 @@ using Velmora.Engine;
 namespace Velmora.Desktop;
 
 /// <summary>Opens the window, wires the Raylib backends into a run of the game and drives its frames.</summary>
-public sealed class DesktopHost(CommandLine options)
+/// <remarks><paramref name="dataDir"/> is ready for use (<see cref="DataFolder.Prepare"/>).</remarks>
+public sealed class DesktopHost(CommandLine options, string dataDir)
 {
     public int Run()
     {
-        var dataDir = options.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
         Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
         using var file = new LogFileSink(Path.Combine(dataDir, "velmora.log"));
         Log.AddSink(file);

@@ -1,7 +1,12 @@
+using Velmora.Engine;
+
 namespace Velmora.Desktop;
 
 public static class Program
 {
+    /// <summary>The exit code of a run that could not use its data folder.</summary>
+    public const int DataFolderUnusable = 3;
+
     public static int Main(string[] args)
     {
         MallocTuning.Apply();
@@ -17,12 +22,18 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        var dataDir = options.ResolveDataDir();
+        if (DataFolder.Prepare(dataDir) is { } why)
+        {
+            Console.Error.WriteLine($"Velmora cannot keep the player's data in {dataDir}: {why}. Name another folder with --data-dir.");
+            return DataFolderUnusable;
+        }
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("Velmora needs a display: DISPLAY is not set (on a machine without one, run it under xvfb-run -a).");
             return 1;
         }
-        return new DesktopHost(options).Run();
+        return new DesktopHost(options, dataDir).Run();
     }
 }

@@ -56,6 +56,22 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void A_data_folder_that_is_a_file_is_named_in_one_line_and_the_game_exits_with_3()
+    {
+        using var window = new GameWindow();
+        Directory.CreateDirectory(window.DataDir);
+        var notAFolder = Path.Combine(window.DataDir, "velmora-data");
+        File.WriteAllText(notAFolder, "someone else's file");
+
+        var (code, output) = window.Run("--data-dir", notAFolder, "--frames", "1");
+
+        Assert.Equal(Velmora.Desktop.Program.DataFolderUnusable, code);
+        Assert.Equal($"Velmora cannot keep the player's data in {notAFolder}: a file of that name is in the way. Name another folder with --data-dir.",
+            output.Trim());
+        Assert.Equal("someone else's file", File.ReadAllText(notAFolder));
+    }
+
+    [Fact]
     public void Without_a_display_the_game_says_so_in_one_line()
     {
         using var window = new GameWindow();
