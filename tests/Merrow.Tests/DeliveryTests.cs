@@ -162,7 +162,7 @@ public class DeliveryTests : MerrowTest
     }
 
     [Fact]
-    public void A_reply_slower_than_the_timeout_is_a_failure_the_pass_does_not_wait_for_and_is_not_sent_again()
+    public void A_reply_slower_than_the_timeout_is_a_failure_the_pass_does_not_wait_for_and_the_request_is_kept()
     {
         Host.Timings = Host.Timings with { SendTimeout = TimeSpan.FromMilliseconds(200) };
         Warehouse = _ => new(200, "late", TimeSpan.FromSeconds(5));
@@ -173,9 +173,56 @@ public class DeliveryTests : MerrowTest
 
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(4), $"pass took {watch.Elapsed}");
         Assert.True(Host.Logged(MerrowLogLevel.Warning, "Sending message to server fail count 2"));
-        // The server holds both requests: sending them again would deliver them twice.
-        Assert.Equal(2, Host.Lines.Count(l => l.Message.EndsWith("the request is not sent again, so that it arrives at most once")));
+        // The warehouse may hold them already; they are kept and go again, under the same ids, for it to keep once.
+        var kept = DWHLog.WaitQueue.ToList();
+        Assert.Equal(2, kept.Count);
+        Assert.All(kept, r => Assert.Equal((1, true), (r.FailCount, r.Sent)));
+        var firstKeys = Server.Received.Where(r => r.Path != SendConfig.Path).Select(r => r.Headers[DataWrapper.IdempotencyHeader]).ToList();
+
+        Warehouse = _ => new(200, "ok");
+        MerrowMain.OnAppPause();
+        MerrowMain.OnAppContinue();
+        FlushWait();
+        var retryKeys = Server.Received.Where(r => r.Path != SendConfig.Path).Skip(2).Select(r => r.Headers[DataWrapper.IdempotencyHeader]);
+        Assert.Equal(firstKeys.Order(), retryKeys.Order());
         Assert.True(DWHLog.WaitQueue.IsEmpty);
+    }
+
+    [Fact]
+    public void Every_request_carries_an_id_of_its_own_beside_the_body_the_warehouse_reads()
+    {
+        Start();
+        Levels(1, 2);
+        Log.ResourceLog(1, FlowType.Source, "coin", "level_reward", "coin", 10);
+        ResourceCounter.Instance.FlushCountMap();
+        FlushWait();
+        FlushNoWait();
+
+        var sent = Server.Received.Where(r => r.Path != SendConfig.Path).ToList();
+        Assert.Equal(4, sent.Count);
+        Assert.All(sent, r => Assert.True(Guid.TryParse(r.Headers[DataWrapper.IdempotencyHeader], out _), r.Path));
+        Assert.Equal(4, sent.Select(r => r.Headers[DataWrapper.IdempotencyHeader]).Distinct().Count());
+        Assert.All(sent, r => Assert.Equal(["Data", "URL", "FailCount", "Sent"],
+            JsonDocument.Parse(r.Body).RootElement.EnumerateObject().Select(p => p.Name)));
+    }
+
+    [Fact]
+    public void A_waiting_request_goes_to_the_host_configured_when_it_is_sent()
+    {
+        using var moved = new LoopbackServer();
+        Host.WarehouseHost = "http://127.0.0.1:" + LoopbackServer.FreePort();
+        Start();
+        Levels(1);
+        FlushWait();
+        MerrowMain.OnAppQuit();
+
+        Host.WarehouseHost = moved.Url;
+        Restart();
+        FlushWait();
+
+        var level = Assert.Single(moved.To("/level-log"));
+        Assert.Equal(moved.Url + "/level-log", JsonDocument.Parse(level.Body).RootElement.GetProperty("URL").GetString());
+        Assert.Single(moved.To("/retention-log"));
     }
 
     [Fact]

@@ -64,4 +64,52 @@ public class PreStartCacheTests : MerrowTest
         Assert.Contains(saved, w => w.URL.EndsWith("/ads-log") && w.Data.Contains("\"Level\":12"));
         Assert.Contains(saved, w => w.URL.EndsWith("/funnel-log") && w.Data.Contains("\"Level\":12"));
     }
+
+    [Fact]
+    public void A_hanging_gateway_holds_start_up_only_for_its_own_timeout()
+    {
+        Host.Timings = Host.Timings with { AbRequestTimeout = TimeSpan.FromMilliseconds(300), FlushInterval = TimeSpan.FromMilliseconds(50) };
+        AbReply = new(200, EmptyAbAnswer, TimeSpan.FromSeconds(60));
+        MerrowMain.Init(Host);
+        DWHLog.Log.LevelLog(1, 30, 0, "Campaign", LevelStatus.Pass);
+
+        Pump(() => Server.To("/level-log").Count == 1, timeoutMs: 8_000);
+        Assert.Contains(Host.Lines, l => l.Level == MerrowLogLevel.Error && l.Message.StartsWith("Merrow config update failed : no answer from"));
+        Assert.True(MerrowConfig.UpdatedFromNet);
+    }
+
+    [Fact]
+    public void Calls_kept_while_start_up_waits_survive_a_kill_and_are_sent_once_at_the_next_start()
+    {
+        AbReply = new(200, EmptyAbAnswer, TimeSpan.FromSeconds(60));
+        Host.Timings = Host.Timings with { AbRequestTimeout = TimeSpan.FromSeconds(60) };
+        MerrowMain.Init(Host);
+        DWHLog.Log.LevelLog(1, 30, 0, "Campaign", LevelStatus.Pass);
+        DWHLog.Log.LevelLog(2, 30, 0, "Campaign", LevelStatus.Pass);
+        Assert.True(Server.WaitFor(_ => StoredCalls() == 2), "the kept calls never reached the disk");
+        Assert.False(MerrowMain.InitComplete);
+
+        var killed = File.ReadAllBytes(Host.StorePath);
+        MerrowMain.Shutdown();
+        File.WriteAllBytes(Host.StorePath, killed);
+        AbReply = new(200, EmptyAbAnswer);
+        Start();
+        Assert.True(Host.Logged(MerrowLogLevel.Info, "Cached log calls Load success : 2 calls"));
+        DwhLogCache.Instance.Replay();
+        FlushWait();
+
+        Assert.Equal([1, 2], Records("/level-log").Select(r => r.GetProperty("Level").GetInt32()));
+        Assert.True(Server.WaitFor(_ => StoredCalls() == 0), "replayed calls stayed on the disk");
+    }
+
+    /// <summary>How many calls the cache holds in the store file on disk now.</summary>
+    int StoredCalls()
+    {
+        try
+        {
+            var entries = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Host.StorePath))!;
+            return entries.TryGetValue(DwhLogCache.StoreKey, out var list) ? System.Text.Json.JsonDocument.Parse(list).RootElement.GetArrayLength() : 0;
+        }
+        catch (IOException) { return -1; }
+    }
 }

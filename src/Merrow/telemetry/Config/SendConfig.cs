@@ -27,14 +27,14 @@ public sealed class SendConfig
         AbTestingConfigs = [.. MerrowConfig.TestingConfigs],
     };
 
-    /// <summary>Posts the request to the A/B gateway (no timeout of its own, so 100 seconds) and reads the answer.</summary>
+    /// <summary>Posts the request to the A/B gateway within <see cref="MerrowTimings.AbRequestTimeout"/> and reads the answer.</summary>
     public async Task<ReceiveConfig> Connect(CancellationToken token = default)
     {
         var headers = new Dictionary<string, string> { ["Game-Id"] = MerrowInfoUtils.PackageId };
         string json = MerrowJson.Serialize(this);
         if (MerrowLogUtils.LogPayloads) MerrowLogUtils.Log("Merrow config request : " + json);
         string url = MerrowHosts.Url(MerrowMain.Host?.AbGatewayHost, Path);
-        var answer = await MerrowHttp.PostJson(url, json, headers, TimeSpan.Zero, token).ConfigureAwait(false);
+        var answer = await MerrowHttp.PostJson(url, json, headers, MerrowMain.Timings.AbRequestTimeout, token).ConfigureAwait(false);
         if (!answer.Complete) throw new FormatException($"the A/B answer is longer than {MerrowHttp.MaxAnswerBytes} bytes or was cut short");
         if (MerrowLogUtils.LogPayloads) MerrowLogUtils.Log("Merrow config response : " + answer.Text);
         return MerrowJson.Deserialize<ReceiveConfig>(answer.Text) ?? throw new FormatException("the A/B answer is empty");

@@ -11,6 +11,12 @@ public sealed record MerrowTimings
     /// <summary>How long one warehouse POST may take.</summary>
     public TimeSpan SendTimeout { get; init; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// How long the A/B request may take. Start-up waits for it, and records wait for start-up, so it
+    /// is short: a hanging gateway delays them by this much, then the last stored answer holds.
+    /// </summary>
+    public TimeSpan AbRequestTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>Pause between two sends of one waiting-queue pass.</summary>
     public TimeSpan SendPause { get; init; } = TimeSpan.FromMilliseconds(200);
 

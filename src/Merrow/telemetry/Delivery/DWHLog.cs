@@ -49,31 +49,31 @@ public sealed class DWHLog : ILog, IMerrowInit
         MerrowScheduler.Every(interval, "Merrow no-wait queue flush", FlushNoWaitQueue);
     }
 
-    public void ActionLog(string? from, string? to, int time, int priority) =>
-        Add(WaitQueue, () => new DwhActionLog(from, to, time, priority));
+    public void ActionLog(string? from, string? to, int time, int priority) => LogCall.Action(from, to, time, priority).Run();
 
-    public void AdsLog(int maxPassedLevel, AdType type, string? adWhere) =>
-        Add(WaitQueue, () => new DwhAdsLog(maxPassedLevel, type, adWhere));
+    public void AdsLog(int maxPassedLevel, AdType type, string? adWhere) => LogCall.Ads(maxPassedLevel, type, adWhere).Run();
 
     public void FunnelLog(int maxPassedLevel, string? funnelName, string? action, int priority) =>
-        Add(WaitQueue, () => new DwhFunnelLog(maxPassedLevel, funnelName, action, priority));
+        LogCall.Funnel(maxPassedLevel, funnelName, action, priority).Run();
 
     public void LevelLog(int level, int duration, int wave, string? difficulty, LevelStatus status) =>
-        Add(WaitQueue, () => new DwhLevelLog(level, duration, wave, difficulty, status));
+        LogCall.Level(level, duration, wave, difficulty, status).Run();
 
     public void PropertyLog(int maxPassedLevel, string? name, string? value, int priority) =>
-        Add(WaitQueue, () => new DwhPropertyLog(maxPassedLevel, name, value, priority));
+        LogCall.Property(maxPassedLevel, name, value, priority).Run();
 
     public void ResourceLog(int maxPassedLevel, FlowType flowType, string? itemType, string? itemId, string? currency, long amount) =>
-        ResourceCounter.Instance.Summarize(maxPassedLevel, flowType, itemType, itemId, currency, amount);
+        LogCall.Resource(maxPassedLevel, flowType, itemType, itemId, currency, amount).Run();
 
-    public void SessionLog(int maxPassedLevel, int sessionTime, string? gameMode) =>
-        Add(WaitQueue, () => new DwhSessionLog(maxPassedLevel, sessionTime, gameMode));
+    public void SessionLog(int maxPassedLevel, int sessionTime, string? gameMode) => LogCall.Session(maxPassedLevel, sessionTime, gameMode).Run();
 
-    /// <summary>Builds, validates and wraps a record into a queue; a refused record is logged and dropped.</summary>
-    internal static void Add(LimitQueue<DataWrapper> queue, Func<DwhMessage> build)
+    /// <summary>
+    /// Builds, validates and wraps a record into a queue, under <paramref name="idempotencyKey"/> when
+    /// its call had one; a refused record is logged and dropped.
+    /// </summary>
+    internal static void Add(LimitQueue<DataWrapper> queue, Func<DwhMessage> build, string? idempotencyKey = null)
     {
-        try { queue.Enqueue(build().Wrap()); }
+        try { queue.Enqueue(build().Wrap(idempotencyKey)); }
         catch (DwhMessageException e) { MerrowLogUtils.Error(e.Message); return; }
         catch (Exception e)
         {
@@ -86,8 +86,9 @@ public sealed class DWHLog : ILog, IMerrowInit
     /// <summary>
     /// One pass over the waiting queue: each request is visited at most once, a request that
     /// already failed in this run waits for the next run, and three failures in a row end the pass.
-    /// A request is off the stored copy before it leaves and back on it after a failure; one that
-    /// left without an answer may have arrived, so it is dropped rather than sent twice.
+    /// Delivery is at least once: a request stays on the stored copy until it is answered with
+    /// success, and any failure (also a timeout or a dropped connection after it left) counts
+    /// against it. Its <see cref="DataWrapper.IdempotencyKey"/> lets the warehouse keep one copy.
     /// </summary>
     public async Task FlushWaitQueue(CancellationToken token = default)
     {
@@ -104,24 +105,19 @@ public sealed class DWHLog : ILog, IMerrowInit
                     WaitQueue.Enqueue(request);
                     continue;
                 }
-                WaitQueueStore.SaveNow(WaitQueue);
+                WaitQueueStore.Sending(request);
                 try
                 {
                     await request.Send(token).ConfigureAwait(false);
                     streak = 0;
+                    WaitQueueStore.Sent(WaitQueue);
                 }
                 catch (OperationCanceledException) when (token.IsCancellationRequested)
                 {
-                    // Stopped before the request left: it waits on.
+                    // The package stops: the request waits on, and may go again at the next start.
                     WaitQueue.Enqueue(request);
-                    WaitQueueStore.SaveNow(WaitQueue);
+                    WaitQueueStore.Sent(WaitQueue);
                     throw;
-                }
-                catch (AnswerLostException e)
-                {
-                    streak++;
-                    MerrowLogUtils.Warning("Sending message to server fail count " + streak);
-                    MerrowLogUtils.Warning($"{e.Message}; the request is not sent again, so that it arrives at most once");
                 }
                 catch (Exception e)
                 {
@@ -131,7 +127,7 @@ public sealed class DWHLog : ILog, IMerrowInit
                     request.FailCount++;
                     request.Sent = true;
                     if (request.IsLegal()) WaitQueue.Enqueue(request);
-                    WaitQueueStore.SaveNow(WaitQueue);
+                    WaitQueueStore.Sent(WaitQueue);
                 }
                 await Task.Delay(MerrowMain.Timings.SendPause, token).ConfigureAwait(false);
             }

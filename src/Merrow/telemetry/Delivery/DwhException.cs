@@ -10,7 +10,9 @@ public sealed class DwhException(object? source)
     public void Send() => MerrowScheduler.Run("Merrow exception report", async token =>
     {
         string url = MerrowHosts.Url(MerrowMain.Host?.WarehouseHost, Endpoint);
-        var answer = await MerrowHttp.PostJson(url, MerrowJson.Serialize(this), null, MerrowMain.Timings.SendTimeout, token)
+        // Sent once, but with an id like every record, so that the warehouse treats all alike.
+        var headers = new Dictionary<string, string> { [DataWrapper.IdempotencyHeader] = DataWrapper.NewKey() };
+        var answer = await MerrowHttp.PostJson(url, MerrowJson.Serialize(this), headers, MerrowMain.Timings.SendTimeout, token)
             .ConfigureAwait(false);
         DataWrapper.LogSent(url, answer);
     });

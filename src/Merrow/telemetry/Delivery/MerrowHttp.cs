@@ -1,14 +1,12 @@
 using System.Buffers;
-using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 
 namespace Merrow;
 
 /// <summary>
-/// The package's one HTTP call: a JSON POST that fails on timeout, refusal or a non-success
-/// status. A failure after the body began to leave is an <see cref="AnswerLostException"/>: the
-/// server may hold the request, so it must not be sent again.
+/// The package's one HTTP call: a JSON POST that fails on timeout, refusal, a dropped connection or
+/// a non-success status, each as an <see cref="HttpRequestException"/> or <see cref="TimeoutException"/>.
 /// </summary>
 internal static class MerrowHttp
 {
@@ -31,9 +29,8 @@ internal static class MerrowHttp
         if (timeout <= TimeSpan.Zero) timeout = DefaultTimeout;
 
         using var request = new HttpRequestMessage(HttpMethod.Post, uri);
-        var body = new TrackedContent(Encoding.UTF8.GetBytes(json));
-        body.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        request.Content = body;
+        request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(json));
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         foreach (var (name, value) in headers ?? new Dictionary<string, string>()) request.Headers.TryAddWithoutValidation(name, value);
 
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
@@ -43,16 +40,13 @@ internal static class MerrowHttp
         {
             response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
         }
-        catch (Exception e) when (body.Started && e is HttpRequestException or IOException or OperationCanceledException)
-        {
-            string why = e is OperationCanceledException
-                ? token.IsCancellationRequested ? "the package stopped" : $"no answer within {timeout.TotalSeconds:0.###} s"
-                : e.Message;
-            throw new AnswerLostException($"{url} got the request but gave no answer: {why}", e);
-        }
         catch (OperationCanceledException e) when (!token.IsCancellationRequested)
         {
-            throw new TimeoutException($"{url} could not be reached within {timeout.TotalSeconds:0.###} s", e);
+            throw new TimeoutException($"no answer from {url} within {timeout.TotalSeconds:0.###} s", e);
+        }
+        catch (IOException e)
+        {
+            throw new HttpRequestException($"{url}: {e.Message}", e);
         }
         using (response)
         {
@@ -85,28 +79,5 @@ internal static class MerrowHttp
         finally { ArrayPool<byte>.Shared.Return(buffer); }
         bool complete = filled <= MaxAnswerBytes;
         return new(Encoding.UTF8.GetString(buffer, 0, Math.Min(filled, MaxAnswerBytes)), complete, response.StatusCode);
-    }
-
-    /// <summary>The request body, which notes when it begins to leave.</summary>
-    sealed class TrackedContent(byte[] bytes) : HttpContent
-    {
-        volatile bool started;
-
-        public bool Started => started;
-
-        protected override Task SerializeToStreamAsync(Stream stream, TransportContext? context) =>
-            SerializeToStreamAsync(stream, context, CancellationToken.None);
-
-        protected override Task SerializeToStreamAsync(Stream stream, TransportContext? context, CancellationToken cancellationToken)
-        {
-            started = true;
-            return stream.WriteAsync(bytes, cancellationToken).AsTask();
-        }
-
-        protected override bool TryComputeLength(out long length)
-        {
-            length = bytes.Length;
-            return true;
-        }
     }
 }

@@ -2,10 +2,11 @@ namespace Merrow;
 
 /// <summary>
 /// The waiting queue's copy in the package store, under "Request_Queue": the requests parked by
-/// an app stop, then those waiting now, as one list. It is rewritten soon after every change, off
-/// the main thread, so a crash keeps what was waiting; a request leaves the copy, on disk, before
-/// it is sent, so a crash during a send can never send it twice. Holding this lock is holding the
-/// queue while it is saved.
+/// an app stop, the one being sent, then those waiting now, as one list. It is rewritten soon
+/// after every change, off the main thread, so a crash keeps what was waiting; a request leaves
+/// the copy only once the warehouse has answered it with success, so a crash during a send sends
+/// it again at the next start, with the same id. Holding this lock is holding the queue while it
+/// is saved.
 /// </summary>
 internal static class WaitQueueStore
 {
@@ -13,6 +14,7 @@ internal static class WaitQueueStore
 
     static readonly object gate = new();
     static List<DataWrapper>? parked;
+    static DataWrapper? sending;
     static int savePending;
 
     /// <summary>At start-up: what the last run left, parked by its stop or waiting when it ended without one.</summary>
@@ -71,24 +73,43 @@ internal static class WaitQueueStore
         });
     }
 
-    /// <summary>A change on a worker: the copy is on disk when this returns (unless the disk refuses, which is logged).</summary>
-    public static void SaveNow(LimitQueue<DataWrapper> queue)
+    /// <summary>The request is off the queue while it is sent, but stays on the copy until <see cref="Sent"/>.</summary>
+    public static void Sending(DataWrapper request)
+    {
+        lock (gate) sending = request;
+    }
+
+    /// <summary>The send is over, whatever its outcome: the copy follows the queue again.</summary>
+    public static void Sent(LimitQueue<DataWrapper> queue)
+    {
+        lock (gate)
+        {
+            sending = null;
+            Store(queue);
+        }
+    }
+
+    /// <summary>The copy follows the queue now (in the store's memory; its file is written soon after).</summary>
+    public static void Update(LimitQueue<DataWrapper> queue)
     {
         lock (gate) Store(queue);
-        MerrowData.Flush();
     }
 
     // Caller holds the gate.
     static void Store(LimitQueue<DataWrapper> queue)
     {
-        var all = (parked ?? []).Concat(queue.ToList()).ToList();
+        var all = (parked ?? []).Concat(sending is { } request ? [request] : []).Concat(queue.ToList()).ToList();
         if (all.Count == 0) MerrowData.Delete(Key);
         else MerrowData.Set(Key, all);
     }
 
     internal static void Reset()
     {
-        lock (gate) parked = null;
+        lock (gate)
+        {
+            parked = null;
+            sending = null;
+        }
         Interlocked.Exchange(ref savePending, 0);
     }
 }

@@ -41,15 +41,20 @@ public abstract class DwhMessage
     [JsonIgnore]
     public string Path { get; }
 
-    /// <summary>Numbers the record within its type (the count survives restarts) and wraps it for sending.</summary>
-    public DataWrapper Wrap()
+    /// <summary>
+    /// Numbers the record within its type (the count survives restarts) and wraps it for sending,
+    /// under <paramref name="idempotencyKey"/> when the call that made it already had one, else a new id.
+    /// </summary>
+    public DataWrapper Wrap(string? idempotencyKey = null)
     {
         string key = GetType().Name + "app_id";
         ApiId = MerrowData.Compute(key, next => next + 1, () => 1) - 1;
         string json = ToJson();
         // The record carries the device and account ids: its text is logged only where payloads are.
         if (MerrowLogUtils.EnableLog) MerrowLogUtils.Log("Message created : " + (MerrowLogUtils.LogPayloads ? json : GetType().Name + " " + ApiId));
-        return new DataWrapper(this, json, MerrowHosts.Url(MerrowMain.Host?.WarehouseHost, Path));
+        var wrapper = new DataWrapper(this, json, MerrowHosts.Url(MerrowMain.Host?.WarehouseHost, Path));
+        if (idempotencyKey != null) wrapper.IdempotencyKey = idempotencyKey;
+        return wrapper;
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, MerrowJson.Options.GetTypeInfo(GetType()));

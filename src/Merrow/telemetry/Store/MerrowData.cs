@@ -15,6 +15,7 @@ public sealed class MerrowData : IMerrowInit
     static readonly Dictionary<string, string> entries = new(StringComparer.Ordinal);
     static MerrowDataFile? file;
     static bool loaded, dirty, writing;
+    static string? lastWriteFailure;
     static Task writer = Task.CompletedTask;
 
     public int Priority => 0;
@@ -24,6 +25,8 @@ public sealed class MerrowData : IMerrowInit
     {
         var host = MerrowMain.Host ?? throw new InvalidOperationException("Merrow host is not set");
         Load(Path.Combine(host.PersistentDataPath, "Sdk", "Data"));
+        // Calls made before the store was read join those the last run left, and are kept on disk from now on.
+        DwhLogCache.Instance.TakeOverStored();
     }
 
     internal static string? FilePath
@@ -162,13 +165,6 @@ public sealed class MerrowData : IMerrowInit
         }
     }
 
-    /// <summary>
-    /// Writes every change made so far to the file now, on the calling (worker) thread; true when
-    /// they are on disk. The waiting queue uses it before a request leaves, so that a crash during
-    /// the send cannot bring the request back.
-    /// </summary>
-    internal static bool Flush() => WriteNewest();
-
     static bool WriteNewest()
     {
         lock (writeGate)
@@ -189,16 +185,19 @@ public sealed class MerrowData : IMerrowInit
         }
     }
 
+    /// <summary>A failure that repeats (a full disk, a read-only folder) is logged once, and again only when it changes.</summary>
     static bool TryWrite(MerrowDataFile target, Dictionary<string, string> snapshot)
     {
         try
         {
             target.Write(snapshot);
+            if (Interlocked.Exchange(ref lastWriteFailure, null) != null) MerrowLogUtils.Log($"Merrow data saved again to {target.Path}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            MerrowLogUtils.Error($"Merrow data could not be saved to {target.Path}: {e.Message}");
+            if (Interlocked.Exchange(ref lastWriteFailure, e.Message) != e.Message)
+                MerrowLogUtils.Error($"Merrow data could not be saved to {target.Path}: {e.Message}");
             return false;
         }
     }
@@ -216,6 +215,7 @@ public sealed class MerrowData : IMerrowInit
             entries.Clear();
             file = null;
             loaded = dirty = writing = false;
+            lastWriteFailure = null;
             writer = Task.CompletedTask;
         }
     }

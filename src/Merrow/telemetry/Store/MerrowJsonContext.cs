@@ -14,6 +14,8 @@ namespace Merrow;
 [JsonSerializable(typeof(ReceiveConfig))]
 [JsonSerializable(typeof(RealConfig))]
 [JsonSerializable(typeof(List<DataWrapper>))]
+[JsonSerializable(typeof(DataWrapper.WireBody))]
+[JsonSerializable(typeof(List<LogCall>))]
 [JsonSerializable(typeof(DwhException))]
 [JsonSerializable(typeof(DwhActionLog))]
 [JsonSerializable(typeof(DwhAdsLog))]
