@@ -40,8 +40,6 @@ public sealed partial class GridInteraction
             return;
         }
         EndDragAsLift();
-        var levels = LevelManager.Instance;
-        if (levels != null) levels.HintInProgress = true;
         CopyPaths(pathBoard.Paths, dragStartPaths);
         int color;
         do color = hintRandom.Next(map.ColorCount);
@@ -62,7 +60,6 @@ public sealed partial class GridInteraction
     public IEnumerator SolutionFX(List<Vector2> solution, int color, float duration)
     {
         inputLocked = true;
-        SetHintInProgress(true);
         float step = duration / solution.Count;
         pathBoard.StartPath(solution[0], color, true);
         for (int i = 1; i < solution.Count; i++)
@@ -91,7 +88,6 @@ public sealed partial class GridInteraction
         looks.RefreshConnectedLooks();
         if (looks.IsPathLinked(color)) looks.PlayConnectionFeedback(color);
         TakeUndoSnapshot();
-        SetHintInProgress(false);
         if (IsBoardComplete()) CompleteBoard();
         else inputLocked = false;
     }
@@ -115,13 +111,7 @@ public sealed partial class GridInteraction
         StopRoutine(hintRoutine);
         hintRoutine = null;
         hintColor = -1;
-        SetHintInProgress(false);
         inputLocked = false;
         if (refund) InventoryManager.Instance?.AddHints(1);
-    }
-
-    static void SetHintInProgress(bool running)
-    {
-        if (LevelManager.Instance is { } levels) levels.HintInProgress = running;
     }
 }

@@ -12,8 +12,7 @@ public sealed partial class GridInteraction
     protected override void Update()
     {
         RefitIfWindowChanged();
-        var levels = LevelManager.Instance;
-        if (levels == null || levels.Mode == GameMode.None || inputLocked || GameManager.State != GameState.Playing) return;
+        if (map.Col == 0 || inputLocked || GameManager.State != GameState.Playing) return;
         // A lift while a popup paused the board was never seen: the drag ends as that lift.
         if (dragging && !Input.PointerHeld && !(Input.TouchCount > 0 && Input.GetTouch(0).Phase is TouchPhase.Ended or TouchPhase.Canceled))
         {
@@ -185,7 +184,7 @@ public sealed partial class GridInteraction
         looks.RefreshFills();
         looks.RefreshConnectedLooks();
         if (looks.IsPathLinked(color)) looks.PlayConnectionFeedback(color);
-        if (tutorialActive && LevelManager.Instance?.DisplayLevel == 1) ShowTutorialHand();
+        if (tutorialActive && levelNumber == 1) ShowTutorialHand();
         if (IsBoardComplete()) CompleteBoard();
     }
 

@@ -11,7 +11,11 @@ public sealed partial class GridInteraction
     float laidOutRootScale;
     float laidOutInset;
 
-    public void SetupBoard(MapData level)
+    /// <summary>
+    /// Puts a level on the board: the level, the number the player sees for it and the mode it
+    /// is played in (the first two campaign levels run the tutorial).
+    /// </summary>
+    public void SetupBoard(MapData level, int displayLevel = 0, GameMode mode = GameMode.None)
     {
         // A hint still drawing belongs to the level it was bought on; the hint goes back.
         StopHint(refund: true);
@@ -29,13 +33,13 @@ public sealed partial class GridInteraction
         ResizeCellPool(level.Row * level.Col);
         FitToScreen(resetCells: true);
         PlaceLevelContents();
-        levelNumber = LevelManager.Instance?.DisplayLevel ?? 0;
+        levelNumber = displayLevel;
         nextStepMarker.Enabled = false;
         targetMarker.Enabled = false;
 
         CopyPaths(pathBoard.Paths, undoPaths);
         SetNothingToUndo(true);
-        SetupTutorial();
+        SetupTutorial(mode);
         GameManager.State = GameState.Playing;
 
         gameEvents.RaiseBoardReady();

@@ -10,13 +10,11 @@ namespace Velmora;
 /// </summary>
 public sealed partial class GridInteraction
 {
-    void SetupTutorial()
+    void SetupTutorial(GameMode mode)
     {
-        var levels = LevelManager.Instance;
-        int level = levels?.DisplayLevel ?? 0;
-        tutorialActive = level < 3 && levels?.Mode == GameMode.Campaign;
+        tutorialActive = levelNumber < 3 && mode == GameMode.Campaign;
         if (!tutorialActive) ReleaseTutorial();
-        if (level != 1 || !tutorialActive) return;
+        if (levelNumber != 1 || !tutorialActive) return;
         UIManager.Instance?.SetIngameVisible(false);
         // A restart of level 1 keeps the tutorial it already has rather than stacking a second one.
         if (tutorial == null || tutorial.IsDestroyed)

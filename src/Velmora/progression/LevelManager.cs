@@ -31,7 +31,6 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
     GameMode mode;
     float playTime;
     bool timerRunning;
-    bool hintInProgress;
     List<int> campaignDifficulties = [];
     List<int> packCounts = [];
     Bloom? bloom;
@@ -70,7 +69,8 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
 
     public GameMode Mode { get => mode; set => mode = value; }
     public float FlashDuration => flashDuration;
-    public bool HintInProgress { get => hintInProgress; set => hintInProgress = value; }
+    /// <summary>A hint is being drawn on the board; the hint button waits for it.</summary>
+    public bool HintInProgress => board is { HintRunning: true };
     public float PlayTime => playTime;
 
     /// <summary>
@@ -174,7 +174,6 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
     public void PlayCampaignLevel()
     {
         SetBoardVisible(true);
-        hintInProgress = false;
         if (!IsLoopWindowUsable(LoopLevel) && currentLevel > LastCampaignLevel)
         {
             UIManager.Instance?.GoHome();
@@ -184,8 +183,11 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         playTime = 0;
         timerRunning = true;
         gameEvents?.RaiseLevelStarted();
-        ShowLevel(LevelLoader.LoadCampaignLevel(CampaignFileLevel, PlayerData.CampaignIndex),
-            $"campaign level {currentLevel} (file {CampaignFileLevel})", () => LevelLoader.LoadCampaignLevel(1, PlayerData.CampaignIndex));
+        // A looped level comes mirrored as the loop's cycle says.
+        bool flipRows = PlayerData.MirrorHorizontal, flipLines = PlayerData.MirrorVertical;
+        ShowLevel(LevelLoader.LoadCampaignLevel(CampaignFileLevel, PlayerData.CampaignIndex, flipRows, flipLines),
+            $"campaign level {currentLevel} (file {CampaignFileLevel})",
+            () => LevelLoader.LoadCampaignLevel(1, PlayerData.CampaignIndex, flipRows, flipLines));
         AdsManager.Instance?.ShowBanner();
     }
 
@@ -268,7 +270,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
             }
         }
         SetBoardVisible(true);
-        board?.SetupBoard(map);
+        board?.SetupBoard(map, DisplayLevel, mode);
     }
 
     static void Notice(string text) => NotificationPanel.Instance?.ShowNotice(text);

@@ -17,11 +17,12 @@ public static partial class LevelLoader
     static readonly string TooLarge = $"Level text larger than {MaxBoardSide} x {MaxBoardSide} cells; no level";
 
     /// <summary>
-    /// Reads a level text. Dots, colour numbers and solution paths come from the drawing itself.
-    /// Text that cannot form a grid, or a grid larger than <see cref="MaxBoardSide"/> either way,
-    /// gives none and one log line; never throws.
+    /// Reads a level text, mirrored first as asked (looped campaign levels; level progression
+    /// says). Dots, colour numbers and solution paths come from the drawing itself. Text that
+    /// cannot form a grid, or a grid larger than <see cref="MaxBoardSide"/> either way, gives none
+    /// and one log line; never throws.
     /// </summary>
-    public static MapData? LoadMapByString(string? text)
+    public static MapData? LoadMapByString(string? text, bool mirrorHorizontal = false, bool mirrorVertical = false)
     {
         var lines = LevelLines(text);
         if (lines == null) return null;
@@ -30,19 +31,9 @@ public static partial class LevelLoader
             Log.Warning("Level text is empty");
             return null;
         }
-        return ReadLines(MirrorForMode(lines));
-    }
-
-    /// <summary>
-    /// Looped campaign levels come back mirrored as the loop cycle says; free play never is.
-    /// Without a running game (the level tools) nothing is mirrored.
-    /// </summary>
-    static string[] MirrorForMode(string[] lines)
-    {
-        if (Runtime.Current == null || LevelManager.Instance?.Mode != GameMode.Campaign) return lines;
-        if (PlayerData.MirrorHorizontal) lines = MirrorLevelLeftRight(lines);
-        if (PlayerData.MirrorVertical) lines = MirrorLevelTopBottom(lines);
-        return lines;
+        if (mirrorHorizontal) lines = MirrorLevelLeftRight(lines);
+        if (mirrorVertical) lines = MirrorLevelTopBottom(lines);
+        return ReadLines(lines);
     }
 
     /// <summary>

@@ -24,12 +24,15 @@ public static partial class LevelLoader
         return colorSymbols.TryGetValue(n, out var symbol) ? symbol : null;
     }
 
-    /// <summary>The campaign level of a level-set version, else the same level of version 1; none when neither exists.</summary>
-    public static MapData? LoadCampaignLevel(int level, int version = 1)
+    /// <summary>
+    /// The campaign level of a level-set version, else the same level of version 1; none when
+    /// neither exists. A looped level comes mirrored as its caller says.
+    /// </summary>
+    public static MapData? LoadCampaignLevel(int level, int version = 1, bool mirrorHorizontal = false, bool mirrorVertical = false)
     {
         string? text = version == 1 ? null : Resources.LoadText(string.Format(CampaignLevelPath, version, level));
         text ??= LoadText(string.Format(CampaignLevelPath, 1, level));
-        return text == null ? null : LoadMapByString(text);
+        return text == null ? null : LoadMapByString(text, mirrorHorizontal, mirrorVertical);
     }
 
     /// <summary>The level text at a resource path, read; none when the resource does not exist.</summary>

@@ -29,9 +29,6 @@ public class FolderArrowTests
         ("gameplay", "InventoryManager"),
         // Level progression shows the screens and notices of its flow.
         ("progression", "UIManager"),
-        // The level reader mirrors looped campaign levels by the mode and the loop's mirror bits.
-        ("puzzle", "LevelManager"),
-        ("puzzle", "PlayerData"),
     ];
 
     static readonly Regex Declaration = new(@"\b(?:class|struct|enum|interface|record(?:\s+struct)?|delegate\s+\w+)\s+(\w+)", RegexOptions.Compiled);

@@ -47,6 +47,19 @@ public class FreeplayTests
         Assert.Equal(open, game.Board.Map.Row > 0);
     }
 
+    [Fact]
+    public void Free_play_levels_are_never_mirrored_whatever_the_campaign_loop()
+    {
+        using var content = Packs();
+        using var game = new ProgressionGame(content);
+        // Cycle 3 of the default window mirrors campaign levels both ways.
+        Prefs.SetInt("CAMPAGIN_LEVEL", 450);
+        game.Levels.SelectFreeplayDifficulty(0);
+
+        Assert.True(game.Levels.StartFreeplay(30));
+        Assert.Equal("112\n332\n", LevelLoader.MapToString(game.Board.Map));
+    }
+
     [Theory]
     [InlineData(29, 2, 1)]
     [InlineData(30, 3, 2)]

@@ -146,8 +146,9 @@ public class LevelProgressionTests
         using var content = Campaign();
         using var game = new ProgressionGame(content);
         game.Levels.StartMode(GameMode.Campaign);
-        game.Levels.HintInProgress = true;
         game.Host.StepSeconds(1f);
+        game.Game.RaiseHintRequested();
+        Assert.True(game.Levels.HintInProgress);
 
         game.Levels.RestartLevel();
         Assert.Equal(1, game.Levels.CurrentLevel);

@@ -35,19 +35,16 @@ public class LevelLoadingTests
         Assert.True(Log.Contains("File not exist!"));
     }
 
-    /// <summary>Loop window from level 101, 100 levels long: level 250 is in cycle 1, 350 in 2, 450 in 3.</summary>
+    /// <summary>The mirrors are the caller's to ask for (level progression asks for looped campaign levels).</summary>
     [Theory]
-    [InlineData(GameMode.Campaign, 150, "11_11\n2X0|1\n2221\n")]
-    [InlineData(GameMode.Campaign, 250, "111_1\n1|0X2\n1222\n")]
-    [InlineData(GameMode.Campaign, 350, "2221\n2X_0|1\n1111\n")]
-    [InlineData(GameMode.Campaign, 450, "1222\n1|0X_2\n1111\n")]
-    [InlineData(GameMode.FreePlay, 450, "11_11\n2X0|1\n2221\n")]
-    [InlineData(GameMode.None, 450, "11_11\n2X0|1\n2221\n")]
-    public void Campaign_levels_are_mirrored_by_the_loop_cycle(GameMode mode, int campaignLevel, string expected)
+    [InlineData(false, false, "11_11\n2X0|1\n2221\n")]
+    [InlineData(true, false, "111_1\n1|0X2\n1222\n")]
+    [InlineData(false, true, "2221\n2X_0|1\n1111\n")]
+    [InlineData(true, true, "1222\n1|0X_2\n1111\n")]
+    public void A_level_is_read_mirrored_as_its_caller_asks(bool leftRight, bool topBottom, string expected)
     {
-        using var host = new HeadlessHost();
-        Prefs.SetInt("CAMPAGIN_LEVEL", campaignLevel);
-        LevelManager.Instance!.Mode = mode;
-        Assert.Equal(expected, LevelLoader.MapToString(LevelLoader.LoadMapByString(Example)!));
+        Assert.Equal(expected, LevelLoader.MapToString(LevelLoader.LoadMapByString(Example, leftRight, topBottom)!));
+        using var content = new TempContent().Text("LevelsV1/Level 3", Example);
+        Assert.Equal(expected, LevelLoader.MapToString(LevelLoader.LoadCampaignLevel(3, 1, leftRight, topBottom)!));
     }
 }
