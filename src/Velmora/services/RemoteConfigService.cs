@@ -32,9 +32,12 @@ public sealed class RemoteConfigService : IRemoteConfigService
         this.timeout = timeout;
     }
 
-    /// <summary>The service of the remoteConfigUrl and remoteConfigTimeoutSeconds settings.</summary>
+    /// <summary>The service of the remoteConfigUrl, remoteConfigAllowOtherHosts and remoteConfigTimeoutSeconds settings.</summary>
     public static RemoteConfigService FromSettings() => new(
-        RemoteConfigSource.Resolve(Settings.Get("remoteConfigUrl"), Resources.Library.Root),
+        RemoteConfigSource.Resolve(Settings.Get("remoteConfigUrl"), Resources.Library.Root) with
+        {
+            FollowOtherHosts = Settings.Get("remoteConfigAllowOtherHosts").Equals("true", StringComparison.OrdinalIgnoreCase),
+        },
         TimeSpan.FromSeconds(NumberSetting.Read("remoteConfigTimeoutSeconds", DefaultTimeoutSeconds, 0.1f, 300)));
 
     public RemoteConfigInfo Info
@@ -132,26 +135,11 @@ public sealed class RemoteConfigService : IRemoteConfigService
     async Task<byte[]> Read(CancellationToken token)
     {
         if (source.Problem is { } problem) throw new RemoteConfigException(problem);
-        if (source.FilePath is { } path) return await ReadFile(path, token).ConfigureAwait(false);
+        if (source.FilePath != null) return await source.ReadFile(timeout, token).ConfigureAwait(false);
         token.ThrowIfCancellationRequested();
         RemoteConfigHttp client;
         lock (gate) client = http ??= new RemoteConfigHttp(timeout);
-        return await client.Read(source.Address!, token).ConfigureAwait(false);
-    }
-
-    static async Task<byte[]> ReadFile(string path, CancellationToken token)
-    {
-        try
-        {
-            var file = new FileInfo(path);
-            if (!file.Exists) throw new RemoteConfigException($"{path} does not exist");
-            if (file.Length > RemoteConfigDocument.MaxBytes) throw TooBig(path, file.Length);
-            return await File.ReadAllBytesAsync(path, token).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new RemoteConfigException($"{path} cannot be read: {e.Message}");
-        }
+        return await client.Read(source.Address!, source.FollowOtherHosts, token).ConfigureAwait(false);
     }
 
     internal static RemoteConfigException TooBig(string where, long bytes) =>

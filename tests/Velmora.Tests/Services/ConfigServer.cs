@@ -11,7 +11,7 @@ namespace Velmora.Tests.Services;
 /// </summary>
 sealed class ConfigServer : IDisposable
 {
-    public sealed record Reply(int Status, string Body, bool Hold = false, string? RetryAfter = null);
+    public sealed record Reply(int Status, string Body, bool Hold = false, string? RetryAfter = null, string? Location = null);
 
     readonly HttpListener listener = new();
     readonly ManualResetEventSlim released = new();
@@ -25,6 +25,8 @@ sealed class ConfigServer : IDisposable
         probe.Stop();
         Url = $"http://127.0.0.1:{port}/config.json";
         listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        // The same server under a second name, as another host to redirect to.
+        listener.Prefixes.Add($"http://localhost:{port}/");
         listener.Start();
         _ = Task.Run(async () =>
         {
@@ -53,6 +55,7 @@ sealed class ConfigServer : IDisposable
             Interlocked.Increment(ref replied);
             context.Response.StatusCode = reply.Status;
             if (reply.RetryAfter != null) context.Response.Headers["Retry-After"] = reply.RetryAfter;
+            if (reply.Location != null) context.Response.Headers["Location"] = reply.Location;
             var bytes = Encoding.UTF8.GetBytes(reply.Body);
             context.Response.OutputStream.Write(bytes);
             context.Response.Close();

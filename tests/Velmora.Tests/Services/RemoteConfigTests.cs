@@ -129,6 +129,93 @@ public class RemoteConfigTests
         Assert.Equal(GameState.Playing, GameManager.State);
     }
 
+    /// <summary>file: sources that are not a configuration file inside the content: (the setting, what the content gets, the reason logged).</summary>
+    public static TheoryData<string, string, string> HostileFiles => new()
+    {
+        { "file:///dev/zero", "", "is empty or not a regular file" },
+        { "file:Config/pipe.json", "a pipe", "is empty or not a regular file" },
+        { "file:Config/Remote.json", "a link out", "points outside the content folder" },
+        { "file:Config/outside/passwd", "a folder link out", "points outside the content folder" },
+        { "file:Config/Remote.json", "a big file", "a configuration has at most" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public void A_file_source_reads_only_a_capped_regular_file_inside_the_content(string url, string setUp, string reason)
+    {
+        var outside = Directory.CreateTempSubdirectory("velmora-outside-").FullName;
+        File.WriteAllText(Path.Combine(outside, "passwd"), RemoteDocuments.Full(("ENABLE_RANK", 1)));
+        try
+        {
+            using var game = Game(url, files: content =>
+            {
+                var config = Path.Combine(content.Root, "Config");
+                Directory.CreateDirectory(config);
+                switch (setUp)
+                {
+                    case "a pipe":
+                        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(config, "pipe.json")))
+                        {
+                            mkfifo.WaitForExit();
+                            Assert.Equal(0, mkfifo.ExitCode);
+                        }
+                        break;
+                    case "a link out": File.CreateSymbolicLink(Path.Combine(config, "Remote.json"), Path.Combine(outside, "passwd")); break;
+                    case "a folder link out": Directory.CreateSymbolicLink(Path.Combine(config, "outside"), outside); break;
+                    case "a big file": File.WriteAllBytes(Path.Combine(config, "Remote.json"), new byte[64 * 1024 * 1024]); break;
+                }
+            });
+            game.Start();
+            StepUntilLogged(game, "Remote config:");
+
+            var line = Assert.Single(Lines("Remote config:"));
+            Assert.Contains(reason, line);
+            Assert.False(Prefs.HasKey("ENABLE_RANK"));
+            Assert.True(game.Interface.Home.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_link_that_stays_inside_the_content_is_read()
+    {
+        using var game = Game("file:Config/Remote.json", files: content =>
+        {
+            content.File("Values/Remote.json", System.Text.Encoding.UTF8.GetBytes(RemoteDocuments.Full(("ENABLE_RANK", 1))));
+            Directory.CreateDirectory(Path.Combine(content.Root, "Config"));
+            File.CreateSymbolicLink(Path.Combine(content.Root, "Config", "Remote.json"), Path.Combine("..", "Values", "Remote.json"));
+        });
+        game.Start();
+        StepUntilLogged(game, Loaded);
+
+        Assert.Equal(1, Prefs.GetInt("ENABLE_RANK"));
+    }
+
+    [Theory]
+    [InlineData("same host", false, true)]
+    [InlineData("other host", false, false)]
+    [InlineData("other host", true, true)]
+    public void A_redirect_to_another_host_is_followed_only_when_the_setting_allows_it(string where, bool allowed, bool followed)
+    {
+        using var target = new ConfigServer(() => new(200, RemoteDocuments.Full(("ENABLE_RANK", 1))));
+        var to = where == "same host" ? target.Url : target.Url.Replace("127.0.0.1", "localhost");
+        using var server = new ConfigServer(() => new(302, "", Location: to));
+        using var game = new ShellGame(TestLevels.Campaign(6), storedLevel: 5, played: true, files: ShellGame.Settings(new Dictionary<string, string>
+        {
+            ["remoteConfigUrl"] = server.Url,
+            ["remoteConfigAllowOtherHosts"] = allowed ? "true" : "",
+        }));
+        game.Start();
+        StepUntilLogged(game, followed ? Loaded : "Remote config:");
+
+        Assert.Equal(followed ? 1 : 0, Prefs.GetInt("ENABLE_RANK"));
+        Assert.Equal(followed ? 1 : 0, target.Requests);
+        if (!followed) Assert.Contains("redirects to another host, localhost", Assert.Single(Lines("Remote config:")));
+    }
+
     [Fact]
     public void A_missing_key_ends_the_copy_there_the_keys_before_it_are_new_the_rest_keep_theirs()
     {
