@@ -12,6 +12,8 @@ public static class Settings
 {
     const string FileName = "settings.json";
     static Dictionary<string, string>? values;
+    // Kept across runs: the desktop reads the settings before its run starts and again in it, and each problem is said once.
+    static readonly HashSet<string> problemsSaid = [];
 
     static Settings() => RunStatics.Register(() => values = null);
 
@@ -33,14 +35,14 @@ public static class Settings
             using var doc = JsonDocument.Parse(File.ReadAllText(file));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"Settings: {file} does not hold a JSON object; using empty settings");
+                Problem($"Settings: {file} does not hold a JSON object; using empty settings");
                 return result;
             }
             foreach (var p in doc.RootElement.EnumerateObject()) ReadEntry(p, result, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Error($"Settings: cannot read {file} ({e.Message}); using empty settings");
+            Problem($"Settings: cannot read {file} ({e.Message}); using empty settings");
         }
         return result;
     }
@@ -51,7 +53,15 @@ public static class Settings
         try { into[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() ?? "" : p.Value.GetRawText(); }
         catch (InvalidOperationException)
         {
-            Log.Error($"Settings: an entry of {file} is not valid text ({Log.Excerpt(p.Value.GetRawText())}); that key stays empty");
+            Problem($"Settings: an entry of {file} is not valid text ({Log.Excerpt(p.Value.GetRawText())}); that key stays empty");
         }
+    }
+
+    /// <summary>Logs a problem with the file, unless it was said already.</summary>
+    static void Problem(string line)
+    {
+        bool first;
+        lock (problemsSaid) first = problemsSaid.Add(line);
+        if (first) Log.Error(line);
     }
 }

@@ -83,6 +83,35 @@ public sealed class DamagedStartTests : IDisposable
         Assert.DoesNotContain("first run says goodbye", current);
     }
 
+    sealed class Lines : ILogSink
+    {
+        public readonly System.Collections.Concurrent.ConcurrentQueue<string> Said = new();
+        public void Write(in LogEntry entry) => Said.Enqueue(entry.Message);
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_is_named_once_however_often_it_is_read()
+    {
+        using var content = new Puzzle.TempContent().LinkShipped("settings.json");
+        content.File("settings.json", "{\"storeUrl\": \"x\", \"msaa\":"u8.ToArray());
+        var lines = new Lines();
+        Log.AddSink(lines);
+        try
+        {
+            // The desktop reads the settings before its run starts, and the run reads them again.
+            var store = new MemoryStorePersistence();
+            for (int run = 0; run < 2; run++)
+            {
+                using var host = new HeadlessHost(GameScene.Build, store, contentRoot: content.Root);
+                host.StepSeconds(1);
+                Assert.Equal("", Velmora.Settings.Get("storeUrl"));
+            }
+        }
+        finally { Log.RemoveSink(lines); }
+
+        Assert.Single(lines.Said, line => line.StartsWith("Settings: cannot read", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_missing_level_file_plays_the_first_level_with_a_notice()
     {
