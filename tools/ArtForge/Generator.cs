@@ -17,8 +17,9 @@ public static class Generator
     {
         var o = new ContentOutput(contentRoot);
         BoardArt.Write(o);
-        SkinWriter.Write(o);
+        // The skins measure their colours on the cells over the backgrounds, so those come first.
         BackgroundWriter.Write(o);
+        SkinWriter.Write(o);
         InterfaceArt.Write(o);
         RankIcons.Write(o, RankTables.Ranks.Length);
         AnimationWriter.Write(o);

@@ -22,8 +22,11 @@ public static class TileShape
         return Shade.RoundBox(x - h, y - h, h - Inset, h - Inset, r);
     }
 
-    /// <summary>Dark glass: an even fill and a faint light rim, the same in every rotation.</summary>
-    public static Rgba Glass(float d, float fillAlpha = 0.34f)
+    /// <summary>
+    /// Dark glass: an even fill and a faint light rim, the same in every rotation. Dense enough that
+    /// the cells stay dark over the lightest background, so the dots and paths on them keep their contrast.
+    /// </summary>
+    public static Rgba Glass(float d, float fillAlpha = 0.8f)
     {
         if (d > 0) return Rgba.Clear;
         var fill = new Rgba(0.02f, 0.03f, 0.09f, fillAlpha);

@@ -8,7 +8,8 @@ namespace ArtForge.Sheet;
 
 /// <summary>
 /// One picture of the committed art for review: every skin on a solved board with all its dots,
-/// the palette under common colour-vision deficiencies, the backgrounds and every other sprite.
+/// the palette under common colour-vision deficiencies, the dots' shapes, the backgrounds and every
+/// other sprite.
 /// </summary>
 public static class ContactSheet
 {
@@ -37,7 +38,7 @@ public static class ContactSheet
 
         const int skinRow = 430, tile = 170, palRow = 86;
         int looseRows = (loose.Count + 12) / 13;
-        int height = Margin + 70 + 5 * skinRow + 70 + 4 * palRow + 70 + 470 + 70 + looseRows * (tile + 40) + Margin;
+        int height = Margin + 70 + 5 * skinRow + 70 + 5 * palRow + 70 + 470 + 70 + looseRows * (tile + 40) + Margin;
         using var ink = new Ink(Width, height);
         var c = ink.Canvas;
         using (var bg = Ink.Vertical(0, height, Ink.C("#1B1D45"), Ink.C("#0B0C22"))) c.DrawRect(0, 0, Width, height, bg);
@@ -82,6 +83,15 @@ public static class ContactSheet
             Label(c, $"{v}: closest {a + 1} / {b + 1}, ΔE {d:0.0}", Margin + 16 * 90 + 20, y + 44, font, text);
             y += palRow;
         }
+
+        // The Numbers setting's shapes, each on its colour's first-skin dot.
+        for (int i = 0; i < PathPalette.Count; i++)
+        {
+            Draw(c, sprites, SkinPaths.Dot(0, i, false), Margin + i * 90, y - 6, 82, 82);
+            Draw(c, sprites, SkinPaths.Shape(i), Margin + i * 90, y - 6, 82, 82);
+        }
+        Label(c, "Shapes for the Numbers setting", Margin + 16 * 90 + 20, y + 44, font, text);
+        y += palRow;
 
         Label(c, "Backgrounds", Margin, y + 40, title, text); y += 70;
         for (int i = 0; i < backgrounds.Count; i++)

@@ -18,4 +18,5 @@ public static class SkinPaths
     // Fill and drag disc depend on the colour only, so every skin shares them.
     public static string Hint(int color) => $"ItemDatas/Skins/Sprites/shared/{Colour(color)}_fill";
     public static string Finger(int color) => $"ItemDatas/Skins/Sprites/shared/{Colour(color)}_finger";
+    public static string Shape(int color) => $"ItemDatas/Skins/Sprites/shared/{Colour(color)}_shape";
 }
