@@ -20,7 +20,9 @@ public static class ArtIndex
         for (int id = 0; id < SkinCatalog.Styles.Length; id++)
             md.Append($"- skin {id}: \"{SkinPaths.Asset(id)}\", icon \"{SkinPaths.Icon(id)}\" — {SkinCatalog.Styles[id].Name}: {SkinCatalog.Styles[id].Description}\n");
         md.Append("- skin sprites: \"ItemDatas/Skins/Sprites/skin{n}/c{colour 01–16}_{dot|end|straight|corner|glowdot|glowend|glowstraight|glowcorner}\"; ");
-        md.Append("fills and drag discs shared by all skins: \"ItemDatas/Skins/Sprites/shared/c{colour}_{fill|finger}\". Draw the dot above the piece.\n");
+        md.Append("fills, drag discs and the Numbers setting's shapes (white, to tint) shared by all skins: \"ItemDatas/Skins/Sprites/shared/c{colour}_{fill|finger|shape}\". Draw the dot above the piece. ");
+        md.Append("Each colour of a skin asset names `labelColor`, the ink its numeral or shape reads in on that skin's dot (at least 4.5 : 1), and `shapeSprite`; ");
+        md.Append("every dot and piece keeps 3 : 1 against its cell over every background (`ArtForge contrast` prints the figures).\n");
         for (int id = 0; id < BackgroundCatalog.Recipes.Length; id++)
             md.Append($"- background {id}: \"{BackgroundWriter.Image(id)}\", preview \"{BackgroundWriter.Preview(id)}\" — {BackgroundCatalog.Recipes[id].Name}\n");
         foreach (var group in o.Notes.GroupBy(n => Section(n.Key)))
