@@ -26,12 +26,12 @@ public sealed class ReceivingTests
         // These answered 500 with a stack trace and were not counted.
         ("/level-log", Utf8(Wrapped(Level).Replace("\"FailCount\":0", "\"FailCount\":\"0\"")), "application/json", null, HttpStatusCode.BadRequest, "field FailCount"),
         ("/level-log", Utf8(Wrapped(Level).Replace("\"FailCount\":0", "\"FailCount\":null")), "application/json", null, HttpStatusCode.BadRequest, "field FailCount"),
-        ("/level-log", Utf8(Wrapped(Level.Replace("\"d1\"", "\"\\ud800\""))), "application/json", null, HttpStatusCode.BadRequest, "field DeviceId holds text that is not valid Unicode"),
-        ("/level-log", Utf8(Wrapped(Level.Replace("\"Status\":\"Fail\"", "\"Status\":\"Fail\",\"Note\":[\"\\udfff\"]"))), "application/json", null, HttpStatusCode.BadRequest, "field Note holds text"),
-        ("/level-log", Utf8(Wrapped(Level).Replace("\"http://x/level-log\"", "\"http://x/\\ud800/level-log\"")), "application/json", null, HttpStatusCode.BadRequest, "field URL holds text"),
-        ("/level-log", Utf8("""{"Data":"\ud800","URL":"http://x/level-log","FailCount":0,"Sent":false}"""), "application/json", null, HttpStatusCode.BadRequest, "field Data holds text"),
-        ("/level-log", Utf8(Wrapped(Level.Replace("\"d1\"", "\"d\\u0000\""))), "application/json", null, HttpStatusCode.BadRequest, "field DeviceId holds text"),
-        ("/exception-log", Utf8("""{"Message":"\udc00 boom"}"""), "application/json", null, HttpStatusCode.BadRequest, "field Message holds text"),
+        ("/level-log", Utf8(Wrapped(Level.Replace("\"d1\"", "\"\\ud800\""))), "application/json", null, HttpStatusCode.BadRequest, "field DeviceId holds a lone surrogate or a NUL"),
+        ("/level-log", Utf8(Wrapped(Level.Replace("\"Status\":\"Fail\"", "\"Status\":\"Fail\",\"Note\":[\"\\udfff\"]"))), "application/json", null, HttpStatusCode.BadRequest, "field Note holds a lone surrogate"),
+        ("/level-log", Utf8(Wrapped(Level).Replace("\"http://x/level-log\"", "\"http://x/\\ud800/level-log\"")), "application/json", null, HttpStatusCode.BadRequest, "field URL holds a lone surrogate"),
+        ("/level-log", Utf8("""{"Data":"\ud800","URL":"http://x/level-log","FailCount":0,"Sent":false}"""), "application/json", null, HttpStatusCode.BadRequest, "field Data holds a lone surrogate"),
+        ("/level-log", Utf8(Wrapped(Level.Replace("\"d1\"", "\"d\\u0000\""))), "application/json", null, HttpStatusCode.BadRequest, "field DeviceId holds a lone surrogate"),
+        ("/exception-log", Utf8("""{"Message":"\udc00 boom"}"""), "application/json", null, HttpStatusCode.BadRequest, "field Message holds a lone surrogate"),
         ("/level-log", [0x7B, 0x22, 0xC3, 0x28, 0x22, 0x3A, 0x31, 0x7D], "application/json", null, HttpStatusCode.BadRequest, "not UTF-8 text"),
         ("/level-log", Utf8(Wrapped(Level)), "text/plain", null, HttpStatusCode.UnsupportedMediaType, "content type is 'text/plain'"),
         ("/level-log", Utf8(Wrapped(Level)), "application/json; charset=iso-8859-1", null, HttpStatusCode.UnsupportedMediaType, "not application/json in UTF-8"),
@@ -95,7 +95,7 @@ public sealed class ReceivingTests
     }
 
     [Theory, SqliteStore, PostgresStore]
-    public async Task A_record_the_store_could_not_write_is_not_acknowledged(StoreKind kind)
+    public async Task A_record_the_store_could_not_write_is_not_acknowledged_and_the_dashboard_says_so(StoreKind kind)
     {
         using var test = new TestStore(kind);
         using var collector = new RunningCollector(test.Open());
@@ -105,6 +105,10 @@ public sealed class ReceivingTests
         Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
         Assert.Contains("send it again", text);
         Assert.DoesNotContain("   at ", text);
+        // The dashboard says it cannot read the store, rather than failing without a word.
+        using var page = await new HttpClient().GetAsync(collector.Url + "/");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, page.StatusCode);
+        Assert.Contains("cannot be read", await page.Content.ReadAsStringAsync());
     }
 
     [Theory, SqliteStore, PostgresStore]

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Npgsql;
 using Xunit.Sdk;
 
 namespace TelemetryCollector.Tests;
@@ -22,8 +23,21 @@ public sealed class PostgresStoreAttribute : DataAttribute
 
     public PostgresStoreAttribute()
     {
-        if (Server == null && !UnderCi) Skip = $"no PostgreSQL server: {Setting} is not set (.ci/run starts one)";
+        if (!UnderCi && Unreachable.Value is { } why) Skip = why;
     }
+
+    /// <summary>Why there is no server to test on, asked once per run; null when there is one.</summary>
+    static readonly Lazy<string?> Unreachable = new(() =>
+    {
+        if (Server == null) return $"no PostgreSQL server: {Setting} is not set (.ci/run starts one)";
+        try
+        {
+            using var connection = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(Server) { Timeout = 3 }.ToString());
+            connection.Open();
+            return null;
+        }
+        catch (Exception e) when (e is NpgsqlException or ArgumentException) { return $"the PostgreSQL server of {Setting} is not reachable: {e.Message}"; }
+    });
 
     public static string? Server => Environment.GetEnvironmentVariable(Setting) is { Length: > 0 } s ? s : null;
 

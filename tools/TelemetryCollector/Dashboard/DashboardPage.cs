@@ -21,7 +21,12 @@ public static class DashboardPage
     public static IResult Serve(HttpRequest request, IRecordStore store, AdPrices prices)
     {
         var (range, notice) = ChooseRange(request.Query["from"], request.Query["to"], DateOnly.FromDateTime(DateTime.UtcNow));
-        var report = PlayReport.Build(store, range, prices);
+        PlayReport report;
+        try { report = PlayReport.Build(store, range, prices); }
+        catch (Exception e) when (e is Npgsql.NpgsqlException or Microsoft.Data.Sqlite.SqliteException or TimeoutException)
+        {
+            return Results.Text($"the store cannot be read now ({e.Message}); try again", statusCode: StatusCodes.Status503ServiceUnavailable);
+        }
         // Nothing may load from elsewhere or run: the page is its own styles and drawings.
         request.HttpContext.Response.Headers.ContentSecurityPolicy = "default-src 'none'; style-src 'unsafe-inline'; form-action 'self'; frame-ancestors 'none'";
         request.HttpContext.Response.Headers.XContentTypeOptions = "nosniff";

@@ -118,7 +118,7 @@ public static class CollectorApp
     static (string?, Accepted?) CheckRecord(string path, JsonElement body, DateTime now)
     {
         if (body.ValueKind != JsonValueKind.Object) return ("the body is not a JSON object", null);
-        if (JsonText.BrokenField(body) is { } broken) return (broken + " holds text that is not valid Unicode", null);
+        if (JsonText.BrokenText(body) is { } broken) return (broken, null);
         if (!Text(body, "Data", out string data)) return ("field Data is missing or not text", null);
         if (!Text(body, "URL", out string url) || !url.EndsWith(path, StringComparison.Ordinal)) return ($"field URL does not name {path}", null);
         if (!body.TryGetProperty("FailCount", out var fails) || fails.ValueKind != JsonValueKind.Number || !fails.TryGetInt32(out _))
@@ -138,7 +138,7 @@ public static class CollectorApp
 
     static (string?, Accepted?) CheckException(string path, JsonElement body, DateTime now)
     {
-        if (JsonText.BrokenField(body) is { } broken) return (broken + " holds text that is not valid Unicode", null);
+        if (JsonText.BrokenText(body) is { } broken) return (broken, null);
         if (body.ValueKind != JsonValueKind.Object || !Text(body, "Message", out _)) return ("field Message is missing or not text", null);
         return (null, new Accepted("", body.GetRawText(), RecordDays.Of(body, now)));
     }
@@ -154,8 +154,8 @@ public static class CollectorApp
             if (error == null && gameId.Length == 0) (status, error) = (StatusCodes.Status400BadRequest, "the Game-Id header is missing");
             else if (error == null && (body!.RootElement.ValueKind != JsonValueKind.Object || !body.RootElement.TryGetProperty("Properties", out _)))
                 (status, error) = (StatusCodes.Status400BadRequest, "the body is not an A/B request");
-            else if (error == null && JsonText.BrokenField(body!.RootElement) is { } broken)
-                (status, error) = (StatusCodes.Status400BadRequest, broken + " holds text that is not valid Unicode");
+            else if (error == null && JsonText.BrokenText(body!.RootElement) is { } broken)
+                (status, error) = (StatusCodes.Status400BadRequest, broken);
             else if (body != null) text = body.RootElement.GetRawText();
         }
         if (error != null) return await Refused(writer, AbPath, now, status, error);

@@ -20,18 +20,20 @@ public static class JsonText
     }
 
     /// <summary>
-    /// Names the top-level field of <paramref name="value"/> whose name or any string inside it is
-    /// not whole text ("field Level", "the name of field 3"), or null when all are.
+    /// Why <paramref name="value"/> cannot be kept as text ("field Level holds a lone surrogate or
+    /// a NUL"), naming the top-level field whose name or any string inside is not whole text; null
+    /// when all are.
     /// </summary>
-    public static string? BrokenField(JsonElement value)
+    public static string? BrokenText(JsonElement value)
     {
-        if (value.ValueKind != JsonValueKind.Object) return IsWhole(value) ? null : "the value";
+        const string why = " holds a lone surrogate or a NUL";
+        if (value.ValueKind != JsonValueKind.Object) return IsWhole(value) ? null : "the body" + why;
         int index = 0;
         foreach (var field in value.EnumerateObject())
         {
             string? name = WholeName(field);
-            if (name == null) return $"the name of field {index + 1}";
-            if (!IsWhole(field.Value)) return "field " + name;
+            if (name == null) return $"the name of field {index + 1}" + why;
+            if (!IsWhole(field.Value)) return "field " + name + why;
             index++;
         }
         return null;

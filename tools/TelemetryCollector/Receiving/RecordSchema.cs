@@ -41,7 +41,7 @@ public static class RecordSchema
     {
         if (!Records.TryGetValue(path, out var own)) return $"no record is sent to {path}";
         if (record.ValueKind != JsonValueKind.Object) return "the record is not a JSON object";
-        if (JsonText.BrokenField(record) is { } broken) return broken + " holds text that is not valid Unicode";
+        if (JsonText.BrokenText(record) is { } broken) return broken;
         foreach (var (name, kind) in Common.Concat(own))
         {
             if (!record.TryGetProperty(name, out var value)) return $"field {name} is missing";

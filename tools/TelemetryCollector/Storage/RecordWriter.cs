@@ -44,25 +44,46 @@ public sealed class RecordWriter : IAsyncDisposable
         while (await queue.Reader.WaitToReadAsync())
         {
             while (batch.Count < MaxBatch && queue.Reader.TryRead(out var next)) batch.Add(next);
-            try
-            {
-                bool[] stored = store.Write(batch.Select(b => b.Arrival).ToList());
-                for (int i = 0; i < batch.Count; i++)
-                {
-                    Describe(lines, batch[i].Arrival, stored[i]);
-                    batch[i].Done.SetResult(stored[i] ? Outcome.Stored : Outcome.Repeat);
-                }
-            }
-            catch (Exception e)
-            {
-                lines.AppendLine(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:HH:mm:ss} the store failed to write {batch.Count} records: {e.Message}");
-                foreach (var (_, done) in batch) done.SetException(e);
-            }
+            WriteSplitting(batch, lines);
             // One write per batch: a line per record is what a developer watches, but not at this rate of calls.
             log.Write(lines.ToString());
             lines.Clear();
             batch.Clear();
         }
+    }
+
+    /// <summary>
+    /// Writes the batch; when the store fails it, each half is tried on its own, so an arrival the
+    /// store cannot take fails alone instead of taking the rest of its batch with it.
+    /// </summary>
+    void WriteSplitting(List<(Arrival Arrival, TaskCompletionSource<Outcome> Done)> batch, StringBuilder lines)
+    {
+        try { Complete(batch, store.Write(batch.Select(b => b.Arrival).ToList()), lines); }
+        catch (Exception e) when (batch.Count == 1 || IsOutage(e)) { Fail(batch, e, lines); }
+        catch (Exception)
+        {
+            WriteSplitting(batch[..(batch.Count / 2)], lines);
+            WriteSplitting(batch[(batch.Count / 2)..], lines);
+        }
+    }
+
+    /// <summary>The store is out of reach: every arrival would fail the same way, so none is tried again.</summary>
+    static bool IsOutage(Exception e) => e is TimeoutException or Npgsql.NpgsqlException { IsTransient: true };
+
+    static void Complete(List<(Arrival Arrival, TaskCompletionSource<Outcome> Done)> batch, bool[] stored, StringBuilder lines)
+    {
+        for (int i = 0; i < batch.Count; i++)
+        {
+            Describe(lines, batch[i].Arrival, stored[i]);
+            batch[i].Done.SetResult(stored[i] ? Outcome.Stored : Outcome.Repeat);
+        }
+    }
+
+    static void Fail(List<(Arrival Arrival, TaskCompletionSource<Outcome> Done)> batch, Exception e, StringBuilder lines)
+    {
+        string what = batch.Count == 1 ? batch[0].Arrival.Endpoint : $"{batch.Count} records";
+        lines.AppendLine(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:HH:mm:ss} {what} not stored: {e.Message}");
+        foreach (var (_, done) in batch) done.SetException(e);
     }
 
     static void Describe(StringBuilder lines, Arrival a, bool stored)
