@@ -125,14 +125,12 @@ public static class DashboardPage
                     d.Sessions == 0 ? "" : Minutes(d.PlaySeconds / 60.0 / d.Sessions) })));
 
         var ads = report.Ads;
-        var placements = ads.Select(a => a.Placement).Distinct().ToList();
-        var types = ads.Select(a => a.Type).Distinct().Order(StringComparer.Ordinal).ToList();
-        string[] colours = [Day7, Reached, Median, Slow];
-        List<SvgChart.Series> ByType(Func<PlayReport.AdRow, double> value) => types.Select((t, i) => new SvgChart.Series(t, colours[i % colours.Length],
-            placements.Select(p => ads.Where(a => a.Placement == p && a.Type == t).Sum(value)).ToList())).ToList();
-        Section(page, "Ads", $"Impressions per placement in the range; revenue estimated at eCPM {Ecpms(prices, types)} (the records carry none).",
-            SvgChart.Bars("chart-ad-impressions", "Ad impressions per placement", placements, ByType(a => a.Impressions), Count, 1)
-            + SvgChart.Bars("chart-ad-revenue", "Estimated ad revenue per placement, US dollars", placements, ByType(a => a.Revenue), Dollars),
+        var placements = ads.Select(a => $"{a.Placement} ({a.Type})").ToList();
+        Section(page, "Ads", $"Impressions per placement in the range; revenue estimated at eCPM {Ecpms(prices, ads)} (the records carry none).",
+            SvgChart.Bars("chart-ad-impressions", "Ad impressions per placement", placements,
+                [new("impressions", Day7, ads.Select(a => (double)a.Impressions).ToList())], Count, 1)
+            + SvgChart.Bars("chart-ad-revenue", "Estimated ad revenue per placement, US dollars", placements,
+                [new("revenue (estimated)", Median, ads.Select(a => a.Revenue).ToList())], Dollars),
             Table(["placement", "type", "impressions", "players", "revenue (est.)"],
                 ads.Select(a => new[] { a.Placement, a.Type, Long(a.Impressions), Int(a.Players), Dollars(a.Revenue) })));
 
@@ -174,8 +172,11 @@ public static class DashboardPage
     static double RetentionShare(int? returned, int installs) => returned is { } r && installs > 0 ? 100.0 * r / installs : 0;
     static string Returned(int? returned, int installs) => returned is { } r ? $"{r} ({Share(r, installs)})" : "";
 
-    static string Ecpms(AdPrices prices, List<string> types) =>
-        string.Join(", ", (types.Count == 0 ? ["Interstitial", "Reward"] : types).Select(t => $"{t} {Dollars(prices.Ecpm(t))}"));
+    static string Ecpms(AdPrices prices, List<PlayReport.AdRow> ads)
+    {
+        var types = ads.Select(a => a.Type).Distinct().Order(StringComparer.Ordinal).ToList();
+        return string.Join(", ", (types.Count == 0 ? ["Interstitial", "Reward"] : types).Select(t => $"{t} {Dollars(prices.Ecpm(t))}"));
+    }
 
     const string Style = """
         body{font-family:"DejaVu Sans",Verdana,sans-serif;margin:0;background:#f4f1ec;color:#2b2b33}
@@ -184,7 +185,7 @@ public static class DashboardPage
         form label{margin-right:8px}input,button{font:inherit;padding:3px 6px;border-radius:6px;border:1px solid #b9bfd6}
         button{background:#f2a93b;border-color:#d78f22;color:#2b2b33;cursor:pointer}
         .summary,.notice{margin:14px 28px 0}.notice{background:#fff4d6;border:1px solid #f2d48a;padding:8px 12px;border-radius:8px}
-        main{display:grid;grid-template-columns:repeat(auto-fit,minmax(560px,1fr));gap:18px;padding:18px 28px}
+        main{display:grid;grid-template-columns:repeat(auto-fit,minmax(min(560px,100%),1fr));gap:18px;padding:18px 28px}
         section{background:#fff;border-radius:12px;padding:14px 16px;box-shadow:0 1px 3px rgba(0,0,0,.12)}
         .note{margin:0 0 8px;color:#5c5f6e;font-size:13px}
         .chart{width:100%;height:auto;display:block;margin-bottom:6px}

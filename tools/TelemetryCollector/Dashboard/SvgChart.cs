@@ -39,8 +39,9 @@ public static class SvgChart
         }
         double slot = plotWidth / categories.Count;
         double bar = Math.Max(1, slot * 0.8 / series.Count);
-        // Labels far apart enough to read: every n-th category when there are many.
-        int labelEvery = Math.Max(1, (int)Math.Ceiling(categories.Count / (plotWidth / 38)));
+        // Labels far apart enough to read (about 6 px a character): every n-th category when there are many.
+        double labelWidth = 12 + 6 * categories.Max(c => c.Length);
+        int labelEvery = Math.Max(1, (int)Math.Ceiling(categories.Count * labelWidth / plotWidth));
         for (int c = 0; c < categories.Count; c++)
         {
             double x0 = Left + slot * c + slot * 0.1;
