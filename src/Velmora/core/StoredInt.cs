@@ -38,7 +38,7 @@ public sealed class StoredInt
             this.value = value;
             loaded = true;
             Prefs.SetInt(key, value);
-            if (flush) Prefs.Save();
+            if (flush) StoreSaves.Save();
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class StoredUnixSeconds
         {
             text = value.ToString(CultureInfo.InvariantCulture);
             Prefs.SetString(key, text);
-            Prefs.Save();
+            StoreSaves.Save();
         }
     }
 }

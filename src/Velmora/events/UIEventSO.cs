@@ -5,7 +5,7 @@ namespace Velmora;
 /// Handlers run synchronously in subscription order; handlers are equal when they have the same
 /// target and method.
 /// </summary>
-public sealed class UIEventSO
+public sealed partial class UIEventSO
 {
     readonly HandlerList<Action<int>> colorLabelChanged = new();
     readonly HandlerList<Action<int>> musicChanged = new();

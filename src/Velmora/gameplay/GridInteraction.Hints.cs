@@ -112,6 +112,6 @@ public sealed partial class GridInteraction
         hintRoutine = null;
         hintColor = -1;
         inputLocked = false;
-        if (refund) InventoryManager.Instance?.AddHints(1);
+        if (refund) gameEvents.RaiseHintGivenBack();
     }
 }

@@ -1,5 +1,3 @@
-using Velmora.Engine;
-
 namespace Velmora;
 
 /// <summary>Undo of the last move, and the level's end once every cell is covered.</summary>
@@ -25,32 +23,26 @@ public sealed partial class GridInteraction
         SetNothingToUndo(true);
     }
 
-    /// <summary>Every cell covered: input stops and the level is handed over, the tutorial levels their own way.</summary>
+    /// <summary>
+    /// Every cell covered: input stops and the board says so; what follows is the level's flow's.
+    /// The first tutorial level only puts its hand and text away (it has no win screen); the
+    /// second ends the tutorial.
+    /// </summary>
     void CompleteBoard()
     {
         inputLocked = true;
-        var levels = LevelManager.Instance;
-        if (!tutorialActive)
-        {
-            gameEvents.RaiseLevelSolved();
-            levels?.CompleteLevel();
-            return;
-        }
-        if (levels?.DisplayLevel == 1)
+        if (tutorialActive && levelNumber == 1)
         {
             tutorial?.ShowHand(false);
             tutorial?.ShowText(false);
-            levels.CompleteLevel();
-            // The stored level stays at 1 until level 2 is won, so a restart begins the tutorial again.
-            Prefs.SetInt(GameManager.CAMPAGIN_LEVEL, 1);
-            Prefs.Save();
-            GameManager.Instance?.DelayByTime(levels.FlashDuration, StartSecondTutorialLevel, SceneObject);
+            gameEvents.RaiseFirstTutorialLevelSolved();
             return;
         }
-        tutorialActive = false;
-        UIManager.Instance?.SetIngameVisible(true);
-        ReleaseTutorial();
+        if (tutorialActive)
+        {
+            tutorialActive = false;
+            ReleaseTutorial();
+        }
         gameEvents.RaiseLevelSolved();
-        levels?.CompleteLevel();
     }
 }

@@ -15,7 +15,6 @@ public sealed partial class GridInteraction
         tutorialActive = levelNumber < 3 && mode == GameMode.Campaign;
         if (!tutorialActive) ReleaseTutorial();
         if (levelNumber != 1 || !tutorialActive) return;
-        UIManager.Instance?.SetIngameVisible(false);
         // A restart of level 1 keeps the tutorial it already has rather than stacking a second one.
         if (tutorial == null || tutorial.IsDestroyed)
         {
@@ -34,9 +33,9 @@ public sealed partial class GridInteraction
         tutorial.ShowText(true);
     }
 
+    /// <summary>The second tutorial level is on the board: the text changes, the hand stays away.</summary>
     public void StartSecondTutorialLevel()
     {
-        LevelManager.Instance?.PlayCampaignLevel();
         if (tutorial == null) return;
         tutorial.ShowHand(false);
         tutorial.Text = Tutorial.ConnectText;

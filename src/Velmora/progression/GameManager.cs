@@ -54,12 +54,6 @@ public sealed class GameManager : SingletonDontDestroy<GameManager>
         RankSystem.InitRanks();
     }
 
-    // Once every manager exists: a win whose rewards the last run closed too early to pay.
-    protected override void Start()
-    {
-        if (rewardProfile != null) LevelRewards.PayMissed(rewardProfile);
-    }
-
     // The window can change shape at any time (a resize, fullscreen): fit again before anything reads the fit.
     protected override void Update()
     {

@@ -54,7 +54,7 @@ public sealed partial class InventoryManager
     public static void SaveIdList(string key, List<int>? list)
     {
         Prefs.SetString(key, FormatIdList(list));
-        Prefs.Save();
+        StoreSaves.Save();
     }
 
     /// <summary>The price of an item for sale: the first row of its kind's table with the id.</summary>

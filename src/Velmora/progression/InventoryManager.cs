@@ -85,7 +85,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         {
             coins = value;
             Prefs.SetInt(COINS_KEY, value);
-            Prefs.Save();
+            StoreSaves.Save();
         }
     }
 
@@ -105,7 +105,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         set
         {
             Prefs.SetInt(HINT_KEY, value);
-            Prefs.Save();
+            StoreSaves.Save();
         }
     }
 
@@ -125,7 +125,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         set
         {
             Prefs.SetInt(SKIN_KEY, value);
-            Prefs.Save();
+            StoreSaves.Save();
         }
     }
 
@@ -135,7 +135,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         set
         {
             Prefs.SetInt(BACKGROUND_KEY, value);
-            Prefs.Save();
+            StoreSaves.Save();
         }
     }
 

@@ -67,13 +67,7 @@ public sealed partial class LevelManager
         currentLevel = index;
         mode = GameMode.FreePlay;
         PlayFreeplayLevel(freeplayDifficulty, index);
-        // Home from a free-play level leads back to the pack's levels.
-        UIManager.Instance?.SetIngameHomeAction(() =>
-        {
-            UIManager.Instance?.SetFreeplayPackVisible(true);
-            ExitLevel();
-        });
-        UIManager.Instance?.SetIngameVisible(true);
+        gameEvents?.RaiseModeStarted();
         return true;
     }
 
@@ -86,16 +80,8 @@ public sealed partial class LevelManager
         if (index / LevelsPerPack >= PackCount(freeplayDifficulty))
         {
             CountCompleted(freeplayCompleted, out int done, out int total);
-            if (done < total)
-            {
-                UIManager.Instance?.SetFreeplayPackVisible(true);
-                Notice("Select another level!");
-            }
-            else
-            {
-                UIManager.Instance?.SetFreeplaySelectVisible(true);
-                Notice("You have finished !");
-            }
+            gameEvents?.RaiseFreeplayPacksEnded(done == total);
+            Notice(done < total ? "Select another level!" : "You have finished !");
             return false;
         }
         var path = string.Format(LevelLoader.FreePlayLevelPath, PackNames[d], index / LevelsPerPack + 1, index % LevelsPerPack + 1);
@@ -143,7 +129,7 @@ public sealed partial class LevelManager
     {
         if (!IsDifficulty(d)) return;
         Prefs.SetString(string.Format(FreeplayRecordKey, PackNames[d]), FormatProgress(progress));
-        Prefs.Save();
+        StoreSaves.Save();
     }
 
     public static void CountCompleted(bool[] progress, out int done, out int total)

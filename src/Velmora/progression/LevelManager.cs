@@ -20,7 +20,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
 
     /// <summary>The board; set in the scene. Shown and hidden here, and handed every level.</summary>
     public GridInteraction? board;
-    /// <summary>The gameplay channel; set in the scene. Levels started and won are raised on it.</summary>
+    /// <summary>The gameplay channel; set in the scene. Levels started and won are raised on it, and what the level's flow shows next.</summary>
     public GameEventSO? gameEvents;
     /// <summary>Peak bloom intensity of the win flash.</summary>
     public float flashPeak = 10f;
@@ -142,7 +142,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
             campaignDifficulties = LevelLoader.LoadIntList(string.Format(DifficultyListPath, PlayerData.CampaignIndex));
         }
         mode = newMode;
-        UIManager.Instance?.SetIngameVisible(true);
+        gameEvents?.RaiseModeStarted();
         PlayCampaignLevel();
         return true;
     }
@@ -176,7 +176,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         SetBoardVisible(true);
         if (!IsLoopWindowUsable(LoopLevel) && currentLevel > LastCampaignLevel)
         {
-            UIManager.Instance?.GoHome();
+            gameEvents?.RaiseCampaignEnded();
             Notice("More levels are incoming!");
             return;
         }
@@ -211,7 +211,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         {
             currentLevel += 1;
             Prefs.SetInt(GameManager.CAMPAGIN_LEVEL, currentLevel);
-            Prefs.Save();
+            StoreSaves.Save();
         }
         else if (mode == GameMode.FreePlay) CompleteFreeplayLevel();
         PlayWinFlash();

@@ -10,20 +10,36 @@ public static class LevelRewards
         profile.NextRewardLevel(level, track) == level ? profile.RewardAt(level, track) : null;
 
     /// <summary>
-    /// Records and grants what the level earned on both tracks at once: recorded (and flushed)
-    /// first, so a game closed at any moment after this neither loses the reward nor pays it again.
-    /// Both are looked up before either is recorded, as one level can reward both tracks.
+    /// A won campaign level's rewards, paid, with what its win screen shows around them: the bars'
+    /// reward levels are read before the level's own rewards are recorded.
+    /// </summary>
+    public static WinRewards PayWin(RewardProfileSO? profile, int level)
+    {
+        if (profile == null) return new WinRewards(level, -1, -1, null, null, null);
+        int resourceLevel = profile.NextRewardLevel(level, RewardTrack.Resource);
+        int itemLevel = profile.NextRewardLevel(level, RewardTrack.Item);
+        var itemAhead = profile.RewardAt(level, RewardTrack.Item);
+        var (resource, item) = Pay(profile, level);
+        return new WinRewards(level, resourceLevel, itemLevel, itemAhead, resource, item);
+    }
+
+    /// <summary>
+    /// Records and grants what the level earned on both tracks in one save of the store, so a game
+    /// closed at any moment neither loses the reward nor pays it again. Both are looked up before
+    /// either is recorded, as one level can reward both tracks.
     /// </summary>
     public static (RewardInfo? Resource, RewardInfo? Item) Pay(RewardProfileSO profile, int level)
     {
         var resource = DueAt(profile, level, RewardTrack.Resource);
         var item = DueAt(profile, level, RewardTrack.Item);
         if (resource == null && item == null) return (null, null);
-        if (resource != null) RewardProfileSO.Record(level, resource);
-        if (item != null) RewardProfileSO.Record(level, item);
-        Prefs.Save();
-        if (resource != null) Grant(resource);
-        if (item != null) Grant(item);
+        StoreSaves.Together(() =>
+        {
+            if (resource != null) RewardProfileSO.Record(level, resource);
+            if (item != null) RewardProfileSO.Record(level, item);
+            if (resource != null) Grant(resource);
+            if (item != null) Grant(item);
+        });
         return (resource, item);
     }
 
@@ -45,7 +61,7 @@ public static class LevelRewards
         if (added && reward.type is (int)ItemType.Skin or (int)ItemType.Background)
         {
             Prefs.SetInt(GameManager.NotiInventory, 1);
-            Prefs.Save();
+            StoreSaves.Save();
         }
         return added;
     }

@@ -140,6 +140,6 @@ public static partial class RankSystem
     public static void SaveMissionsState()
     {
         Prefs.SetString(MissionsStateKey, LevelManager.FormatProgress(MissionsClaimed));
-        Prefs.Save();
+        StoreSaves.Save();
     }
 }

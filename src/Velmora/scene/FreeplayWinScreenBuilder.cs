@@ -11,7 +11,7 @@ public static class FreeplayWinScreenBuilder
     static readonly Vector2 Middle = new(0.5f), Bottom = new(0.5f, 0);
     const float ShadeOpacity = 0.93f;
 
-    public static UIWinFreeplay Build(UIIngame ingame)
+    public static UIWinFreeplay Build(UIIngame ingame, GameWorld world)
     {
         var screen = UiKit.Screen(ingame.SceneObject, "FreeplayWin");
         UiKit.Shade(screen, ShadeOpacity);
@@ -36,7 +36,8 @@ public static class FreeplayWinScreenBuilder
             packLabel = pack,
             packCountLabel = count,
             revealButton = reveal,
-            ingameScreen = ingame,
+            levels = world.Levels,
+            uiEvents = world.UIEvents,
         });
     }
 }

@@ -29,12 +29,12 @@ public static class GameScene
         var (boardRoot, backdrop) = BoardBuilder.BuildRoot();
         // One schedule for the game manager, which loads it, and the win screen, which reads it.
         var rewards = Resources.LoadJson(RewardProfileSO.AssetPath, RewardProfileJson.Default.RewardProfileSO) ?? new RewardProfileSO();
-        new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = boardRoot, rewardProfile = rewards });
+        var game = new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = boardRoot, rewardProfile = rewards });
         Haptics.vibrator = boardRoot;
         var board = BoardBuilder.Build(boardRoot, gameEvents, uiEvents);
         var levels = new SceneObject("LevelManager").AddComponent(new LevelManager { board = board, gameEvents = gameEvents });
         // The inventory hands the selected skin to the board as it starts.
-        new SceneObject("InventoryManager").AddComponent(new InventoryManager
+        var inventory = new SceneObject("InventoryManager").AddComponent(new InventoryManager
         {
             gameEvents = gameEvents,
             backgroundRenderer = backdrop,
@@ -42,7 +42,7 @@ public static class GameScene
         });
         AudioBuilder.Build(gameEvents, uiEvents);
         new SceneObject("SmartPool").AddComponent<SmartPool>();
-        new SceneObject("AdsManager").AddComponent(new AdsManager
+        var ads = new SceneObject("AdsManager").AddComponent(new AdsManager
         {
             currentLevel = () => levels.DisplayLevel,
             storedCampaignLevel = () => LevelManager.StoredCampaignLevel,
@@ -67,8 +67,20 @@ public static class GameScene
             analytics = analytics,
             telemetry = telemetry,
         });
+        // The screens are handed to it with the interface.
+        var flow = new SceneObject("LevelFlow").AddComponent(new LevelFlow
+        {
+            gameEvents = gameEvents,
+            uiEvents = uiEvents,
+            levels = levels,
+            board = board,
+            game = game,
+            inventory = inventory,
+            ads = ads,
+            rewardProfile = rewards,
+        });
         NotificationsBuilder.Build();
-        return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board, levels, rewards);
+        return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board, levels, flow, rewards);
     }
 
     /// <summary>The interface over the world: its canvas, every screen and popup, and the screen manager that owns them.</summary>

@@ -2,7 +2,7 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>What the world part of the scene holds: the camera, the two channels, the board, level progression, the managers around it and the reward schedule.</summary>
+/// <summary>What the world part of the scene holds: the camera, the two channels, the board, level progression and the level's flow, the managers around it and the reward schedule.</summary>
 public sealed record GameWorld(
     Camera Camera,
     GameEventSO GameEvents,
@@ -11,4 +11,5 @@ public sealed record GameWorld(
     SpriteRenderer Backdrop,
     GridInteraction Board,
     LevelManager Levels,
+    LevelFlow Flow,
     RewardProfileSO RewardProfile);

@@ -19,7 +19,7 @@ public static class InterfaceBuilder
         var ingame = IngameScreenBuilder.Build(root, world);
         // Over the in-game screen's own pieces, which stay under them.
         var campaignWin = WinScreenBuilder.Build(ingame, world);
-        var freeplayWin = FreeplayWinScreenBuilder.Build(ingame);
+        var freeplayWin = FreeplayWinScreenBuilder.Build(ingame, world);
         ingame.campaignWinScreen = campaignWin.SceneObject;
         ingame.freePlayWinScreen = freeplayWin.SceneObject;
         var inventory = InventoryScreenBuilder.Build(root, world);
@@ -66,6 +66,12 @@ public static class InterfaceBuilder
             noticePanel = notice,
             blocker = blocker,
         });
+        var flow = world.Flow;
+        flow.ui = manager;
+        flow.ingame = ingame;
+        flow.campaignWin = campaignWin;
+        flow.freeplayWin = freeplayWin;
+        campaignWin.grantAgain = LevelFlow.GrantReward;
         // The ads draw on their own canvas above the interface (the developer tools above them), and take the keys while they cover it.
         var ads = AdCanvasBuilder.Build(world, root, scaler);
         managerObject.AddComponent(new DesktopKeys

@@ -52,7 +52,7 @@ public static class WinScreenBuilder
             difficultyGroup = group.Rect,
             uiEvents = world.UIEvents,
             nextBadge = badge,
-            ingameScreen = ingame,
+            levels = world.Levels,
         });
     }
 

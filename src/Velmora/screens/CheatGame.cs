@@ -56,7 +56,7 @@ public sealed class CheatGame : Component
     {
         int level = ParseWhole(text);
         Prefs.SetInt(GameManager.CAMPAGIN_LEVEL, level <= 0 ? 1 : level);
-        Prefs.Save();
+        StoreSaves.Save();
         ShowLoopBits();
     }
 

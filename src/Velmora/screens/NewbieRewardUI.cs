@@ -33,7 +33,7 @@ public sealed class NewbieRewardUI : Component
         rewards = LevelLoader.LoadRewardTable(RewardTablePath);
         DisplayReward();
         Prefs.SetInt(GameManager.NotiNewbieReward, 0);
-        Prefs.Save();
+        StoreSaves.Save();
         closeButton?.onClick.AddListener(CloseNewbie);
     }
 
@@ -133,7 +133,7 @@ public sealed class NewbieRewardUI : Component
     static void MarkInventory()
     {
         Prefs.SetInt(GameManager.NotiInventory, 1);
-        Prefs.Save();
+        StoreSaves.Save();
     }
 
     /// <summary>Once: what the opener asked for, else home.</summary>

@@ -1,67 +1,39 @@
 namespace Velmora;
 
-/// <summary>From a solved board to the win screen: header away, the win effect, maybe an interstitial, then the win screen; and on to the next level.</summary>
+/// <summary>What the screen shows between a solved board and the next level: the level's flow says when.</summary>
 public sealed partial class UIIngame
 {
-    const float WinEffectSeconds = 1.5f;
+    const string WinEffectClip = "2";
+    const string AdBreakClip = "1Circle";
 
-    void OnLevelSolved()
-    {
-        ShowHeader(false);
-        float flash = Levels?.FlashDuration ?? 1.5f;
-        var game = GameManager.Instance;
-        game?.DelayByTime(flash, PlayWinEffect, SceneObject);
-        game?.DelayByTime(flash + WinEffectSeconds, AfterWinEffect, SceneObject);
-    }
-
-    void PlayWinEffect()
+    /// <summary>The win effect, its animation played once from its start.</summary>
+    public void PlayWinEffect()
     {
         winEffect?.SetActive(true);
-        winAnimation?.Play(0, "2", false);
+        winAnimation?.Play(0, WinEffectClip, false);
     }
 
-    void AfterWinEffect()
+    public void HideWinEffect() => winEffect?.SetActive(false);
+
+    /// <summary>The ad break before an interstitial: the overlay with its looping animation, or neither.</summary>
+    public void ShowAdBreak(bool show)
     {
-        var ads = AdsManager.Instance;
-        if (PlayerData.ShowInterAnim != 1)
-        {
-            ads?.ShowInterstitialByLevel();
-            ShowWinScreen();
-        }
-        else if (ads?.CanShowInterstitial() == true)
-        {
-            adBreakOverlay?.SceneObject.SetActive(true);
-            adBreakAnimation?.Play(0, "1Circle", true);
-            GameManager.Instance?.DelayByTime(adBreakSeconds, AfterAdBreak, SceneObject);
-        }
-        else ShowWinScreen();
-        winEffect?.SetActive(false);
+        adBreakOverlay?.SceneObject.SetActive(show);
+        if (show) adBreakAnimation?.Play(0, AdBreakClip, true);
     }
 
-    void AfterAdBreak()
+    public void HideWinScreens()
     {
-        AdsManager.Instance?.ShowInterstitialByLevel();
-        adBreakOverlay?.SceneObject.SetActive(false);
-        ShowWinScreen();
+        campaignWinScreen?.SetActive(false);
+        freePlayWinScreen?.SetActive(false);
     }
 
-    void ShowWinScreen()
-    {
-        Levels?.SetBoardVisible(false);
-        var screen = Levels?.Mode == GameMode.FreePlay ? freePlayWinScreen : campaignWinScreen;
-        screen?.SetActive(true);
-    }
-
-    /// <summary>The win screens' next button: header back, win screens away, and the next level.</summary>
-    public void StartNextLevel()
+    /// <summary>The next level comes: the header back with the mission badge and labels as they are now, the win screens away.</summary>
+    public void ShowForNextLevel()
     {
         ShowHeader(true);
         missionButton?.SetBadge(PlayerData.EnableRank == 1 && RankSystem.HasClaimableMission());
         ShowLevelLabels();
-        campaignWinScreen?.SetActive(false);
-        freePlayWinScreen?.SetActive(false);
-        gameEvents?.RaiseNextLevelStarted();
-        if (Levels?.Mode == GameMode.FreePlay) Levels.PlayNextFreeplayLevel();
-        else Levels?.PlayCampaignLevel();
+        HideWinScreens();
     }
 }

@@ -7,8 +7,8 @@ namespace Velmora;
 /// <summary>
 /// The screen over the board while a level is played: the level header, home and settings, the
 /// hint button with its count, restart and undo, the coin counter, the missions button, the
-/// hint-buying and coin popups, the level info bar above the board, and the way from a solved
-/// board to the win screen.
+/// hint-buying and coin popups, the level info bar above the board, and what shows between a
+/// solved board and the next level (the level's flow runs that).
 /// </summary>
 public sealed partial class UIIngame : Component
 {
@@ -81,7 +81,6 @@ public sealed partial class UIIngame : Component
         OnHintsChanged();
 
         gameEvents?.SubscribeHintsChanged(OnHintsChanged);
-        gameEvents?.SubscribeLevelSolved(OnLevelSolved);
         gameEvents?.SubscribeUndoStateChanged(OnUndoStateChanged);
         gameEvents?.SubscribeBoardReady(OnBoardReady);
         gameEvents?.SubscribeBoardLaidOut(OnBoardLaidOut);
@@ -109,7 +108,6 @@ public sealed partial class UIIngame : Component
     protected override void OnDisable()
     {
         gameEvents?.UnsubscribeHintsChanged(OnHintsChanged);
-        gameEvents?.UnsubscribeLevelSolved(OnLevelSolved);
         gameEvents?.UnsubscribeUndoStateChanged(OnUndoStateChanged);
         gameEvents?.UnsubscribeBoardReady(OnBoardReady);
         gameEvents?.UnsubscribeBoardLaidOut(OnBoardLaidOut);
@@ -131,8 +129,7 @@ public sealed partial class UIIngame : Component
     /// <summary>The home button's way out of the level, also from a win screen: home, or the free-play pack it came from.</summary>
     public void LeaveLevel()
     {
-        campaignWinScreen?.SetActive(false);
-        freePlayWinScreen?.SetActive(false);
+        HideWinScreens();
         ShowHeader(true);
         OnHomeButton();
     }

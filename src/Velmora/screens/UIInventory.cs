@@ -47,7 +47,7 @@ public sealed class UIInventory : Component
     {
         tab = ItemType.Skin;
         Prefs.SetInt(GameManager.NotiInventory, 0);
-        Prefs.Save();
+        StoreSaves.Save();
         closeButton?.onClick.AddListener(Close);
         skinsTab?.onClick.AddListener(ShowSkins);
         backgroundsTab?.onClick.AddListener(ShowBackgrounds);

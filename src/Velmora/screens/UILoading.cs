@@ -46,7 +46,7 @@ public sealed class UILoading : Component
         if (!Prefs.HasKey(UIPolicy.FirstPlayKey) || LevelManager.StoredCampaignLevel <= 2)
         {
             Prefs.SetInt(UIPolicy.FirstPlayKey, 1);
-            Prefs.Save();
+            StoreSaves.Save();
             LevelManager.Instance?.StartMode(GameMode.Campaign);
         }
         else if (PlayerData.CanClaimNewbieReward(WallClock.Now, out _) && PlayerData.NewbieReward == 1 && ui?.NewbieRewardPanel != null)

@@ -47,7 +47,7 @@ public sealed class UIMain : Component
         if (PlayerData.CanClaimNewbieReward(WallClock.Now, out _))
         {
             Prefs.SetInt(GameManager.NotiNewbieReward, 1);
-            Prefs.Save();
+            StoreSaves.Save();
         }
         if (rankButton != null) rankButtonHome = rankButton.Transform.LocalPosition;
         if (menuTop != null) menuTopHome = menuTop.LocalPosition;
@@ -100,7 +100,7 @@ public sealed class UIMain : Component
     {
         UIManager.Instance?.SetInventoryVisible(true);
         Prefs.SetInt(GameManager.NotiInventory, 0);
-        Prefs.Save();
+        StoreSaves.Save();
         inventoryButton?.SetBadge(false);
     }
 

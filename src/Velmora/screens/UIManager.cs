@@ -189,12 +189,6 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
 
     public void SetBlocker(bool on) => Show(blocker, on);
 
-    /// <summary>The in-game home button runs this once instead of going home.</summary>
-    public void SetIngameHomeAction(Action action)
-    {
-        if (ingameScreen?.GetComponent<UIIngame>() is { } ingame) ingame.homeOverride = action;
-    }
-
     /// <summary>Esc at home: asks before the game closes.</summary>
     public void OpenQuitConfirm() => Show(quitPopup, true);
 

@@ -34,7 +34,7 @@ public sealed class UIPolicy : Component
         if (!Prefs.HasKey(FirstPlayKey))
         {
             Prefs.SetInt(FirstPlayKey, 1);
-            Prefs.Save();
+            StoreSaves.Save();
         }
         UIManager.Instance?.ShowLoading();
         SceneObject.SetActive(false);

@@ -57,7 +57,7 @@ public sealed class UIRating : Component
             int offers = Prefs.GetInt(RatingKey, 0) + 1;
             bool prompt = offers >= RatingEvery;
             Prefs.SetInt(RatingKey, prompt ? 0 : offers);
-            Prefs.Save();
+            StoreSaves.Save();
             return prompt;
         }
         return LevelLoader.LoadIntList(RatingConfigPath).Contains(level);
@@ -66,7 +66,7 @@ public sealed class UIRating : Component
     void Rate()
     {
         Prefs.SetString(RatedKey, "rate");
-        Prefs.Save();
+        StoreSaves.Save();
         GameManager.Instance?.OpenStorePage();
         Close();
     }

@@ -92,7 +92,7 @@ public sealed class UISetting : Component
         if (toggle == null) return Prefs.GetInt(key);
         toggle.SetState(!toggle.isOn);
         Prefs.SetInt(key, toggle.isOn ? 1 : 0);
-        Prefs.Save();
+        StoreSaves.Save();
         return Prefs.GetInt(key);
     }
 

@@ -3,28 +3,14 @@ using Velmora.Engine;
 namespace Velmora;
 
 /// <summary>
-/// The win screen's rewards: what the level earned is paid as the screen opens (so closing the
-/// game during the queue loses nothing and pays nothing twice), then shown one popup at a time;
-/// and the first-week reward panel on its level.
+/// The win screen's rewards, paid before it opened (so closing the game during the queue loses
+/// nothing and pays nothing twice), shown one popup at a time.
 /// </summary>
 public sealed partial class UIWin
 {
-    RewardInfo? resourceReward, itemReward, itemAhead;
     readonly List<SceneObject> hiddenChildren = [];
 
-    /// <summary>The bars' reward levels, read before the level's own rewards are recorded; then those rewards, paid.</summary>
-    void PayRewards()
-    {
-        resourceRewardLevel = NextLevel(RewardTrack.Resource);
-        itemRewardLevel = NextLevel(RewardTrack.Item);
-        itemAhead = rewardProfile?.RewardAt(completedLevel, RewardTrack.Item);
-        (resourceReward, itemReward) = rewardProfile == null ? (null, null) : LevelRewards.Pay(rewardProfile, completedLevel);
-    }
-
     int NextLevel(RewardTrack track) => rewardProfile?.NextRewardLevel(completedLevel, track) ?? -1;
-
-    /// <summary>A second grant of the same reward: the doubling by a video.</summary>
-    public static void GrantReward(RewardInfo reward) => LevelRewards.Grant(reward);
 
     /// <summary>The first reward of a track is claim-only while the first-reward check is on.</summary>
     bool FirstReward(RewardTrack track) =>
@@ -32,14 +18,14 @@ public sealed partial class UIWin
 
     void DisplayResourceReward()
     {
-        var reward = resourceReward;
+        var reward = win.Resource;
         if (reward == null || completedLevel != resourceRewardLevel || UIManager.Instance?.OpenRewardPopup() is not { } popup)
         {
             ShowNextPopup();
             return;
         }
         HideChildren();
-        popup.DisplayReward(reward, () => GrantReward(reward), () =>
+        popup.DisplayReward(reward, () => grantAgain?.Invoke(reward), () =>
         {
             ShowChildren();
             resourceProgress?.ShowProgress(completedLevel, NextLevel(RewardTrack.Resource));
@@ -48,7 +34,7 @@ public sealed partial class UIWin
 
     void DisplayItemReward()
     {
-        var reward = itemReward;
+        var reward = win.Item;
         if (reward == null || completedLevel != itemRewardLevel || UIManager.Instance?.OpenRewardPopup() is not { } popup)
         {
             ShowNextPopup();
@@ -88,30 +74,5 @@ public sealed partial class UIWin
     {
         foreach (var child in hiddenChildren) child.SetActive(true);
         hiddenChildren.Clear();
-    }
-
-    bool NewbieRewardDue()
-    {
-        if (UIManager.Instance?.NewbieRewardPanel == null || Levels?.Mode != GameMode.Campaign) return false;
-        return PlayerData.CanClaimNewbieReward(WallClock.Now, out _)
-            && completedLevel == LevelManager.NewbiePopupLevel
-            && Prefs.GetInt(GameManager.NotiNewbieReward, 1) == 1;
-    }
-
-    /// <summary>
-    /// The first-week reward panel takes the screen; closing it brings the level back and goes on
-    /// to the next one. The win screen goes first, so showing the level again does not replay it.
-    /// </summary>
-    void ShowNewbieReward()
-    {
-        if (UIManager.Instance is not { } ui) return;
-        SceneObject.SetActive(false);
-        var ingame = ingameScreen;
-        ui.newbieRewardOnClose = () =>
-        {
-            ui.SetIngameVisible(true);
-            ingame?.StartNextLevel();
-        };
-        ui.SetNewbieRewardVisible(true);
     }
 }

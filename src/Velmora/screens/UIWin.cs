@@ -7,8 +7,9 @@ namespace Velmora;
 /// <summary>
 /// The campaign win screen: the win animation, two bars toward the next coin-or-hint and
 /// skin-or-background rewards, the difficulty of the next level, then the after-win queue (the
-/// level's rewards through the reward popup, the rating prompt) and the button to the next level.
-/// A tap during the bars' animation skips to the queue.
+/// level's rewards, already paid, through the reward popup; the rating prompt) and the button to
+/// the next level. A tap during the bars' animation skips to the queue. It shows the win it is
+/// handed (<see cref="Show"/>) and raises the player's choice of the next level.
 /// </summary>
 public sealed partial class UIWin : Component
 {
@@ -41,16 +42,24 @@ public sealed partial class UIWin : Component
     public UIEventSO? uiEvents;
     /// <summary>The next button's badge image, where the difficulty badge goes.</summary>
     public Image? nextBadge;
-    /// <summary>The in-game screen, whose next level the next button starts.</summary>
-    public UIIngame? ingameScreen;
+    /// <summary>Level progression, for the next level's difficulty.</summary>
+    public LevelManager? levels;
+    /// <summary>Grants a reward once more: the doubling by a video. Set in the scene (the level's flow).</summary>
+    public Action<RewardInfo>? grantAgain;
 
     Vector2 difficultyHome;
-
-    static LevelManager? Levels => LevelManager.Instance;
+    WinRewards win = new(0, -1, -1, null, null, null);
 
     protected override void Awake()
     {
         if (difficultyGroup != null) difficultyHome = difficultyGroup.AnchoredPosition;
+    }
+
+    /// <summary>Shows the win: the level won and what it paid.</summary>
+    public void Show(WinRewards rewards)
+    {
+        win = rewards;
+        SceneObject.SetActive(true);
     }
 
     protected override void OnEnable()
@@ -59,17 +68,13 @@ public sealed partial class UIWin : Component
         uiEvents?.SubscribePopupClosed(ShowNextPopup);
         queueStarted = false;
         InitPopupQueue();
-        completedLevel = Levels?.CompletedLevel ?? 0;
+        completedLevel = win.CompletedLevel;
+        resourceRewardLevel = win.ResourceRewardLevel;
+        itemRewardLevel = win.ItemRewardLevel;
         Log.Info($"UIWin: level {completedLevel} won");
         resourceProgress?.SceneObject.SetActive(false);
         itemProgress?.SceneObject.SetActive(false);
         nextButton?.SceneObject.SetActive(false);
-        if (NewbieRewardDue())
-        {
-            PayRewards();
-            ShowNewbieReward();
-            return;
-        }
         PlayWinIntro();
         ShowDifficulty();
         nextButton?.onClick.AddListener(OnNext);
@@ -86,7 +91,7 @@ public sealed partial class UIWin : Component
         GameManager.Instance?.CancelDelays(SceneObject);
     }
 
-    void OnNext() => ingameScreen?.StartNextLevel();
+    void OnNext() => uiEvents?.RaiseNextLevelChosen();
 
     void InitPopupQueue()
     {
@@ -100,13 +105,12 @@ public sealed partial class UIWin : Component
     {
         winAnimation?.Play(0, WinClip, false);
         nextButton?.SetLabel(string.Format(CultureInfo.InvariantCulture, NextText, completedLevel + 1));
-        PayRewards();
         foreach (var (bar, target) in Bars())
         {
             bar.SceneObject.SetActive(true);
             bar.ShowProgress(completedLevel - 1, target);
         }
-        if (itemRewardLevel >= 0) ShowItemIcon(itemAhead);
+        if (itemRewardLevel >= 0) ShowItemIcon(win.ItemAhead);
         if (GameManager.Instance is not { } game) return;
         game.DelayByTime(BarsDelay, () =>
         {
@@ -161,7 +165,7 @@ public sealed partial class UIWin : Component
     void ShowDifficulty()
     {
         int setting = PlayerData.DisplayDifficulty;
-        int index = Levels?.CurrentDifficulty ?? 0;
+        int index = levels?.CurrentDifficulty ?? 0;
         hardMark?.SceneObject.SetActive(setting == 2 && index is 2 or 3);
         expertMark?.SceneObject.SetActive(setting == 2 && index == 3);
         if (setting is not (1 or 2))

@@ -25,18 +25,20 @@ public sealed class UIWinFreeplay : Component
     public bool revealAtOnce;
     /// <summary>The control that reveals everything at once (a tap on the screen).</summary>
     public UIVirtualButton? revealButton;
-    /// <summary>The in-game screen, whose next level the next button starts.</summary>
-    public UIIngame? ingameScreen;
+    /// <summary>Level progression, whose pack it shows.</summary>
+    public LevelManager? levels;
+    /// <summary>The interface channel, where the next button raises the player's choice.</summary>
+    public UIEventSO? uiEvents;
 
     Routine? reveal;
 
-    static LevelManager? Levels => LevelManager.Instance;
+    public void Show() => SceneObject.SetActive(true);
 
     protected override void OnEnable()
     {
         nextButton?.onClick.AddListener(OnNext);
         revealButton?.onClick.AddListener(RevealNow);
-        if (packLabel != null && Levels is { } levels)
+        if (packLabel != null && levels != null)
             packLabel.Content = string.Format(CultureInfo.InvariantCulture, PackText, levels.FreeplayPackName, levels.FreeplayPackNumber);
         packFill?.SceneObject.SetActive(revealAtOnce);
         nextButton?.SceneObject.SetActive(revealAtOnce);
@@ -49,7 +51,7 @@ public sealed class UIWinFreeplay : Component
         revealButton?.onClick.RemoveAllListeners();
     }
 
-    void OnNext() => ingameScreen?.StartNextLevel();
+    void OnNext() => uiEvents?.RaiseNextLevelChosen();
 
     public IEnumerator WinFX()
     {
@@ -73,9 +75,9 @@ public sealed class UIWinFreeplay : Component
     }
 
     /// <summary>Finished levels of the pack just played, out of its levels.</summary>
-    static (int Done, int Total) PackCount()
+    (int Done, int Total) PackCount()
     {
-        if (Levels is not { } levels) return (0, 0);
+        if (levels == null) return (0, 0);
         var record = levels.FreeplayProgress;
         int start = (levels.FreeplayPackNumber - 1) * LevelManager.LevelsPerPack;
         var pack = record.Skip(start).Take(LevelManager.LevelsPerPack).ToArray();

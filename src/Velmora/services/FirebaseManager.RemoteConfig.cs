@@ -106,7 +106,7 @@ public sealed partial class FirebaseManager
         }
         for (int i = 0; i < end; i++) keys[i].Store(values[keys[i].Name]);
         if (end < keys.Count) Log.Warning($"Remote config: no value for {keys[end].Name}; it and the keys after it keep their stored values");
-        Prefs.Save();
+        StoreSaves.Save();
     }
 
     /// <summary>Runs the continuation on the main thread once the task is over, unless this component is gone by then.</summary>

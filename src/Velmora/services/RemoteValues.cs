@@ -127,7 +127,7 @@ public static class RemoteValues
         set
         {
             Prefs.SetInt(nameof(USE_MERROW_TRACKING), value);
-            Prefs.Save();
+            StoreSaves.Save();
         }
     }
 
@@ -138,7 +138,7 @@ public static class RemoteValues
         set
         {
             Prefs.SetString(nameof(DEVICE_CHEAT), value);
-            Prefs.Save();
+            StoreSaves.Save();
         }
     }
 

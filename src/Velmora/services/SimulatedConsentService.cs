@@ -54,7 +54,7 @@ public sealed class SimulatedConsentService(ConsentForm form, string region, str
     {
         Status = consent ? ConsentStatus.Obtained : ConsentStatus.Declined;
         Prefs.SetInt(StatusKey, (int)Status);
-        Prefs.Save();
+        StoreSaves.Save();
     }
 
     sealed class Form(SimulatedConsentService owner) : IConsentForm

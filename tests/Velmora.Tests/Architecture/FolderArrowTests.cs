@@ -21,14 +21,8 @@ public class FolderArrowTests
     /// <summary>Upward calls the game's behaviour asks for: the folder, and the higher type it may use.</summary>
     static readonly HashSet<(string Folder, string Type)> Allowed =
     [
-        // The board asks level progression for the level, records the win and runs the tutorial's steps.
-        ("gameplay", "LevelManager"),
+        // The board takes touches only while the game state, which lives on the game manager, is Playing, and sets it when a level is laid out.
         ("gameplay", "GameManager"),
-        ("gameplay", "UIManager"),
-        // A hint cut short by a new level goes back to the player's hints.
-        ("gameplay", "InventoryManager"),
-        // Level progression shows the screens and notices of its flow.
-        ("progression", "UIManager"),
     ];
 
     static readonly Regex Declaration = new(@"\b(?:class|struct|enum|interface|record(?:\s+struct)?|delegate\s+\w+)\s+(\w+)", RegexOptions.Compiled);

@@ -10,9 +10,9 @@ public class FreeplayTests
     const string Level = "11\n22";
 
     /// <summary>Beginner has two packs, Medium and Hard one each; every level of them exists.</summary>
-    static TempContent Packs()
+    static TempContent Packs(TempContent? into = null)
     {
-        var content = new TempContent().Text("Config/PacksData", "Packs\n2\n1\n1\n0");
+        var content = (into ?? new TempContent()).Text("Config/PacksData", "Packs\n2\n1\n1\n0");
         for (int i = 1; i <= 30; i++)
         {
             content.Text($"LevelsFreePlay/BeginnerPack/Pack 1/Level {i}", Level)
@@ -146,24 +146,23 @@ public class FreeplayTests
     }
 
     [Theory]
-    [InlineData(false, "Select another level!", "free-play pack screen shown")]
-    [InlineData(true, "You have finished !", "free-play selection shown")]
-    public void Going_on_past_the_last_pack_sends_the_player_back_to_choose(bool allFinished, string notice, string screen)
+    [InlineData(false, "Select another level!")]
+    [InlineData(true, "You have finished !")]
+    public void Going_on_past_the_last_pack_sends_the_player_back_to_choose(bool allFinished, string notice)
     {
-        using var content = Packs();
-        using var game = new ProgressionGame(content);
         var finished = Enumerable.Range(0, 29).Where(i => allFinished || i != 7).ToArray();
-        Prefs.SetString("FREEPLAY/Medium", Record(finished));
+        using var game = new Screens.ShellGame(storedLevel: 10, played: true, files: c => Packs(c), prefs: p => p.SetString("FREEPLAY/Medium", Record(finished)));
+        game.Start();
         game.Levels.SelectFreeplayDifficulty(1);
-
         game.Levels.StartFreeplay(29);
-        game.Levels.CompleteLevel();
+        game.WinAndWaitForNext();
         Log.ClearRecent();
 
-        Assert.False(game.Levels.PlayNextFreeplayLevel());
-        // The event files write their log lines from their own thread, whenever it gets to them.
-        Assert.Equal(["UIManager: " + screen, "Notice: " + notice],
-            Log.Recent().Select(e => e.Message).Where(m => !m.StartsWith("Analytics: ", StringComparison.Ordinal)));
+        game.GoOnAfterWin();
+        Assert.Equal(["Notice: " + notice], Log.Recent().Select(e => e.Message).Where(m => m.StartsWith("Notice: ", StringComparison.Ordinal)));
+        var shown = allFinished ? game.Interface.FreeplaySelect.SceneObject : game.Interface.FreeplayPacks.SceneObject;
+        Assert.True(shown.ActiveSelf);
+        Assert.False(game.Interface.Ingame.SceneObject.ActiveSelf);
     }
 
     [Fact]

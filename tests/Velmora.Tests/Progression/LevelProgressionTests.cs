@@ -12,7 +12,7 @@ public class LevelProgressionTests
     const string File101 = "1112\n3X02\n3332";
     const string File200 = "112\n3X2\n332";
 
-    static TempContent Campaign() => new TempContent()
+    static TempContent Campaign(TempContent? into = null) => (into ?? new TempContent())
         .Text("LevelsV1/Level 1", File101)
         .Text("LevelsV1/Level 2", File200)
         .Text("LevelsV1/Level 100", File100)
@@ -85,17 +85,16 @@ public class LevelProgressionTests
     [InlineData(230)]
     public void Without_a_usable_window_the_campaign_ends_at_200(int window)
     {
-        using var content = Campaign();
-        using var game = new ProgressionGame(content);
-        Prefs.SetInt("CAMPAIGN_LOOP_LEVEL", window);
-        Prefs.SetInt("CAMPAGIN_LEVEL", 201);
+        using var game = new Screens.ShellGame(storedLevel: 201, played: true, files: c => Campaign(c),
+            prefs: p => p.SetInt("CAMPAIGN_LOOP_LEVEL", window)).Start();
 
-        game.Levels.StartMode(GameMode.Campaign);
+        game.Press(game.Interface.Home.playButton!);
 
-        Assert.True(Log.Contains("Notice: More levels are incoming!"));
-        Assert.True(Log.Contains("UIManager: home"));
+        Assert.Equal("More levels are incoming!", game.Notice);
+        Assert.True(game.Interface.Home.SceneObject.ActiveSelf);
+        Assert.False(game.Interface.Ingame.SceneObject.ActiveSelf);
         Assert.Equal(GameMode.None, game.Levels.Mode);
-        Assert.False(game.BoardShown);
+        Assert.False(game.Levels.BoardVisible);
         Assert.Equal(0, game.Board.Map.Row);
         if (window == 200) Assert.Equal(0, LevelManager.LoopCycle);
         Assert.Equal(201, game.Levels.CampaignFileLevel);

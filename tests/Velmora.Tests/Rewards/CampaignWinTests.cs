@@ -213,6 +213,42 @@ public class CampaignWinTests
         Assert.True(Win(game).nextButton!.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_win_is_credited_in_one_save_with_the_day_s_mission_count()
+    {
+        using var game = AtLevel(9, prefs: p => p.SetInt("ENABLE_RANK", 1));
+        int saves = game.Store.SaveCount;
+        game.PlaySolutions();
+
+        Assert.Equal(saves + 1, game.Store.SaveCount);
+        var saved = new KeyValueStore(game.Store);
+        Assert.Equal(10, saved.GetInt(GameManager.CAMPAGIN_LEVEL));
+        Assert.Equal(1, saved.GetInt("DailyLevelPlayed"));
+    }
+
+    [Fact]
+    public void A_level_rewarding_both_tracks_pays_both_in_one_save_as_its_screen_opens()
+    {
+        using var game = AtLevel(6);
+        int hints = game.Inventory.Hints;
+        game.PlaySolutions();
+        int before = game.Store.SaveCount;
+        for (float t = 0; !Win(game).SceneObject.ActiveInHierarchy; t += HeadlessHost.FrameSeconds)
+        {
+            Assert.True(t < 10, "the win screen never came");
+            before = game.Store.SaveCount;
+            game.Host.Step();
+        }
+
+        // What a kill right after that save leaves: the record and both grants, or (before it) none of them.
+        Assert.Equal(before + 1, game.Store.SaveCount);
+        var saved = new KeyValueStore(game.Store);
+        Assert.Equal(6, saved.GetInt(RewardProfileSO.RewardLevelKey));
+        Assert.Equal(hints + 2, saved.GetInt(InventoryManager.HINT_KEY));
+        Assert.Equal("1", saved.GetString(InventoryManager.SKINS_KEY));
+        Assert.Equal(1, saved.GetInt(GameManager.NotiInventory));
+    }
+
     public enum Moment { DuringTheWinEffect, WithThePopupOpen, AfterTheQueue }
 
     [Theory]
