@@ -7,6 +7,9 @@ namespace Velmora.Desktop;
 /// <remarks><paramref name="dataDir"/> is ready for use (<see cref="DataFolder.Prepare"/>).</remarks>
 public sealed class DesktopHost(CommandLine options, string dataDir)
 {
+    const string Title = "Velmora";
+    const int MinWidth = 270, MinHeight = 480;
+
     public int Run()
     {
         Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
@@ -20,13 +23,14 @@ public sealed class DesktopHost(CommandLine options, string dataDir)
         var input = new RaylibInput();
         // The game's scene needs no window: it is built while the window opens, which takes the display a few hundred ms.
         var boot = Task.Run(() => Boot(dataDir, renderer, input, audio));
-        Raylib.InitWindow(options.Width, options.Height, "Velmora");
+        Raylib.InitWindow(options.Width, options.Height, Title);
         using var runtime = boot.GetAwaiter().GetResult();
         int exitCode = 1;
         if (Raylib.IsWindowReady())
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(270, 480);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            input.QuickClicks = QuickClicks.Attach(Title, MinWidth, MinHeight);
             if (Raylib.GetScreenWidth() != options.Width || Raylib.GetScreenHeight() != options.Height)
                 runtime.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             exitCode = Loop(runtime, renderer, input);

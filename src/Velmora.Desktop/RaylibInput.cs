@@ -13,6 +13,9 @@ public sealed class RaylibInput : IInputSource
     /// <summary>Set by the host when the window loses focus; a held touch then ends as cancelled.</summary>
     public bool FocusLost { get; set; }
 
+    /// <summary>Set by the host once the window is open; without it a click shorter than a frame is missed.</summary>
+    public QuickClicks? QuickClicks { get; set; }
+
     public void Poll(InputFrame frame)
     {
         bool touch = Raylib.GetTouchPointCount() > 0;
@@ -20,6 +23,8 @@ public sealed class RaylibInput : IInputSource
         frame.PointerPosition = touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         frame.PointerCancelled = wasDown && FocusLost;
         frame.PointerDown = down && !FocusLost;
+        // A release that raylib never saw held was a click between two frames.
+        if (QuickClicks?.TakeRelease() == true && !down && !wasDown && !FocusLost) frame.PointerTaps.Add(frame.PointerPosition);
         wasDown = frame.PointerDown;
         frame.WheelDelta = Raylib.GetMouseWheelMove();
         frame.KeysDown.Clear();

@@ -89,6 +89,17 @@ public sealed class HeadlessHost : IDisposable
         Release();
     }
 
+    /// <summary>
+    /// A click that goes down and up between two frames (a fast click, a touchpad tap), reported in
+    /// one frame as a backend reports it; the game plays it back as a press and, a frame later, a release.
+    /// </summary>
+    public void QuickTap(Vector2 screen)
+    {
+        Input.PointerPosition = screen;
+        Input.PointerTaps.Add(screen);
+        Step(2);
+    }
+
     /// <summary>Turns the mouse wheel with the pointer at a screen point; positive notches are up.</summary>
     public void Scroll(Vector2 screen, float notches)
     {

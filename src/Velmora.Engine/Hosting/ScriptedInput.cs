@@ -11,6 +11,8 @@ public sealed class ScriptedInput : IInputSource
     public HashSet<Key> Held { get; } = [];
     /// <summary>Presses reported with the next frame, as a backend reports a key tapped between frames.</summary>
     public List<Key> Taps { get; } = [];
+    /// <summary>Quick clicks reported with the next frame: each went down and up again before it.</summary>
+    public List<Vector2> PointerTaps { get; } = [];
     public string PendingText { get; set; } = "";
     /// <summary>Wheel notches reported with the next frame only.</summary>
     public float Wheel { get; set; }
@@ -27,6 +29,8 @@ public sealed class ScriptedInput : IInputSource
         frame.KeysDown.UnionWith(Held);
         frame.KeysPressed.AddRange(Taps);
         Taps.Clear();
+        frame.PointerTaps.AddRange(PointerTaps);
+        PointerTaps.Clear();
         frame.Typed.Append(PendingText);
         PendingText = "";
         frame.WheelDelta = Wheel;

@@ -19,6 +19,8 @@ public static class Input
     static readonly HashSet<GamepadButton> padHeld = [];
     static readonly HashSet<GamepadButton> padPressed = [];
     static readonly ActionTracker actions = new();
+    static readonly Queue<Vector2> taps = new();
+    static Vector2? tapHeld;
 
     public static int TouchCount => hasTouch ? 1 : 0;
     public static Touch GetTouch(int index = 0) =>
@@ -90,7 +92,7 @@ public static class Input
         TypedText = frame.Typed.Length == 0 ? "" : frame.Typed.ToString();
         MouseWheel = frame.WheelDelta;
 
-        var pos = frame.PointerPosition;
+        var (down, pos) = PointerWithTaps(frame);
         var delta = pos - lastPosition;
         if (frame.PointerCancelled && wasDown)
         {
@@ -98,15 +100,15 @@ public static class Input
             hasTouch = true;
             wasDown = false;
         }
-        else if (frame.PointerDown && !wasDown) { touch = new(TouchPhase.Began, pos, Vector2.Zero); hasTouch = true; wasDown = true; }
-        else if (frame.PointerDown) { touch = new(delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, pos, delta); hasTouch = true; }
+        else if (down && !wasDown) { touch = new(TouchPhase.Began, pos, Vector2.Zero); hasTouch = true; wasDown = true; }
+        else if (down) { touch = new(delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, pos, delta); hasTouch = true; }
         else if (wasDown) { touch = new(TouchPhase.Ended, pos, delta); hasTouch = true; wasDown = false; }
         else hasTouch = false;
         lastPosition = pos;
 
         actions.Update(unscaledSeconds);
         if (actions.Navigated) Navigating = true;
-        if (frame.PointerDown || delta != Vector2.Zero || frame.WheelDelta != 0) Navigating = false;
+        if (down || delta != Vector2.Zero || frame.WheelDelta != 0) Navigating = false;
         frame.ClearTransient();
     }
 
@@ -137,8 +139,36 @@ public static class Input
         if (padPressed.Contains(GamepadButton.B)) pressed.Add(Key.Escape);
     }
 
+    /// <summary>
+    /// The pointer as the frame saw it, with quick clicks played back: each is held for one frame
+    /// where it went down and let go in the next, so buttons and dots see it as a slower click.
+    /// </summary>
+    static (bool Down, Vector2 Position) PointerWithTaps(InputFrame frame)
+    {
+        foreach (var at in frame.PointerTaps) taps.Enqueue(at);
+        if (tapHeld is { } held)
+        {
+            tapHeld = null;
+            return (false, held);
+        }
+        // A press held now came after the quick clicks: it is what the player does now.
+        if (frame.PointerDown)
+        {
+            taps.Clear();
+            return (true, frame.PointerPosition);
+        }
+        if (taps.TryDequeue(out var tap))
+        {
+            tapHeld = tap;
+            return (true, tap);
+        }
+        return (false, frame.PointerPosition);
+    }
+
     internal static void Reset()
     {
+        taps.Clear();
+        tapHeld = null;
         held.Clear();
         pressed.Clear();
         wasDown = hasTouch = false;

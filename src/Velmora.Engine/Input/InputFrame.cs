@@ -16,6 +16,11 @@ public sealed class InputFrame
     public readonly List<Key> KeysPressed = [];
     public readonly System.Text.StringBuilder Typed = new();
     public readonly GamepadFrame Gamepad = new();
+    /// <summary>
+    /// Every click since the last frame that went down and up again before the frame saw it held
+    /// (a fast click or a touchpad tap), at the screen point where it went down.
+    /// </summary>
+    public readonly List<Vector2> PointerTaps = [];
 
     internal void ClearTransient()
     {
@@ -24,5 +29,6 @@ public sealed class InputFrame
         KeysPressed.Clear();
         Typed.Clear();
         Gamepad.ClearTransient();
+        PointerTaps.Clear();
     }
 }

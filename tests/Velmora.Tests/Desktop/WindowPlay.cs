@@ -105,6 +105,10 @@ sealed class WindowPlay : IDisposable
     public void Click(Vector2 at) =>
         Xdo("mousemove", "--window", id, $"{at.X:0}", $"{at.Y:0}", "sleep", "0.1", "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.2");
 
+    /// <summary>A click as fast as a click gets: down and up at once, between two of the game's frames.</summary>
+    public void QuickClick(Vector2 at) =>
+        Xdo("mousemove", "--window", id, $"{at.X:0}", $"{at.Y:0}", "sleep", "0.1", "click", "1", "sleep", "0.2");
+
     /// <summary>Presses on the first point, moves through the others, lets go on the last.</summary>
     public void Drag(IReadOnlyList<Vector2> points)
     {
