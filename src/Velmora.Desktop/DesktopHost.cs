@@ -19,10 +19,12 @@ public sealed class DesktopHost(CommandLine options, string dataDir)
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(WindowFlags.For(options));
         var audio = RaylibAudio.Open();
-        var renderer = new RaylibRenderer(FontLocator.Find(Settings.Get("fontPath"), dataDir));
+        // The game's own font from its content, unless the fontPath setting names another file.
+        var font = TextFont.Load(Settings.Get("fontPath"), Resources.Library);
+        var renderer = new RaylibRenderer(font.File);
         var input = new RaylibInput();
         // The game's scene needs no window: it is built while the window opens, which takes the display a few hundred ms.
-        var boot = Task.Run(() => Boot(dataDir, renderer, input, audio));
+        var boot = Task.Run(() => Boot(dataDir, font, renderer, input, audio));
         Raylib.InitWindow(options.Width, options.Height, Title);
         using var runtime = boot.GetAwaiter().GetResult();
         int exitCode = 1;
@@ -43,7 +45,7 @@ public sealed class DesktopHost(CommandLine options, string dataDir)
         return exitCode;
     }
 
-    Runtime Boot(string dataDir, RaylibRenderer renderer, RaylibInput input, RaylibAudio? audio)
+    Runtime Boot(string dataDir, TextFont font, RaylibRenderer renderer, RaylibInput input, RaylibAudio? audio)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -55,6 +57,7 @@ public sealed class DesktopHost(CommandLine options, string dataDir)
             UrlOpener = new SystemUrlOpener(),
             Clipboard = new RaylibClipboard(),
             DeveloperMode = options.Cheats,
+            Font = font,
             Width = options.Width,
             Height = options.Height,
         });

@@ -25,6 +25,7 @@ public sealed class Runtime : IDisposable
         Current = this;
         Log.ClearRecent();
         Resources.Library = new ResourceLibrary(options.ContentRoot ?? ResourceLibrary.FindContentRoot());
+        TextFont.Current = options.Font ?? TextFont.Load(null, Resources.Library);
         WallClock.Current = options.Clock;
         Audio.Backend = options.Audio;
         App.UrlOpener = options.UrlOpener;

@@ -17,6 +17,8 @@ public sealed class RuntimeOptions
     /// <summary>The player's data folder; null keeps nothing on disk.</summary>
     public string? DataPath { get; init; }
     public AppIdentity? Identity { get; init; }
+    /// <summary>The font texts are measured in, the one the renderer draws with; null loads the shipped font.</summary>
+    public TextFont? Font { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 }

@@ -1,5 +1,8 @@
+using Raylib_cs;
 using Velmora.Desktop;
+using Velmora.Engine;
 using Velmora.Tests.Gameplay;
+using Velmora.Tests.Levels;
 using Xunit;
 
 namespace Velmora.Tests.Desktop;
@@ -63,22 +66,30 @@ public class DesktopPartsTests
         Assert.Equal(atlas, RaylibFonts.AtlasSize(pixels));
 
     [Fact]
-    public void A_remembered_font_is_used_while_its_file_exists()
+    public unsafe void The_engine_measures_each_letter_as_wide_as_raylib_draws_it_in_the_shipped_font()
     {
-        var dir = Directory.CreateTempSubdirectory("velmora-font-").FullName;
-        try
+        var font = TextFont.Load(null, new ResourceLibrary(RepoPaths.Content));
+        var file = File.ReadAllBytes(font.File!);
+        const int size = 48;
+        int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
         {
-            var font = Path.Combine(dir, "Remembered.ttf");
-            File.WriteAllText(font, "not really a font; only its existence counts here");
-            File.WriteAllText(Path.Combine(dir, FontLocator.CacheFileName), font + "\n");
-            Assert.Equal(font, FontLocator.Find(null, dir));
-
-            File.Delete(font);
-            Assert.NotEqual(font, FontLocator.Find(null, dir));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
+            var glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+            try
+            {
+                // Raylib keeps whole pixels of advance at the size it rasterises, so it may draw up to a pixel narrower, never
+                // wider; a blank it keeps no advance for (the no-break space) is measured as wide as the space, to be safe.
+                for (int i = 0; i < codepoints.Length; i++)
+                {
+                    float gap = font.Advance((char)codepoints[i]) * size - glyphs[i].AdvanceX;
+                    Assert.True(gap >= 0 && (gap <= 1 || glyphs[i].AdvanceX == 0), $"U+{codepoints[i]:X4}: {gap} px apart");
+                }
+            }
+            finally
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+            }
         }
     }
 }

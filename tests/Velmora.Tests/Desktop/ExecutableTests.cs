@@ -24,7 +24,8 @@ public class ExecutableTests
         Assert.Equal(30, figures.RootElement.GetProperty("frames").GetInt32());
         Assert.True(figures.RootElement.GetProperty("firstFrameMs").GetDouble() > 0);
         Assert.NotEmpty(figures.RootElement.GetProperty("textures").EnumerateArray());
-        Assert.True(File.Exists(Path.Combine(window.DataDir, Velmora.Desktop.FontLocator.CacheFileName)), "the found font is remembered");
+        // The game's own font, from its content: a font missing or unreadable would have warned.
+        Assert.DoesNotContain("font", output, StringComparison.OrdinalIgnoreCase);
     }
 
     [Theory]
