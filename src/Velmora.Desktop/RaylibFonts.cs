@@ -118,7 +118,8 @@ public sealed unsafe class RaylibFonts : IDisposable
         return float.IsNaN(size) ? 8 : (int)Math.Clamp(size, 8, 256);
     }
 
-    static float Spacing(float pixelSize) => pixelSize / 24f;
+    // The engine measures texts by the same spacing and pitch, so what it fitted to a box draws inside it.
+    static float Spacing(float pixelSize) => pixelSize * TextLayout.LetterSpacing;
 
     /// <summary>Draws text aligned in the item's box; lines split at "\n".</summary>
     public void Draw(in DrawItem item)
@@ -127,7 +128,7 @@ public sealed unsafe class RaylibFonts : IDisposable
         var color = RaylibColors.From(item.Color);
         var bytes = Bytes(item.Text!);
         int lines = bytes.LineStarts.Length;
-        float lineHeight = item.FontSize * 1.15f;
+        float lineHeight = item.FontSize * TextLayout.LinePitch;
         float blockHeight = lineHeight * lines;
         int col = (int)item.Alignment % 3, row = (int)item.Alignment / 3;
         float top = row switch
