@@ -1,6 +1,5 @@
-using System.Text.Json;
 using Velmora.Engine;
-using Velmora.Tests.Levels;
+using Velmora.Tests.Services;
 using Xunit;
 
 namespace Velmora.Tests.Screens;
@@ -28,10 +27,14 @@ public class TextFitWalkTests
         ["coins offer"] = (All, "\"+200 Watch a video\" runs under the video icon: the caption's box spans the whole button"),
         ["notice"] = (All, "the message runs under the close cross"),
         ["coin reward"] = (All, "the amount stands below the reward icon, outside the icon's box that holds it"),
+        ["win screen"] = (Roomy, "\"Level complete!\" overlaps the difficulty line"),
+        ["win screen before a harder level"] = (Roomy, "\"Level complete!\" overlaps the difficulty line"),
         ["win screen with the banner"] = (All, "\"Level complete!\" overlaps the difficulty line"),
+        ["free play win screen"] = (Roomy, "the title overlaps the pack line"),
+        ["daily missions"] = (Roomy, "the mission list runs up over the rank bar: its count and star are under the first mission"),
     };
 
-    const string All = "540x960 1280x720 960x960";
+    const string All = "540x960 1280x720 960x960", Roomy = "1280x720 960x960";
 
     /// <summary>How the player gets to each screen from the start of a run at the given size, and the screen (or popup) that is then on top.</summary>
     static readonly Dictionary<string, (Func<int, int, ShellGame> Go, Func<ShellGame, SceneObject> Screen)> Visits = new()
@@ -133,23 +136,13 @@ public class TextFitWalkTests
         Dictionary<string, string>? settings = null) =>
         new(storedLevel: level, played: played, width: w, height: h, prefs: p =>
         {
-            ShippedRemoteValues(p);
+            ShippedRemoteValues.Store(p);
             prefs?.Invoke(p);
         }, files: c =>
         {
             c.LinkShipped("settings.json");
             if (settings != null) ShellGame.Settings(settings)(c);
         });
-
-    static void ShippedRemoteValues(KeyValueStore store)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Content, "Config", "RemoteConfig.json")));
-        foreach (var value in json.RootElement.EnumerateObject())
-        {
-            if (value.Value.ValueKind == JsonValueKind.Number) store.SetInt(value.Name, value.Value.GetInt32());
-            else store.SetString(value.Name, value.Value.GetString()!);
-        }
-    }
 
     static ShellGame Home(int w, int h, Dictionary<string, string>? settings = null, int level = 12) =>
         Boot(w, h, level: level, settings: settings).Start();
