@@ -194,7 +194,8 @@ public sealed class CoverBuilder
                 if (n >= 0 && owner[n] != path && !frozen[owner[n]] && IsEnd(n)) options.Add((end, n));
             }
         Shuffle(options);
-        options.Sort((a, b) => length[owner[a.Next]].CompareTo(length[owner[b.Next]]));
+        // Two ends and four sides: at most eight options.
+        ShortSort.Sort(options, (a, b) => length[owner[a.Next]].CompareTo(length[owner[b.Next]]));
         foreach (var (end, n) in options)
         {
             if (!JoinStaysSimple(path, end, owner[n], n)) continue;

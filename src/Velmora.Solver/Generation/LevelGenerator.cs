@@ -11,9 +11,15 @@ public static class LevelGenerator
     private const int MendRounds = 24;
 
     /// <summary>One attempt with its own seed; null when the attempt failed or was cancelled.</summary>
-    public static GeneratedLevel? TryGenerate(LevelRequest request, int seed, CancellationToken cancel = default)
+    public static GeneratedLevel? TryGenerate(LevelRequest request, int seed, CancellationToken cancel = default) =>
+        TryGenerate(request, new Random(seed), cancel);
+
+    /// <summary>
+    /// One attempt drawing from <paramref name="random"/>: with a <see cref="StableRandom"/> the level
+    /// depends on its seed alone, on any runtime (the shipped levels were made with the runtime's own).
+    /// </summary>
+    public static GeneratedLevel? TryGenerate(LevelRequest request, Random random, CancellationToken cancel = default)
     {
-        var random = new Random(seed);
         var grid = new PuzzleGrid(request.Width, request.Height);
         int[]? bottom = request.BottomRowPath ? [.. Enumerable.Range(0, request.Width)] : null;
         BoardFeatures.PlaceObstacles(grid, request.Obstacles, random, bottom);
