@@ -8,7 +8,8 @@ namespace Velmora.Benchmarks;
 /// Runs the benchmarks named on the command line (BenchmarkDotNet's filter syntax), or one of the
 /// tables that BenchmarkDotNet does not suit: "desktop [RUNS]" (the game next to the floor under a
 /// display), "solvers [BOARDS] [CAP SECONDS] [SIDES]" (the solvers across sizes and densities; sides such as 20,25),
-/// "races SIDE PAIRS [BOARDS] [RACES] [BOUND MS] [FIRST BOARD]" (the race's slow tail on many boards of one kind).
+/// "races SIDE PAIRS [BOARDS] [RACES] [BOUND MS] [FIRST BOARD]" (the race's slow tail on many boards of one kind),
+/// "daily [DAYS] [FIRST DATE]" (the daily board of each date) and "codes [BOARDS]" (shared 15 × 15 codes checked).
 /// </summary>
 public static class Program
 {
@@ -19,6 +20,8 @@ public static class Program
             case "desktop": return DesktopComparison.Run(args[1..]);
             case "solvers": return SolverRaceTable.Run(args[1..]);
             case "races": return SolverRaceSample.Run(args[1..]);
+            case "daily": return DailyTable.Run(args[1..]);
+            case "codes": return DailyTable.Codes(args[1..]);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -1,18 +1,34 @@
+using System.Globalization;
+
 namespace Velmora.Desktop;
 
 /// <summary>The executable's flags.</summary>
+/// <param name="DataDir"></param>
+/// <param name="Width"></param>
+/// <param name="Height"></param>
+/// <param name="Frames"></param>
+/// <param name="ScreenshotPath"></param>
+/// <param name="Uncapped"></param>
+/// <param name="StatsPath"></param>
+/// <param name="Cheats"></param>
+/// <param name="PuzzlePath">A puzzle file to open on once the first-run screens are done.</param>
+/// <param name="Code">A puzzle code to open on likewise.</param>
+/// <param name="Today">The local date to stand in for today's (to try the daily challenge and its streak).</param>
 public sealed record CommandLine(string? DataDir, int Width, int Height, int? Frames, string? ScreenshotPath,
-    bool Uncapped = false, string? StatsPath = null, bool Cheats = false)
+    bool Uncapped = false, string? StatsPath = null, bool Cheats = false,
+    string? PuzzlePath = null, string? Code = null, DateOnly? Today = null)
 {
-    public const string Usage = "usage: Velmora.Desktop [--data-dir DIR] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped] [--stats PATH] [--cheats]";
+    public const string Usage = "usage: Velmora.Desktop [--data-dir DIR] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped] [--stats PATH] [--cheats]"
+        + " [--puzzle FILE | --code CODE] [--today YYYY-MM-DD]";
 
-    static readonly string[] ValueFlags = ["--data-dir", "--size", "--frames", "--screenshot", "--stats"];
+    static readonly string[] ValueFlags = ["--data-dir", "--size", "--frames", "--screenshot", "--stats", "--puzzle", "--code", "--today"];
 
     /// <summary>Parses the flags; null (with a reason) when they make no sense.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        string? dataDir = null, shot = null, stats = null;
+        string? dataDir = null, shot = null, stats = null, puzzle = null, code = null;
+        DateOnly? today = null;
         int width = 540, height = 960;
         int? frames = null;
         bool uncapped = false, cheats = false;
@@ -47,6 +63,16 @@ public sealed record CommandLine(string? DataDir, int Width, int Height, int? Fr
                 case "--data-dir": dataDir = value; break;
                 case "--screenshot": shot = value; break;
                 case "--stats": stats = value; break;
+                case "--puzzle": puzzle = value; break;
+                case "--code": code = value; break;
+                case "--today":
+                    if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+                    {
+                        error = "--today needs a date as YYYY-MM-DD, e.g. 2027-01-04";
+                        return null;
+                    }
+                    today = date;
+                    break;
                 case "--frames":
                     if (!int.TryParse(value, out var n) || n < 1) { error = "--frames needs a whole number above 0"; return null; }
                     frames = n;
@@ -62,7 +88,12 @@ public sealed record CommandLine(string? DataDir, int Width, int Height, int? Fr
                     break;
             }
         }
-        return new CommandLine(dataDir, width, height, frames, shot, uncapped, stats, cheats);
+        if (puzzle != null && code != null)
+        {
+            error = "--puzzle and --code each open a puzzle: give one of them";
+            return null;
+        }
+        return new CommandLine(dataDir, width, height, frames, shot, uncapped, stats, cheats, puzzle, code, today);
     }
 
     /// <summary>The player's data folder of this desktop, unless --data-dir named one.</summary>

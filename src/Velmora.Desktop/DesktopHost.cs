@@ -54,6 +54,7 @@ public sealed class DesktopHost(CommandLine options, string dataDir)
             Audio = audio != null ? audio : new SilentAudioBackend(),
             Store = new JsonFileStorePersistence(Path.Combine(dataDir, "prefs.json")),
             DataPath = dataDir,
+            Clock = options.Today is { } today ? new ShiftedWallClock(new SystemWallClock(), today) : new SystemWallClock(),
             UrlOpener = new SystemUrlOpener(),
             Clipboard = new RaylibClipboard(),
             DeveloperMode = options.Cheats,

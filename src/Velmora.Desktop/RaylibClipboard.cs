@@ -7,4 +7,10 @@ namespace Velmora.Desktop;
 public sealed class RaylibClipboard : IClipboard
 {
     public void SetText(string text) => Raylib.SetClipboardText(text);
+
+    public string? GetText()
+    {
+        var text = Raylib.GetClipboardText_();
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
 }

@@ -1,6 +1,6 @@
 namespace LevelForge;
 
-/// <summary>The LevelForge command line: solve, check, generate, build and stats.</summary>
+/// <summary>The LevelForge command line: solve, check, generate, build, stats, and the game's daily board and puzzle codes.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -16,6 +16,9 @@ public static class Program
                 "generate" => GenerateCommand.Run(rest),
                 "build" => BuildCommand.Run(rest),
                 "stats" => StatsCommand.Run(rest),
+                "daily" => DailyCommand.Run(rest),
+                "code" => CodeCommand.Run(rest),
+                "decode" => DecodeCommand.Run(rest),
                 "help" or "--help" or "-h" => Help(),
                 _ => Usage.Fail($"unknown verb '{args[0]}'"),
             };

@@ -36,6 +36,9 @@ public static class App
 
     public static void CopyToClipboard(string text) => Clipboard.SetText(text);
 
+    /// <summary>The clipboard's text, for pasting; null when it holds none.</summary>
+    public static string? ClipboardText => Clipboard.GetText();
+
     /// <summary>Whether a network other than the loopback one is up, asked each time (it is not cheap: call it rarely).</summary>
     public static NetworkReachability InternetReachability
     {

@@ -4,4 +4,7 @@ namespace Velmora.Engine;
 public interface IClipboard
 {
     void SetText(string text);
+
+    /// <summary>What the clipboard holds as text; null when it holds none.</summary>
+    string? GetText();
 }

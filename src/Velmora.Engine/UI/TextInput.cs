@@ -3,7 +3,8 @@ namespace Velmora.Engine;
 /// <summary>
 /// A one-line text field (the developer cheat panel): a click focuses it, typed characters are
 /// added at the end, Backspace removes the last one, Enter reports the text through
-/// <see cref="Submitted"/> and Esc (or a press elsewhere) lets go of the keyboard. While focused,
+/// <see cref="Submitted"/> and Esc (or a press elsewhere) lets go of the keyboard; Ctrl+V pastes the
+/// clipboard's text (its line breaks kept where <see cref="AcceptsLineBreaks"/> is set). While focused,
 /// <see cref="Label"/> shows the text with a blinking caret; <see cref="Placeholder"/>, if set,
 /// shows while the field is empty and unfocused.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed class TextInput : Component, IPointerClickHandler
     public Text? Label { get; set; }
     public Graphic? Placeholder { get; set; }
     public bool IsFocused => focused;
+    /// <summary>Pasted line breaks stay in the text (a pasted puzzle of several rows); typing never adds one.</summary>
+    public bool AcceptsLineBreaks { get; set; }
     /// <summary>True while some field takes the typing, so keys do not also move the interface's focus.</summary>
     internal static bool AnyFocused => focusedCount > 0;
     static int focusedCount;
@@ -89,6 +92,7 @@ public sealed class TextInput : Component, IPointerClickHandler
             text += c;
             edited = true;
         }
+        if (Input.Ctrl && Input.GetKeyDown(Key.V) && App.ClipboardText is { } pasted) edited |= Paste(pasted);
         if (edited)
         {
             RestartBlink();
@@ -102,6 +106,19 @@ public sealed class TextInput : Component, IPointerClickHandler
             caretShown = !caretShown;
             Show();
         }
+    }
+
+    bool Paste(string pasted)
+    {
+        int before = text.Length;
+        foreach (char c in pasted.Replace("\r\n", "\n").Replace('\r', '\n'))
+        {
+            if (text.Length >= maxLength) break;
+            if (c == '\n' && AcceptsLineBreaks) text += c;
+            else if (c == '\t' || c == '\n') text += ' ';
+            else if (!char.IsControl(c)) text += c;
+        }
+        return text.Length != before;
     }
 
     string Fit(string value) => value.Length > maxLength ? value[..maxLength] : value;

@@ -35,17 +35,23 @@ public static class PuzzleCode
         bits.WriteNumber(grid.Height - 1);
         bits.WriteNumber(grid.Pairs.Count);
         int cellBits = CodeBits.BitsFor(grid.CellCount);
+        // Either dot may come first on the board; the lower cell does in the code, so a board has one code.
         foreach (var (a, b) in grid.Pairs)
         {
-            bits.Write(a, cellBits);
-            bits.Write(b, cellBits);
+            bits.Write(Math.Min(a, b), cellBits);
+            bits.Write(Math.Max(a, b), cellBits);
         }
         WriteSet(bits, [.. Enumerable.Range(0, grid.CellCount).Where(c => grid.Blocked[c])], grid.CellCount);
         WriteSet(bits, [.. WallSlots(grid)], 2 * grid.CellCount);
+        return Seal(bits);
+    }
+
+    /// <summary>The code's text: its bits, the checksum of their symbols, in groups.</summary>
+    internal static string Seal(CodeBits bits)
+    {
         bits.Align();
         int checksum = CodeBits.Checksum(bits.Symbols);
         bits.Write(checksum, ChecksumSymbols * CodeBits.SymbolBits);
-
         var text = new StringBuilder();
         for (int i = 0; i < bits.Symbols.Count; i++)
         {

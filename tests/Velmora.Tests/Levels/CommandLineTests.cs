@@ -1,4 +1,5 @@
 using LevelForge;
+using Velmora.Solver;
 using Xunit;
 
 namespace Velmora.Tests.Levels;
@@ -43,6 +44,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("solve", "a", "--limit")]
     [InlineData("generate", "--size", "big")]
     [InlineData("stats", "a", "b")]
+    [InlineData("daily")]
+    [InlineData("daily", "2027-13-01")]
+    [InlineData("code")]
+    [InlineData("decode")]
     public void Unknown_verbs_and_options_print_usage_and_exit_2(params string[] args)
     {
         var (code, output) = Run(args);
@@ -138,5 +143,30 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(Usage.Ok, code);
         Assert.Contains("level 2: 6x6", output);
         Assert.True(LevelChecker.Check("Level 2.txt", File.ReadAllText(Path.Combine(folder, "Level 2.txt"))).IsGood);
+    }
+
+    [Fact]
+    public void Daily_code_and_decode_print_the_game_s_boards_and_codes_and_refuse_bad_input()
+    {
+        var (dailyCode, daily) = Run("daily", "2027-01-04");
+        Assert.Equal(Usage.Ok, dailyCode);
+        var board = DailyBoards.For(new DateOnly(2027, 1, 4))!;
+        Assert.Equal(LevelLoader.MapToString(LevelMaps.ToMap(board.Grid, board.Paths)), daily);
+
+        var level = Path.Combine(RepoPaths.Content, "LevelsV3", "Level 150.txt");
+        var (codeExit, codeLine) = Run("code", level);
+        Assert.Equal(Usage.Ok, codeExit);
+        var (decodeExit, decoded) = Run("decode", codeLine.Trim());
+        Assert.Equal((Usage.Ok, File.ReadAllText(level)), (decodeExit, decoded));
+        // Pasted with its groups apart.
+        Assert.Equal(decoded, Run(["decode", .. codeLine.Trim().Split('-')]).Output);
+
+        Assert.Contains("appears 1 times", Run("code", Write("bad.txt", "A.B\n..A\n")).Output);
+        var several = Run("decode", Run("code", Write("open.txt", "A..\n...\n..A\n")).Output.Trim());
+        Assert.Equal(Usage.Ok, several.Code);
+        Assert.Contains(SharedPuzzles.SeveralSolutionsNote, several.Output);
+        var typo = Run("decode", "1ZZZZ-ZZZZ");
+        Assert.Equal(Usage.Failed, typo.Code);
+        Assert.Contains("Not a puzzle code: its check characters do not match", typo.Output);
     }
 }

@@ -1,4 +1,3 @@
-using LevelForge;
 using Velmora.Solver;
 using Xunit;
 

@@ -24,7 +24,7 @@ public class PlainPuzzleTests
     [InlineData("3 1\n...", "no dots")]
     public void Refuses_bad_puzzles_with_a_reason(string text, string reason)
     {
-        var error = Assert.Throws<FormatException>(() => PlainPuzzle.Parse(text));
+        var error = Assert.ThrowsAny<FormatException>(() => PlainPuzzle.Parse(text));
         Assert.Contains(reason, error.Message);
     }
 }

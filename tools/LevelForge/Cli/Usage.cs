@@ -15,6 +15,9 @@ public static class Usage
           build [--recipe FILE] [--content DIR] [--verify]
                                                    regenerate all shipped levels from the recipe
           stats [DIR]                              table of sizes, colours and difficulty per set
+          daily YYYY-MM-DD                         the daily challenge's board of that date
+          code FILE                                the puzzle code of a level file or a plain puzzle
+          decode CODE [--timeout SECONDS]          the board a puzzle code describes, solved
         """;
 
     public static int Fail(string message)

@@ -119,4 +119,38 @@ public class TextInputTests
         f.Input.MaxLength = 2;
         Assert.Equal("wx", f.Input.Text);
     }
+
+    [Fact]
+    public void CtrlVPastesTheClipboardUpToTheMaximumKeepingLineBreaksOnlyWhereAsked()
+    {
+        var f = Boot(maxLength: 12);
+        using var _ = f.Host;
+        var changes = new List<string>();
+        f.Input.Changed += changes.Add;
+        f.Host.Clipboard.Text = "1A\r\n.2\tB\u0007C and more";
+        void CtrlV()
+        {
+            f.Host.Input.Held.Add(Key.LeftControl);
+            f.Host.TapKey(Key.V);
+            f.Host.Input.Held.Remove(Key.LeftControl);
+        }
+
+        CtrlV();
+        Assert.Equal("", f.Input.Text);
+        f.Host.Tap(UiScene.ScreenCentre(f.Input.SceneObject));
+        f.Host.TapKey(Key.V);
+        Assert.Equal("", f.Input.Text);
+        CtrlV();
+        Assert.Equal("1A .2 BC and", f.Input.Text);
+        Assert.Equal(["1A .2 BC and"], changes);
+
+        f.Input.Text = "";
+        f.Input.AcceptsLineBreaks = true;
+        f.Host.Clipboard.Text = "12\r\n3\r4";
+        CtrlV();
+        Assert.Equal("12\n3\n4", f.Input.Text);
+        f.Host.Clipboard.Text = null;
+        CtrlV();
+        Assert.Equal("12\n3\n4", f.Input.Text);
+    }
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Velmora;
 using Velmora.Solver;
 
-namespace LevelForge;
+namespace Velmora;
 
 /// <summary>
 /// Moves levels between the game's <see cref="MapData"/> (what the level loader reads and writes) and
