@@ -43,6 +43,22 @@ public class DesktopPartsTests
         Assert.Contains("--stats", error);
     }
 
+    [Fact]
+    public void The_today_flag_moves_the_clock_to_that_local_date_at_the_real_time_of_day()
+    {
+        Assert.Equal(new DateOnly(2027, 1, 4), CommandLine.Parse(["--today", "2027-01-04"], out _)!.Today);
+        Assert.Null(CommandLine.Parse(["--today", "4.1.2027"], out var error));
+        Assert.Contains("YYYY-MM-DD", error);
+
+        // 23:30 on 15 June in a zone ten hours ahead of UTC.
+        var zone = TimeZoneInfo.CreateCustomTimeZone("plus10", TimeSpan.FromHours(10), "plus10", "plus10");
+        var real = new Velmora.Engine.FakeWallClock(new DateTime(2026, 6, 15, 13, 30, 0), zone);
+        var shifted = new ShiftedWallClock(real, new DateOnly(2027, 1, 4));
+        Assert.Equal(new DateTime(2027, 1, 4, 23, 30, 0), TimeZoneInfo.ConvertTimeFromUtc(shifted.UtcNow, zone));
+        real.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(new DateTime(2027, 1, 5, 0, 30, 0), TimeZoneInfo.ConvertTimeFromUtc(shifted.UtcNow, zone));
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("on", true)]

@@ -34,6 +34,7 @@ public class ExecutableTests
     [InlineData("--size", "wide")]
     [InlineData("--data-dir")]
     [InlineData("--stats")]
+    [InlineData("--today", "2027-02-30")]
     public void Bad_flags_print_the_usage_and_exit_with_2(params string[] args)
     {
         var parsed = Velmora.Desktop.CommandLine.Parse(args, out var error);
