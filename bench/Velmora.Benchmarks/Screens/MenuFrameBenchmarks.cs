@@ -7,7 +7,8 @@ namespace Velmora.Benchmarks.Screens;
 /// <summary>
 /// Frames of the whole game on the headless host with a menu up: the home screen as the
 /// baseline, the free-play pack screen (four packs of 30 level buttons) at rest and while the
-/// mouse wheel scrolls it every frame, and the inventory grid at rest.
+/// mouse wheel scrolls it every frame, and the inventory grid at rest; home and the inventory
+/// again with the keyboard's focus up, which reads the screen's buttons every frame.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -20,9 +21,9 @@ public class MenuFrameBenchmarks
     Vector2 listPoint;
     float wheel = -1;
 
-    public enum Menu { Home, Packs, PacksScrolling, Inventory }
+    public enum Menu { Home, Packs, PacksScrolling, Inventory, HomeFocused, InventoryFocused }
 
-    [Params(Menu.Home, Menu.Packs, Menu.PacksScrolling, Menu.Inventory)]
+    [Params(Menu.Home, Menu.Packs, Menu.PacksScrolling, Menu.Inventory, Menu.HomeFocused, Menu.InventoryFocused)]
     public Menu Shown { get; set; }
 
     [GlobalSetup]
@@ -33,6 +34,8 @@ public class MenuFrameBenchmarks
         prefs.SetInt(GameManager.CAMPAGIN_LEVEL, 20);
         prefs.SetInt(UIPolicy.FirstPlayKey, 1);
         prefs.SetInt(PlayerData.FreshAttendanceCountKey, 6);
+        // The shipped settings ask for the ads' consent on a first run; this player has answered.
+        prefs.SetInt(SimulatedConsentService.StatusKey, (int)ConsentStatus.Obtained);
         prefs.Save();
         GameInterface ui = null!;
         host = new HeadlessHost(_ => ui = GameScene.BuildInterface(GameScene.BuildWorld()), store);
@@ -48,11 +51,16 @@ public class MenuFrameBenchmarks
                 float k = Velmora.Engine.Screen.Height / 1920f;
                 listPoint = new Vector2(centre.X * k, Velmora.Engine.Screen.Height - centre.Y * k);
                 break;
-            case Menu.Inventory:
+            case Menu.Inventory or Menu.InventoryFocused:
                 ui.Manager.SetInventoryVisible(true);
                 break;
         }
         host.Step(30);
+        if (Shown is Menu.HomeFocused or Menu.InventoryFocused)
+        {
+            host.TapKey(Key.Tab);
+            if (Focus.Current == null) throw new InvalidOperationException("Tab brought no focus up");
+        }
         if (Shown == Menu.PacksScrolling)
         {
             host.Scroll(listPoint, -1);

@@ -65,18 +65,21 @@ public static class Input
         foreach (var key in KeysOf(action)) pressed.Remove(key);
     }
 
+    static readonly Key[] NoKeys = [], Up = [Key.Up, Key.W], Down = [Key.Down, Key.S], Left = [Key.Left, Key.A], Right = [Key.Right, Key.D],
+        Tab = [Key.Tab], Confirm = [Key.Enter, Key.Space], Back = [Key.Escape], Undo = [Key.Z], Hint = [Key.H];
+
     static Key[] KeysOf(InputAction action) => action switch
     {
-        InputAction.MoveUp => [Key.Up, Key.W],
-        InputAction.MoveDown => [Key.Down, Key.S],
-        InputAction.MoveLeft => [Key.Left, Key.A],
-        InputAction.MoveRight => [Key.Right, Key.D],
-        InputAction.NextFocus or InputAction.PreviousFocus => [Key.Tab],
-        InputAction.Confirm => [Key.Enter, Key.Space],
-        InputAction.Back => [Key.Escape],
-        InputAction.Undo => [Key.Z],
-        InputAction.Hint => [Key.H],
-        _ => [],
+        InputAction.MoveUp => Up,
+        InputAction.MoveDown => Down,
+        InputAction.MoveLeft => Left,
+        InputAction.MoveRight => Right,
+        InputAction.NextFocus or InputAction.PreviousFocus => Tab,
+        InputAction.Confirm => Confirm,
+        InputAction.Back => Back,
+        InputAction.Undo => Undo,
+        InputAction.Hint => Hint,
+        _ => NoKeys,
     };
 
     internal static void Apply(InputFrame frame, float unscaledSeconds = 0)

@@ -19,6 +19,8 @@ internal sealed class FocusLayer
     readonly List<Entry> entries = [];
     readonly List<Entry> sorted = [];
     static readonly Comparison<Canvas> ByOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
+    // Kept, so that sorting every frame makes no garbage.
+    static readonly Comparison<Entry> ByHeight = static (a, b) => a.Screen.Center.Y.CompareTo(b.Screen.Center.Y);
 
     /// <summary>In reading order: rows from the top, each from the left.</summary>
     public IReadOnlyList<Entry> Entries => sorted;
@@ -92,17 +94,24 @@ internal sealed class FocusLayer
     void SortReadingOrder()
     {
         sorted.Clear();
-        entries.Sort(static (a, b) => a.Screen.Center.Y.CompareTo(b.Screen.Center.Y));
+        entries.Sort(ByHeight);
         int rowStart = 0;
         for (int i = 0; i <= entries.Count; i++)
         {
             if (i < entries.Count && i > rowStart
                 && entries[i].Screen.Center.Y - entries[rowStart].Screen.Center.Y <= entries[rowStart].Screen.Height / 2) continue;
-            if (i > rowStart)
+            // A row is a few buttons: put each in place from the left as it comes.
+            int rowFirst = sorted.Count;
+            for (int k = rowStart; k < i; k++)
             {
-                int first = sorted.Count;
-                for (int k = rowStart; k < i; k++) sorted.Add(entries[k]);
-                sorted.Sort(first, i - rowStart, Comparer<Entry>.Create(static (a, b) => a.Screen.X.CompareTo(b.Screen.X)));
+                int at = sorted.Count;
+                sorted.Add(entries[k]);
+                while (at > rowFirst && sorted[at - 1].Screen.X > entries[k].Screen.X)
+                {
+                    sorted[at] = sorted[at - 1];
+                    at--;
+                }
+                sorted[at] = entries[k];
             }
             rowStart = i;
         }

@@ -109,6 +109,9 @@ sealed class WindowPlay : IDisposable
     public void QuickClick(Vector2 at) =>
         Xdo("mousemove", "--window", id, $"{at.X:0}", $"{at.Y:0}", "sleep", "0.1", "click", "1", "sleep", "0.2");
 
+    /// <summary>Types a key (an X key name such as Tab or Return) into the window.</summary>
+    public void Key(string name) => Xdo("key", "--window", id, name, "sleep", "0.25");
+
     /// <summary>Presses on the first point, moves through the others, lets go on the last.</summary>
     public void Drag(IReadOnlyList<Vector2> points)
     {
