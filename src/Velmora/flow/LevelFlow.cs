@@ -48,7 +48,7 @@ public sealed class LevelFlow : Component
     /// <summary>A win whose screen never came (the last run closed first) is paid now, once every manager exists.</summary>
     protected override void Start()
     {
-        if (rewardProfile != null) LevelRewards.PayMissed(rewardProfile);
+        if (rewardProfile != null) LevelRewards.PayMissed(rewardProfile, inventory);
     }
 
     protected override void OnEnable()
@@ -194,13 +194,13 @@ public sealed class LevelFlow : Component
             freeplayWin?.Show();
             return;
         }
-        var paid = LevelRewards.PayWin(rewardProfile, levels.CompletedLevel);
+        var paid = LevelRewards.PayWin(rewardProfile, levels.CompletedLevel, inventory);
         if (NewbieRewardDue(paid.CompletedLevel)) ShowNewbieReward();
         else campaignWin?.Show(paid);
     }
 
     /// <summary>A second grant of a reward: the doubling by a video.</summary>
-    public static void GrantReward(RewardInfo reward) => LevelRewards.Grant(reward);
+    public void GrantReward(RewardInfo reward) => LevelRewards.Grant(reward, inventory);
 
     /// <summary>On its level, while a first-week day waits and its badge is on.</summary>
     bool NewbieRewardDue(int completedLevel) =>

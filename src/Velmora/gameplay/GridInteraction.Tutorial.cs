@@ -18,7 +18,7 @@ public sealed partial class GridInteraction
         // A restart of level 1 keeps the tutorial it already has rather than stacking a second one.
         if (tutorial == null || tutorial.IsDestroyed)
         {
-            if (tutorialPrefab == null || SmartPool.Instance is not { } pool) return;
+            if (tutorialPrefab == null || pool == null) return;
             var obj = pool.Spawn(tutorialPrefab, Transform.Position, Transform.Rotation);
             obj.SetParent(SceneObject);
             obj.Transform.LocalPosition = Vector3.Zero;
@@ -78,7 +78,7 @@ public sealed partial class GridInteraction
     void ReleaseTutorial()
     {
         if (tutorial == null) return;
-        if (!tutorial.IsDestroyed) SmartPool.Instance?.Despawn(tutorial.SceneObject);
+        if (!tutorial.IsDestroyed) pool?.Despawn(tutorial.SceneObject);
         tutorial = null;
     }
 }

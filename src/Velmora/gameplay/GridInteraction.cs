@@ -34,8 +34,9 @@ public sealed partial class GridInteraction : Component
     public SpriteRenderer[] frameEdges = [];
     public Sprite? cornerCellSprite;
     public Sprite? endCellSprite;
-    /// <summary>The pooled tutorial object, registered as "Gameplay/Tutorial".</summary>
+    /// <summary>The pooled tutorial object, registered as "Gameplay/Tutorial", and the pool it comes from.</summary>
     public Prefab? tutorialPrefab;
+    public SmartPool? pool;
 
     readonly List<Cell> cells = [];
     readonly List<int> hintedColors = [];

@@ -97,7 +97,7 @@ public sealed partial class InventoryManager
         bool owned = kind == ItemType.Background ? OwnedBackgrounds.Contains(id) : OwnedSkins.Contains(id);
         if (owned || IsObtained(id, kind) || Coins < price)
         {
-            NotificationPanel.Instance?.ShowNotice("Don't have money");
+            notice?.ShowNotice("Don't have money");
             return false;
         }
         AddCoins(-price);

@@ -33,6 +33,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
     public SpriteRenderer? backgroundRenderer;
     /// <summary>The board; set in the scene.</summary>
     public GridInteraction? board;
+    public NotificationPanel? notice;
 
     int coins = -1;
 
@@ -152,7 +153,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         if (skin is not { IsDrawable: true } && id != 0)
         {
             Log.Warning($"InventoryManager: skin {id} cannot be drawn; the first skin is used");
-            NotificationPanel.Instance?.ShowNotice(SkinUnavailableNotice);
+            notice?.ShowNotice(SkinUnavailableNotice);
             skin = LevelLoader.LoadSkin(0);
         }
         if (skin is not { IsDrawable: true }) Log.Error("InventoryManager: the first skin cannot be drawn either");
@@ -174,7 +175,7 @@ public sealed partial class InventoryManager : SingletonDontDestroy<InventoryMan
         if (picture == null && id != 0)
         {
             Log.Warning($"InventoryManager: background {id} has no picture; the first background is shown");
-            NotificationPanel.Instance?.ShowNotice(BackgroundUnavailableNotice);
+            notice?.ShowNotice(BackgroundUnavailableNotice);
             picture = LevelLoader.BackgroundSprite(0);
         }
         backgroundRenderer.Sprite = picture;

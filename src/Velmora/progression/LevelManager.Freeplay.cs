@@ -90,7 +90,7 @@ public sealed partial class LevelManager
         gameEvents?.RaiseLevelStarted();
         playTime = 0;
         timerRunning = true;
-        AdsManager.Instance?.ShowBanner();
+        ads?.ShowBanner();
         return true;
     }
 

@@ -22,6 +22,12 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
     public GridInteraction? board;
     /// <summary>The gameplay channel; set in the scene. Levels started and won are raised on it, and what the level's flow shows next.</summary>
     public GameEventSO? gameEvents;
+    /// <summary>Set in the scene.</summary>
+    public PlayerData? player;
+    public GameManager? game;
+    public AudioManager? audio;
+    public AdsManager? ads;
+    public NotificationPanel? notice;
     /// <summary>Peak bloom intensity of the win flash.</summary>
     public float flashPeak = 10f;
     /// <summary>Length of the win flash in seconds; the board waits this long before going on.</summary>
@@ -122,7 +128,6 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
 
     protected override void Start()
     {
-        var player = PlayerData.Instance;
         if (player != null) player.PlayCount += 1;
     }
 
@@ -188,7 +193,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         ShowLevel(LevelLoader.LoadCampaignLevel(CampaignFileLevel, PlayerData.CampaignIndex, flipRows, flipLines),
             $"campaign level {currentLevel} (file {CampaignFileLevel})",
             () => LevelLoader.LoadCampaignLevel(1, PlayerData.CampaignIndex, flipRows, flipLines));
-        AdsManager.Instance?.ShowBanner();
+        ads?.ShowBanner();
     }
 
     public void RestartLevel()
@@ -205,7 +210,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
     public void CompleteLevel()
     {
         timerRunning = false;
-        AudioManager.Instance?.PlaySound(SoundKind.LevelComplete);
+        audio?.PlaySound(SoundKind.LevelComplete);
         gameEvents?.RaiseLevelWon();
         if (mode == GameMode.Campaign)
         {
@@ -237,7 +242,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         Tween.Float(0, 180, flashDuration, v => glow.Intensity = MathF.Sin(v * MathF.PI / 180f) * flashPeak)
             .SetEase(Ease.Linear)
             .SetTarget(glow);
-        GameManager.Instance?.DelayByTime(flashDuration, () => glow.Enabled = false, SceneObject);
+        game?.DelayByTime(flashDuration, () => glow.Enabled = false, SceneObject);
     }
 
     /// <summary>The camera's bloom, made on first use and kept off outside the flash.</summary>
@@ -273,5 +278,5 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
         board?.SetupBoard(map, DisplayLevel, mode);
     }
 
-    static void Notice(string text) => NotificationPanel.Instance?.ShowNotice(text);
+    void Notice(string text) => notice?.ShowNotice(text);
 }

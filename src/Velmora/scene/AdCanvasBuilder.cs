@@ -38,12 +38,16 @@ public static class AdCanvasBuilder
             network = network,
             appKey = Settings.Get("ironSourceAppKey"),
             currentLevel = () => world.Levels.DisplayLevel,
+            consentFlow = ump,
+            analytics = world.Analytics,
         });
+        world.Ads.mediation = mediation;
         var appOpen = new SceneObject("AppOpenAdManager").AddComponent(new AppOpenAdManager
         {
             network = network,
             adUnitId = Settings.Get("appOpenAdUnitId"),
             testDeviceIds = [.. Settings.Get("appOpenTestDeviceIds").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)],
+            ads = world.Ads,
         });
         return new AdScene(root, network, overlay, banner, consent, mediation, appOpen);
     }

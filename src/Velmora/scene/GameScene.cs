@@ -18,36 +18,46 @@ public static class GameScene
         BuildInterface(BuildWorld());
     }
 
-    /// <summary>Camera, channels, the managers and the board: everything but the screens.</summary>
+    /// <summary>
+    /// Camera, channels, the managers and the board: everything but the screens. Every manager is
+    /// made here and handed what it works with, so none is ever made on first use; the interface
+    /// hands its own part in as it is built.
+    /// </summary>
     public static GameWorld BuildWorld()
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = Backdrop;
         var gameEvents = new GameEventSO();
         var uiEvents = new UIEventSO();
+        // The notice first, on the interface's canvas: a manager may have something to say as it is made.
+        var (interfaceRoot, interfaceScaler) = InterfaceBuilder.BuildRoot();
+        var notice = NoticePanelBuilder.Build(interfaceRoot);
 
         var (boardRoot, backdrop) = BoardBuilder.BuildRoot();
         // One schedule for the game manager, which loads it, and the win screen, which reads it.
         var rewards = Resources.LoadJson(RewardProfileSO.AssetPath, RewardProfileJson.Default.RewardProfileSO) ?? new RewardProfileSO();
+        var player = new SceneObject("PlayerData").AddComponent<PlayerData>();
         var game = new SceneObject("GameManager").AddComponent(new GameManager { boardRoot = boardRoot, rewardProfile = rewards });
         Haptics.vibrator = boardRoot;
         var board = BoardBuilder.Build(boardRoot, gameEvents, uiEvents);
-        var levels = new SceneObject("LevelManager").AddComponent(new LevelManager { board = board, gameEvents = gameEvents });
+        var levels = new SceneObject("LevelManager").AddComponent(new LevelManager
+        {
+            board = board,
+            gameEvents = gameEvents,
+            player = player,
+            game = game,
+            notice = notice,
+        });
         // The inventory hands the selected skin to the board as it starts.
         var inventory = new SceneObject("InventoryManager").AddComponent(new InventoryManager
         {
             gameEvents = gameEvents,
             backgroundRenderer = backdrop,
             board = board,
+            notice = notice,
         });
-        AudioBuilder.Build(gameEvents, uiEvents);
-        new SceneObject("SmartPool").AddComponent<SmartPool>();
-        var ads = new SceneObject("AdsManager").AddComponent(new AdsManager
-        {
-            currentLevel = () => levels.DisplayLevel,
-            storedCampaignLevel = () => LevelManager.StoredCampaignLevel,
-            gameEvents = gameEvents,
-        });
+        levels.audio = AudioBuilder.Build(gameEvents, uiEvents);
+        board.pool = new SceneObject("SmartPool").AddComponent<SmartPool>();
         var eventFiles = new SceneObject("EventFiles").AddComponent<EventFiles>();
         AttributionEvents.Sink = eventFiles.Attribution;
         var analytics = new SceneObject("FirebaseManager").AddComponent(new FirebaseManager
@@ -60,6 +70,17 @@ public static class GameScene
             warehouseHost = Settings.Get("warehouseHost"),
             abGatewayHost = Settings.Get("abGatewayHost"),
         });
+        // Its mediation adapter comes with the ads' canvas.
+        var ads = new SceneObject("AdsManager").AddComponent(new AdsManager
+        {
+            currentLevel = () => levels.DisplayLevel,
+            storedCampaignLevel = () => LevelManager.StoredCampaignLevel,
+            gameEvents = gameEvents,
+            analytics = analytics,
+            telemetry = telemetry,
+            notice = notice,
+        });
+        levels.ads = ads;
         new SceneObject("PlayRecorder").AddComponent(new PlayRecorder
         {
             gameEvents = gameEvents,
@@ -80,7 +101,18 @@ public static class GameScene
             rewardProfile = rewards,
         });
         NotificationsBuilder.Build();
-        return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board, levels, flow, rewards);
+        return new GameWorld(camera, gameEvents, uiEvents, boardRoot, backdrop, board, rewards)
+        {
+            InterfaceRoot = interfaceRoot,
+            InterfaceScaler = interfaceScaler,
+            Notice = notice,
+            Game = game,
+            Levels = levels,
+            Inventory = inventory,
+            Ads = ads,
+            Analytics = analytics,
+            Flow = flow,
+        };
     }
 
     /// <summary>The interface over the world: its canvas, every screen and popup, and the screen manager that owns them.</summary>

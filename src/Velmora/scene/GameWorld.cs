@@ -2,7 +2,11 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>What the world part of the scene holds: the camera, the two channels, the board, level progression and the level's flow, the managers around it and the reward schedule.</summary>
+/// <summary>
+/// What the world part of the scene holds: the camera, the two channels, the board and its root,
+/// the managers around it, the level's flow, the reward schedule, and the interface's canvas
+/// with its notice (made first, for the managers to speak through).
+/// </summary>
 public sealed record GameWorld(
     Camera Camera,
     GameEventSO GameEvents,
@@ -10,6 +14,15 @@ public sealed record GameWorld(
     Transform BoardRoot,
     SpriteRenderer Backdrop,
     GridInteraction Board,
-    LevelManager Levels,
-    LevelFlow Flow,
-    RewardProfileSO RewardProfile);
+    RewardProfileSO RewardProfile)
+{
+    public SceneObject InterfaceRoot { get; init; } = null!;
+    public CanvasScaler InterfaceScaler { get; init; } = null!;
+    public NotificationPanel Notice { get; init; } = null!;
+    public GameManager Game { get; init; } = null!;
+    public LevelManager Levels { get; init; } = null!;
+    public InventoryManager Inventory { get; init; } = null!;
+    public AdsManager Ads { get; init; } = null!;
+    public FirebaseManager Analytics { get; init; } = null!;
+    public LevelFlow Flow { get; init; } = null!;
+}

@@ -9,11 +9,18 @@ namespace Velmora;
 /// </summary>
 public static class InterfaceBuilder
 {
-    public static GameInterface Build(GameWorld world)
+    /// <summary>The canvas the screens go under; the world makes it, with the notice, before its managers.</summary>
+    public static (SceneObject Root, CanvasScaler Scaler) BuildRoot()
     {
         var root = new SceneObject("UI Root", ui: true);
         root.AddComponent<Canvas>();
-        var scaler = root.AddComponent<CanvasScaler>();
+        return (root, root.AddComponent<CanvasScaler>());
+    }
+
+    public static GameInterface Build(GameWorld world)
+    {
+        var root = world.InterfaceRoot;
+        var scaler = world.InterfaceScaler;
 
         var home = HomeScreenBuilder.Build(root, world);
         var ingame = IngameScreenBuilder.Build(root, world);
@@ -39,7 +46,8 @@ public static class InterfaceBuilder
         var quit = QuitPopupBuilder.Build(root);
         var blocker = UiKit.Screen(root, "Blocker");
         UiKit.Picture(blocker, null, Color.Clear, raycast: true);
-        var notice = NoticePanelBuilder.Build(root);
+        var notice = world.Notice;
+        notice.SceneObject.SetAsLastSibling();
         var cheats = CheatPanelBuilder.Build();
 
         var managerObject = new SceneObject("UIManager");
@@ -65,13 +73,15 @@ public static class InterfaceBuilder
             quitPopup = quit.SceneObject,
             noticePanel = notice,
             blocker = blocker,
+            levels = world.Levels,
+            ads = world.Ads,
         });
         var flow = world.Flow;
         flow.ui = manager;
         flow.ingame = ingame;
         flow.campaignWin = campaignWin;
         flow.freeplayWin = freeplayWin;
-        campaignWin.grantAgain = LevelFlow.GrantReward;
+        campaignWin.grantAgain = flow.GrantReward;
         // The ads draw on their own canvas above the interface (the developer tools above them), and take the keys while they cover it.
         var ads = AdCanvasBuilder.Build(world, root, scaler);
         managerObject.AddComponent(new DesktopKeys

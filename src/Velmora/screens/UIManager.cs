@@ -32,6 +32,9 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public CanvasScaler? canvasScaler;
     /// <summary>The interface root whose children are the screens.</summary>
     public SceneObject? interfaceRoot;
+    /// <summary>Level progression, whose board shows with the in-game screen, and ad pacing, whose banner shows at home.</summary>
+    public LevelManager? levels;
+    public AdsManager? ads;
     /// <summary>What the daily-mission panel does when it closes; whoever opens the panel sets it.</summary>
     public Action? dailyMissionOnClose;
     /// <summary>What the first-week calendar does when it closes; whoever opens it sets it (the win screen does).</summary>
@@ -83,7 +86,7 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     {
         MatchCanvas();
         if (interfaceRoot == null) return;
-        bool levelShown = LevelManager.Instance is { Mode: not GameMode.None } levels && levels.BoardVisible;
+        bool levelShown = levels is { Mode: not GameMode.None, BoardVisible: true };
         bool covered = PausesBoard.Shown > 0 || blocker is { ActiveSelf: true };
         var state = levelShown && !covered ? GameState.Playing : GameState.Paused;
         if (GameManager.State != state) GameManager.State = state;
@@ -109,9 +112,9 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     {
         Log.Info("UIManager: home");
         HideAll();
-        LevelManager.Instance?.ExitLevel();
+        levels?.ExitLevel();
         Show(mainMenu, true);
-        AdsManager.Instance?.ShowBanner();
+        ads?.ShowBanner();
     }
 
     public void ShowLoading() => Show(loadingScreen, true);
@@ -124,7 +127,7 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
         {
             HideAll();
             GameManager.State = GameState.Playing;
-            LevelManager.Instance?.SetBoardVisible(true);
+            levels?.SetBoardVisible(true);
         }
         else GameManager.State = GameState.Paused;
         Show(ingameScreen, show);
@@ -135,7 +138,7 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
         if (show)
         {
             HideAll();
-            AdsManager.Instance?.ShowBanner();
+            ads?.ShowBanner();
         }
         Show(inventoryScreen, show);
     }

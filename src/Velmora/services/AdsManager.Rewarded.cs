@@ -12,37 +12,36 @@ public sealed partial class AdsManager
     {
         AttributionEvents.RewardedAdEligible();
         int level = CurrentLevel;
-        var analytics = FirebaseManager.Instance;
         analytics?.LogRewardRequest(level, rewardFor);
-        if (Mediation is { } mediation && mediation.IsRewardedVideoAvailable())
+        if (mediation is { } ads && ads.IsRewardedVideoAvailable())
         {
             analytics?.LogRewardShow(level, rewardFor);
-            mediation.ShowRewardedVideo(() => OnRewarded(callbackSuccess, rewardFor, level));
+            ads.ShowRewardedVideo(() => OnRewarded(callbackSuccess, rewardFor, level));
             return;
         }
         analytics?.LogRewardFail(level, rewardFor);
-        NotificationPanel.Instance?.ShowNotice(VideoUnavailableNotice);
+        notice?.ShowNotice(VideoUnavailableNotice);
     }
 
     void OnRewarded(Action? callbackSuccess, string rewardFor, int level)
     {
         lastRewardedTime = Now;
-        FirebaseManager.Instance?.LogRewardEarn(level, rewardFor);
+        analytics?.LogRewardEarn(level, rewardFor);
         if (callbackSuccess != null)
         {
             callbackSuccess();
             gameEvents?.RaiseAdWatched();
         }
-        MerrowTracking.Instance?.LogAdsReward(level, rewardFor);
+        telemetry?.LogAdsReward(level, rewardFor);
     }
 
     /// <summary>The banner, once the stored campaign level is past its threshold; below it a banner already up stays.</summary>
     public bool ShowBanner()
     {
         bannerShown = storedCampaignLevel() > MIN_PLAY_COUNT_CAMPAIGN_NOT_BANNER;
-        if (bannerShown) Mediation?.DisplayBanner();
+        if (bannerShown) mediation?.DisplayBanner();
         return bannerShown;
     }
 
-    public void HideBanner() => Mediation?.HideBanner();
+    public void HideBanner() => mediation?.HideBanner();
 }

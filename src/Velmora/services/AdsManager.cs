@@ -17,6 +17,11 @@ public sealed partial class AdsManager : SingletonDontDestroy<AdsManager>
     public Func<int> storedCampaignLevel = () => 0;
     /// <summary>The gameplay channel, where a watched ad is raised for the daily missions.</summary>
     public GameEventSO? gameEvents;
+    /// <summary>Set in the scene: the mediation adapter that shows the ads, and where they are reported.</summary>
+    public IronSourceAds? mediation;
+    public FirebaseManager? analytics;
+    public MerrowTracking? telemetry;
+    public NotificationPanel? notice;
 
     float lastInterstitialTime;
     float lastRewardedTime;
@@ -26,7 +31,6 @@ public sealed partial class AdsManager : SingletonDontDestroy<AdsManager>
 
     static float Now => (float)Time.RealtimeSinceStartup;
     int CurrentLevel => currentLevel();
-    static IronSourceAds? Mediation => IronSourceAds.Instance;
 
     protected override void OnEnable() => AppFocus.Changed += OnApplicationFocus;
 
@@ -45,12 +49,12 @@ public sealed partial class AdsManager : SingletonDontDestroy<AdsManager>
     {
         if (!PassesGates(limit)) return;
         AttributionEvents.InterstitialAdEligible();
-        Mediation?.ShowInterstitial(() =>
+        mediation?.ShowInterstitial(() =>
         {
             lastInterstitialTime = Now;
             resetIntervalOnResume = true;
             gameEvents?.RaiseAdWatched();
-            MerrowTracking.Instance?.LogAdsInter(CurrentLevel, where);
+            telemetry?.LogAdsInter(CurrentLevel, where);
         });
     }
 

@@ -18,6 +18,8 @@ public sealed class AppOpenAdManager : Component
     public IAppOpenAdNetwork? network;
     public string adUnitId = "";
     public List<string> testDeviceIds = [];
+    /// <summary>Ad pacing, whose banner goes while an app-open ad shows.</summary>
+    public AdsManager? ads;
 
     /// <summary>The game leaves the foreground because of another ad or a store link: the next return shows no app-open ad.</summary>
     public static bool isJustPauseByMediation;
@@ -128,7 +130,7 @@ public sealed class AppOpenAdManager : Component
             Log.Info($"IsAdAvailable {available} isShowingAd {isShowingAd} ");
             return;
         }
-        AdsManager.Instance?.HideBanner();
+        ads?.HideBanner();
         var ad = appOpenAd!;
         RegisterEventHandlers(ad);
         ad.Show();

@@ -53,7 +53,7 @@ public sealed partial class IronSourceAds
     void ReportRevenue(ImpressionData? impression)
     {
         if (impression == null) return;
-        FirebaseManager.Instance?.LogAdImpression(impression.AdNetwork, impression.AdUnit, impression.InstanceName, impression.Revenue);
+        analytics?.LogAdImpression(impression.AdNetwork, impression.AdUnit, impression.InstanceName, impression.Revenue);
         try
         {
             AttributionEvents.LogAdRevenue(impression.AdNetwork, network?.MediationName ?? "", impression.Revenue, "USD",

@@ -18,6 +18,9 @@ public sealed partial class IronSourceAds : SingletonDontDestroy<IronSourceAds>
     public string appKey = "";
     /// <summary>The level being played as the player sees it (level progression's); set in the scene.</summary>
     public Func<int> currentLevel = () => 0;
+    /// <summary>Set in the scene: the consent flow run before the network starts, and where ads are reported.</summary>
+    public GoogleUMP? consentFlow;
+    public FirebaseManager? analytics;
 
     Action? rewardedCallback;
     int interstitialRetryAttempt;
@@ -35,7 +38,7 @@ public sealed partial class IronSourceAds : SingletonDontDestroy<IronSourceAds>
             return;
         }
         Log.Info("Start Ironsource Ads");
-        GoogleUMP.Instance.ShowConsentForm(OnConsentValidated);
+        (consentFlow ?? GoogleUMP.Instance).ShowConsentForm(OnConsentValidated);
         StartRoutine(InitAppsFlyerAdRevenue());
     }
 
@@ -79,10 +82,10 @@ public sealed partial class IronSourceAds : SingletonDontDestroy<IronSourceAds>
         {
             onShown?.Invoke();
             AppOpenAdManager.SuppressNextResume();
-            FirebaseManager.Instance?.LogInterSuccess(currentLevel());
+            analytics?.LogInterSuccess(currentLevel());
             ads.ShowInterstitial();
         }
-        else FirebaseManager.Instance?.LogInterFail(currentLevel());
+        else analytics?.LogInterFail(currentLevel());
     }
 
     public bool IsRewardedVideoAvailable() => network?.IsRewardedVideoAvailable() == true;
