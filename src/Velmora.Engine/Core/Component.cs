@@ -13,6 +13,9 @@ namespace Velmora.Engine;
 /// <item>OnDestroy — once, when the component or its object is destroyed.</item>
 /// </list>
 /// Routines started on a component stop when its object is deactivated or destroyed.
+/// A component that does not override Update (or LateUpdate) leaves the frame's walk after that
+/// callback's first call, so many still objects (the board's cells) cost a frame nothing; an
+/// override therefore never calls the base one.
 /// </summary>
 public abstract class Component
 {
@@ -20,6 +23,12 @@ public abstract class Component
     bool enabled = true;
     bool awoken, started, active;
     internal readonly List<Routine> routines = [];
+    /// <summary>Place in the scene's creation order, which is the order of Start and Update.</summary>
+    internal long creation;
+    /// <summary>Waiting in the scene's list of components to start.</summary>
+    internal bool queuedToStart;
+    /// <summary>The base callback ran: the component has none of its own.</summary>
+    internal bool noUpdate, noLateUpdate;
 
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => SceneObject.Transform;
@@ -43,12 +52,23 @@ public abstract class Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected virtual void Update() { }
-    protected virtual void LateUpdate() { }
+    protected virtual void Update() => noUpdate = true;
+    protected virtual void LateUpdate() => noLateUpdate = true;
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
     public T? GetComponent<T>() where T : class => owner?.GetComponent<T>();
+
+    /// <summary>Sets a field that drawing reads; a new value tells the scene its picture may have changed.</summary>
+    private protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        DrawChanged();
+    }
+
+    /// <summary>Something this component draws changed other than through <see cref="SetDrawn"/>.</summary>
+    private protected void DrawChanged() => owner?.Scene.DrawChanged();
 
     /// <summary>Starts a routine and runs it up to its first yield.</summary>
     public Routine StartRoutine(IEnumerator body)
@@ -99,6 +119,8 @@ public abstract class Component
             if (IsDestroyed || !enabled || !owner.ActiveInHierarchy) return;
         }
         active = true;
+        if (!started) owner.Scene.QueueStart(this);
+        owner.Scene.DrawChanged();
         OnEnable();
     }
 
@@ -106,6 +128,7 @@ public abstract class Component
     {
         if (!active) return;
         active = false;
+        owner?.Scene.DrawChanged();
         StopAllRoutines();
         OnDisable();
     }

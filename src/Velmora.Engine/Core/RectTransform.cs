@@ -22,33 +22,36 @@ public sealed class RectTransform : Transform
     /// <summary>Set on canvas roots: their rectangle is the canvas itself.</summary>
     internal RectF? RootRect { get; set; }
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; Changed(); } }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Changed(); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(); } }
+    // Setting a value it already has changes nothing, so layouts set every frame cost nothing.
+    public Vector2 AnchorMin { get => anchorMin; set => Set(value, anchorMax, pivot, anchoredPosition, sizeDelta); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(anchorMin, value, pivot, anchoredPosition, sizeDelta); }
+    public Vector2 Pivot { get => pivot; set => Set(anchorMin, anchorMax, value, anchoredPosition, sizeDelta); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(anchorMin, anchorMax, pivot, value, sizeDelta); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(anchorMin, anchorMax, pivot, anchoredPosition, value); }
 
     /// <summary>Anchors and pivot at one point of the parent; size as given.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivotAt = null)
     {
-        anchorMin = anchorMax = anchor;
-        pivot = pivotAt ?? anchor;
-        anchoredPosition = position;
-        sizeDelta = size;
-        Changed();
+        Set(anchor, anchor, pivotAt ?? anchor, position, size);
         return this;
     }
 
     /// <summary>Stretches over the parent with the given margins (left, bottom, right, top).</summary>
     public RectTransform Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        pivot = new(0.5f);
-        anchoredPosition = new((left - right) / 2, (bottom - top) / 2);
-        sizeDelta = new(-(left + right), -(bottom + top));
-        Changed();
+        Set(Vector2.Zero, Vector2.One, new(0.5f), new((left - right) / 2, (bottom - top) / 2), new(-(left + right), -(bottom + top)));
         return this;
+    }
+
+    void Set(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newPivot, Vector2 newPosition, Vector2 newSize)
+    {
+        if (newAnchorMin == anchorMin && newAnchorMax == anchorMax && newPivot == pivot && newPosition == anchoredPosition && newSize == sizeDelta) return;
+        anchorMin = newAnchorMin;
+        anchorMax = newAnchorMax;
+        pivot = newPivot;
+        anchoredPosition = newPosition;
+        sizeDelta = newSize;
+        Changed();
     }
 
     /// <summary>The rectangle in this object's own space (the pivot is the origin).</summary>
@@ -62,7 +65,9 @@ public sealed class RectTransform : Transform
         set
         {
             Refresh();
-            anchoredPosition += new Vector2(value.X, value.Y) - cachedPivotPosition;
+            var moved = anchoredPosition + (new Vector2(value.X, value.Y) - cachedPivotPosition);
+            if (moved == anchoredPosition && value.Z == z) return;
+            anchoredPosition = moved;
             z = value.Z;
             Changed();
         }

@@ -97,6 +97,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
+        Scene.DrawChanged();
         RefreshActive();
     }
 
@@ -106,7 +107,7 @@ public sealed class SceneObject
         if (parent == Parent || IsDestroyed) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
-        if (Parent != null) Parent.children.Remove(this);
+        if (Parent != null) Parent.RemoveChild(this);
         else Scene.RemoveRoot(this);
         Parent = parent;
         if (parent != null) parent.children.Add(this);
@@ -119,15 +120,17 @@ public sealed class SceneObject
     public void SetAsLastSibling()
     {
         if (Parent == null) { Scene.RemoveRoot(this); Scene.AddRoot(this); return; }
-        Parent.children.Remove(this);
+        Parent.RemoveChild(this);
         Parent.children.Add(this);
+        Scene.DrawChanged();
     }
 
     public void SetAsFirstSibling()
     {
         if (Parent == null) return;
-        Parent.children.Remove(this);
+        Parent.RemoveChild(this);
         Parent.children.Insert(0, this);
+        Scene.DrawChanged();
     }
 
     /// <summary>Disables and destroys the object, its components and its children at once.</summary>
@@ -139,12 +142,24 @@ public sealed class SceneObject
             foreach (var c in components) c.Deactivate();
         IsDestroyed = true;
         foreach (var c in components) c.DestroyNow();
-        if (Parent != null) Parent.children.Remove(this);
+        if (Parent != null) Parent.RemoveChild(this);
         else Scene.RemoveRoot(this);
         Parent = null;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Scene.DrawChanged();
+    }
+
+    /// <summary>From the end: children are mostly destroyed newest first (a shrinking pool, a parent's own destruction).</summary>
+    void RemoveChild(SceneObject child)
+    {
+        int at = children.LastIndexOf(child);
+        if (at >= 0) children.RemoveAt(at);
+        Scene.DrawChanged();
+    }
 
     void RefreshActive()
     {

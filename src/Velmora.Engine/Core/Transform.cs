@@ -20,22 +20,38 @@ public class Transform
     public SceneObject SceneObject { get; }
     public Transform? Parent => SceneObject.Parent?.Transform;
 
+    // An unchanged value is no change: objects set every frame to where they already are keep a still picture still.
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public float LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; MarkDirty(); }
+        set
+        {
+            if (value == localRotation) return;
+            localRotation = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local-to-world matrix (2D).</summary>
@@ -110,6 +126,7 @@ public class Transform
 
     internal void MarkDirty()
     {
+        SceneObject.Scene.DrawChanged();
         if (worldDirty && this is not RectTransform) return;
         worldDirty = true;
         // Indexed: a scrolled list marks every object under it, each frame.

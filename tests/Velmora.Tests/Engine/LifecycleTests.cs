@@ -65,6 +65,36 @@ public class LifecycleTests
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], late.Calls);
     }
 
+    sealed class Counter(List<string> log) : Component
+    {
+        protected override void Update() => log.Add(Name);
+    }
+
+    [Fact]
+    public void Updates_run_in_creation_order_however_late_a_component_starts_and_still_ones_leave_no_gap()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var late = new SceneObject("first made");
+        late.SetActive(false);
+        late.AddComponent(new Counter(log));
+        // Still components between them: they have no update of their own and leave the frame's walk.
+        for (int i = 0; i < 3; i++) new SceneObject("still").AddComponent<Camera>();
+        new SceneObject("second made").AddComponent(new Counter(log));
+        host.Step();
+        Assert.Equal(["second made"], log);
+
+        late.SetActive(true);
+        log.Clear();
+        host.Step(2);
+        Assert.Equal(["first made", "second made", "first made", "second made"], log);
+
+        late.SetActive(false);
+        log.Clear();
+        host.Step();
+        Assert.Equal(["second made"], log);
+    }
+
     sealed class Spawner(Action spawn) : Component
     {
         bool done;

@@ -93,6 +93,33 @@ public class EventChannelTests
     }
 
     [Fact]
+    public void A_raise_keeps_its_handlers_while_others_come_and_go_at_either_end_of_the_list()
+    {
+        var events = new GameEventSO();
+        var calls = new List<string>();
+        void Last() => calls.Add("last");
+        void Late() => calls.Add("late");
+        void Middle() => calls.Add("middle");
+        void First()
+        {
+            calls.Add("first");
+            // The last one goes and a new one comes after the rest; then the first goes too.
+            events.UnsubscribeCoinsChanged(Last);
+            events.SubscribeCoinsChanged(Late);
+            events.UnsubscribeCoinsChanged(First);
+        }
+        events.SubscribeCoinsChanged(First);
+        events.SubscribeCoinsChanged(Middle);
+        events.SubscribeCoinsChanged(Last);
+
+        events.RaiseCoinsChanged();
+        Assert.Equal(["first", "middle", "last"], calls);
+        calls.Clear();
+        events.RaiseCoinsChanged();
+        Assert.Equal(["middle", "late"], calls);
+    }
+
+    [Fact]
     public void Concurrent_subscribes_lose_no_handler()
     {
         var events = new GameEventSO();
