@@ -10,7 +10,15 @@ public sealed class ParticleSystem : Renderer
     readonly ParticleSimulation simulation = new(new ParticleSettings());
     ParticleGraphic? graphic;
 
-    public ParticleSettings Settings { get => simulation.Settings; set => simulation.Settings = value; }
+    public ParticleSettings Settings
+    {
+        get => simulation.Settings;
+        set
+        {
+            simulation.Settings = value;
+            DrawChanged();
+        }
+    }
     public bool IsEmitting => simulation.IsEmitting;
     /// <summary>Emitting, or particles still out.</summary>
     public bool IsAlive => simulation.IsAlive;
@@ -19,14 +27,25 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Starts a cycle from its beginning, with the seed's random numbers; particles already out live on. Reduced motion shows none.</summary>
     public void Play()
     {
-        if (!Motion.Reduced) simulation.Play(Transform.WorldMatrix);
+        if (Motion.Reduced) return;
+        simulation.Play(Transform.WorldMatrix);
+        DrawChanged();
     }
+
     /// <summary>Stops emitting; the particles out finish their lives.</summary>
     public void Stop() => simulation.Stop();
-    public void Clear() => simulation.Clear();
+
+    public void Clear()
+    {
+        simulation.Clear();
+        DrawChanged();
+    }
+
     public void Emit(int count)
     {
-        if (!Motion.Reduced) simulation.Emit(count, Transform.WorldMatrix);
+        if (Motion.Reduced) return;
+        simulation.Emit(count, Transform.WorldMatrix);
+        DrawChanged();
     }
 
     protected override void Awake()
@@ -48,13 +67,16 @@ public sealed class ParticleSystem : Renderer
 
     protected override void Update()
     {
+        // Particles out move every frame; the last of them leaving changes the picture too.
+        if (!simulation.IsAlive) return;
         // Turned on mid-burst: what is out goes at once.
-        if (Motion.Reduced && simulation.IsAlive)
+        if (Motion.Reduced)
         {
             simulation.Stop();
             simulation.Clear();
         }
         simulation.Step(Settings.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime, Transform.WorldMatrix);
+        DrawChanged();
     }
 
     internal override void Collect(RenderContext context) => simulation.Draw(context, Transform.WorldMatrix);

@@ -10,8 +10,11 @@ public sealed class Camera : Component
 {
     public const float DesignHalfHeight = 9.6f;
 
-    public float OrthographicSize { get; set; } = DesignHalfHeight;
-    public Color BackgroundColor { get; set; } = new(0.05f, 0.06f, 0.12f);
+    float orthographicSize = DesignHalfHeight;
+    Color backgroundColor = new(0.05f, 0.06f, 0.12f);
+
+    public float OrthographicSize { get => orthographicSize; set => SetDrawn(ref orthographicSize, value); }
+    public Color BackgroundColor { get => backgroundColor; set => SetDrawn(ref backgroundColor, value); }
 
     /// <summary>The first active camera of the scene.</summary>
     public static Camera? Main => Runtime.Current?.Scene.Find<Camera>();

@@ -2,17 +2,37 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// Builds the frame's draw list: world renderers in the registry's order (layer, order, activation), then each
-/// canvas's graphics in hierarchy order. Reuses its buffers so an unchanged frame allocates nothing.
+/// canvas's graphics in hierarchy order. Reuses its buffers so an unchanged frame allocates nothing, and
+/// when nothing drawn changed since the last build (the scene's draw version and the screen are the
+/// same) it hands out that build again without walking the scene, so a still screen costs the same
+/// whatever it shows.
 /// </summary>
 internal sealed class FrameBuilder
 {
+    static long lastVersion;
+
     readonly RenderFrame frame = new();
     readonly RenderContext context;
     Canvas[] canvases = new Canvas[8];
+    long builtDrawVersion = -1;
+    int builtWidth, builtHeight;
 
     public FrameBuilder() => context = new RenderContext(frame);
 
     public RenderFrame Build(Scene scene)
+    {
+        if (scene.DrawVersion == builtDrawVersion && Screen.Width == builtWidth && Screen.Height == builtHeight) return frame;
+        // Canvases fit themselves to the screen first: that is a change too, and what is collected follows it.
+        foreach (var canvas in scene.Canvases) canvas.Refresh();
+        builtDrawVersion = scene.DrawVersion;
+        Collect(scene);
+        builtWidth = Screen.Width;
+        builtHeight = Screen.Height;
+        frame.Version = Interlocked.Increment(ref lastVersion);
+        return frame;
+    }
+
+    void Collect(Scene scene)
     {
         frame.Clear();
         var camera = scene.Find<Camera>();
@@ -28,7 +48,6 @@ internal sealed class FrameBuilder
         }
         frame.WorldItemCount = frame.Items.Count;
         CollectCanvases(scene.Canvases);
-        return frame;
     }
 
     void CollectWorld(RendererRegistry renderers, Camera camera)
@@ -64,7 +83,6 @@ internal sealed class FrameBuilder
         {
             var canvas = canvases[i];
             canvases[i] = null!;
-            canvas.Refresh();
             context.ToScreen = canvas.CanvasToScreen;
             context.Clipped = false;
             context.Opacity = 1f;

@@ -12,15 +12,23 @@ public sealed class RenderFrame
     /// <summary>Items before this index belong to the world (they get bloom); later ones are the interface.</summary>
     public int WorldItemCount;
 
+    /// <summary>
+    /// Which build of the scene these items are: a frame is built anew only after something drawn
+    /// changed, so two frames of one version draw the same picture without comparing their items.
+    /// </summary>
+    public long Version { get; internal set; }
+
     /// <summary>True when drawing this frame gives the same picture as drawing the other.</summary>
     public bool LooksLike(RenderFrame other) =>
-        ClearColor == other.ClearColor && BloomIntensity == other.BloomIntensity && BloomThreshold == other.BloomThreshold
-        && WorldItemCount == other.WorldItemCount
-        && CollectionsMarshal.AsSpan(Items).SequenceEqual(CollectionsMarshal.AsSpan(other.Items));
+        (Version != 0 && Version == other.Version)
+        || (ClearColor == other.ClearColor && BloomIntensity == other.BloomIntensity && BloomThreshold == other.BloomThreshold
+            && WorldItemCount == other.WorldItemCount
+            && CollectionsMarshal.AsSpan(Items).SequenceEqual(CollectionsMarshal.AsSpan(other.Items)));
 
     /// <summary>Makes the other frame a copy of this one, reusing its buffer.</summary>
     public void CopyTo(RenderFrame other)
     {
+        other.Version = Version;
         other.ClearColor = ClearColor;
         other.BloomIntensity = BloomIntensity;
         other.BloomThreshold = BloomThreshold;

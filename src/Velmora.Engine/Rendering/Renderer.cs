@@ -18,7 +18,7 @@ public abstract class Renderer : Component
         {
             if (sortingLayer == value) return;
             sortingLayer = value;
-            if (slot >= 0) SceneObject.Scene.Renderers.Resort();
+            if (slot >= 0) Resort();
         }
     }
 
@@ -29,12 +29,20 @@ public abstract class Renderer : Component
         {
             if (sortingOrder == value) return;
             sortingOrder = value;
-            if (slot >= 0) SceneObject.Scene.Renderers.Resort();
+            if (slot >= 0) Resort();
         }
     }
 
+    SpriteMask? mask;
+
     /// <summary>Clips the drawing to this mask's bounds while the mask is enabled.</summary>
-    public SpriteMask? Mask { get; set; }
+    public SpriteMask? Mask { get => mask; set => SetDrawn(ref mask, value); }
+
+    void Resort()
+    {
+        SceneObject.Scene.Renderers.Resort();
+        DrawChanged();
+    }
 
     protected override void OnEnable() => SceneObject.Scene.Renderers.Add(this);
     protected override void OnDisable() => SceneObject.Scene.Renderers.Remove(this);

@@ -5,8 +5,11 @@ namespace Velmora.Engine;
 /// <summary>A rectangle (its sprite's bounds, or a given size) outside which masked renderers are not drawn.</summary>
 public sealed class SpriteMask : Component
 {
-    public Sprite? Sprite { get; set; }
-    public Vector2? Size { get; set; }
+    Sprite? sprite;
+    Vector2? size;
+
+    public Sprite? Sprite { get => sprite; set => SetDrawn(ref sprite, value); }
+    public Vector2? Size { get => size; set => SetDrawn(ref size, value); }
 
     internal RectF ScreenBounds(RenderContext context)
     {

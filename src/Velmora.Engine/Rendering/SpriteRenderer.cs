@@ -5,12 +5,17 @@ namespace Velmora.Engine;
 /// <summary>Draws a sprite at its object's transform, tinted by a colour whose alpha is the opacity.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
+    Sprite? sprite;
+    Color color = Color.White;
+    bool flipX, flipY;
+    Vector2? size;
+
+    public Sprite? Sprite { get => sprite; set => SetDrawn(ref sprite, value); }
+    public Color Color { get => color; set => SetDrawn(ref color, value); }
+    public bool FlipX { get => flipX; set => SetDrawn(ref flipX, value); }
+    public bool FlipY { get => flipY; set => SetDrawn(ref flipY, value); }
     /// <summary>Draws this size in world units instead of the sprite's own.</summary>
-    public Vector2? Size { get; set; }
+    public Vector2? Size { get => size; set => SetDrawn(ref size, value); }
 
     public float Opacity
     {

@@ -7,13 +7,20 @@ public sealed class TextRenderer : Renderer
 {
     readonly TextFitCache fitted = new();
 
-    public string Text { get; set; } = "";
+    string text = "";
+    float fontSize = 0.5f;
+    Color color = Color.White;
+    Vector2 boxSize = new(2, 1);
+    TextAnchor alignment = TextAnchor.MiddleCenter;
+    TextFit fit = TextFit.Shrink;
+
+    public string Text { get => text; set => SetDrawn(ref text, value); }
     /// <summary>Letter height in world units; the largest it is drawn at.</summary>
-    public float FontSize { get; set; } = 0.5f;
-    public Color Color { get; set; } = Color.White;
-    public Vector2 BoxSize { get; set; } = new(2, 1);
-    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
-    public TextFit Fit { get; set; } = TextFit.Shrink;
+    public float FontSize { get => fontSize; set => SetDrawn(ref fontSize, value); }
+    public Color Color { get => color; set => SetDrawn(ref color, value); }
+    public Vector2 BoxSize { get => boxSize; set => SetDrawn(ref boxSize, value); }
+    public TextAnchor Alignment { get => alignment; set => SetDrawn(ref alignment, value); }
+    public TextFit Fit { get => fit; set => SetDrawn(ref fit, value); }
 
     internal override void Collect(RenderContext context)
     {

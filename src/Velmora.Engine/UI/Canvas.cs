@@ -9,7 +9,9 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortingOrder { get; set; }
+    int sortingOrder;
+
+    public int SortingOrder { get => sortingOrder; set => SetDrawn(ref sortingOrder, value); }
 
     /// <summary>Canvas units to screen pixels.</summary>
     public float ScaleFactor => GetComponent<CanvasScaler>()?.ScaleFactor ?? 1f;

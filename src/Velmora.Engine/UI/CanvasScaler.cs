@@ -19,12 +19,14 @@ public sealed class CanvasScaler : Component
 
     static float interfaceScale = 1f;
 
-    public float ReferenceWidth { get; set; } = 1080;
-    public float ReferenceHeight { get; set; } = 1920;
+    float referenceWidth = 1080, referenceHeight = 1920, minCanvasWidth = 960, minCanvasHeight = 1760, match = 0.5f;
+
+    // Each of these resizes the canvas at once, so layout read in the same frame is right.
+    public float ReferenceWidth { get => referenceWidth; set { referenceWidth = value; Refit(); } }
+    public float ReferenceHeight { get => referenceHeight; set { referenceHeight = value; Refit(); } }
     /// <summary>The design's limits: canvas units every screen needs across and up.</summary>
-    public float MinCanvasWidth { get; set; } = 960;
-    public float MinCanvasHeight { get; set; } = 1760;
-    float match = 0.5f;
+    public float MinCanvasWidth { get => minCanvasWidth; set { minCanvasWidth = value; Refit(); } }
+    public float MinCanvasHeight { get => minCanvasHeight; set { minCanvasHeight = value; Refit(); } }
 
     /// <summary>
     /// The player's factor on every canvas's scale (1 as designed), kept within
@@ -38,20 +40,19 @@ public sealed class CanvasScaler : Component
             float v = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
             if (v == interfaceScale) return;
             interfaceScale = v;
-            if (Runtime.Current is { } run)
-                foreach (var canvas in run.Scene.Canvases) canvas.Refresh();
+            if (Runtime.Current is not { } run) return;
+            foreach (var canvas in run.Scene.Canvases) canvas.Refresh();
+            run.Scene.DrawChanged();
         }
     }
 
-    /// <summary>A new match resizes the canvas at once, so layout read in the same frame is right.</summary>
-    public float Match
+    public float Match { get => match; set { match = value; Refit(); } }
+
+    /// <summary>The canvas takes its new size, and everything drawn on it its new scale.</summary>
+    void Refit()
     {
-        get => match;
-        set
-        {
-            match = value;
-            GetComponent<Canvas>()?.Refresh();
-        }
+        GetComponent<Canvas>()?.Refresh();
+        DrawChanged();
     }
 
     // The canvas sized itself before the scaler came; resize it now, not at the next frame.

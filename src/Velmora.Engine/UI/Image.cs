@@ -8,19 +8,22 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class Image : Graphic
 {
-    float fillAmount = 1f;
+    float fillAmount = 1f, roundness;
+    Sprite? sprite;
+    FillMethod fillMethod;
+    bool preserveAspect;
 
-    public Sprite? Sprite { get; set; }
-    public FillMethod FillMethod { get; set; }
+    public Sprite? Sprite { get => sprite; set => SetDrawn(ref sprite, value); }
+    public FillMethod FillMethod { get => fillMethod; set => SetDrawn(ref fillMethod, value); }
     /// <summary>Corner roundness (0..1) of the plain rectangle drawn when there is no sprite.</summary>
-    public float Roundness { get; set; }
+    public float Roundness { get => roundness; set => SetDrawn(ref roundness, value); }
     /// <summary>Keeps the sprite's aspect inside the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => preserveAspect; set => SetDrawn(ref preserveAspect, value); }
 
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = Math.Clamp(value, 0f, 1f);
+        set => SetDrawn(ref fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Sets the rectangle's size to the sprite's pixel size.</summary>

@@ -8,6 +8,6 @@ public sealed class OpacityGroup : Component
     public float Opacity
     {
         get => opacity;
-        set => opacity = Math.Clamp(value, 0f, 1f);
+        set => SetDrawn(ref opacity, Math.Clamp(value, 0f, 1f));
     }
 }

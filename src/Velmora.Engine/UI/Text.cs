@@ -8,11 +8,16 @@ public sealed class Text : Graphic
 {
     readonly TextFitCache fitted = new();
 
-    public string Content { get; set; } = "";
+    string content = "";
+    float fontSize = 48;
+    TextAnchor alignment = TextAnchor.MiddleCenter;
+    TextFit fit = TextFit.Shrink;
+
+    public string Content { get => content; set => SetDrawn(ref content, value); }
     /// <summary>Letter height in canvas units; the largest it is drawn at.</summary>
-    public float FontSize { get; set; } = 48;
-    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
-    public TextFit Fit { get; set; } = TextFit.Shrink;
+    public float FontSize { get => fontSize; set => SetDrawn(ref fontSize, value); }
+    public TextAnchor Alignment { get => alignment; set => SetDrawn(ref alignment, value); }
+    public TextFit Fit { get => fit; set => SetDrawn(ref fit, value); }
 
     public Text() => RaycastTarget = false;
 

@@ -231,4 +231,97 @@ public class RenderingTests
         using var host = new HeadlessHost(_ => canvas = EngineFixtures.Canvas(), width: 540, height: 960);
         Assert.Equal(new Vector2(1080, 1920), canvas!.SceneObject.Rect.Size);
     }
+
+    /// <summary>
+    /// Each drawn component with every property drawing reads, so that setting any of them can be
+    /// seen to build the frame anew. Not listed: what drawing never reads (a graphic's raycast target).
+    /// </summary>
+    static IEnumerable<object> DrawnParts(SceneObject world, SceneObject ui)
+    {
+        var mask = world.AddComponent<SpriteMask>();
+        var sprite = world.AddComponent<SpriteRenderer>();
+        sprite.Sprite = EngineFixtures.FakeSprite("s");
+        sprite.Mask = mask;
+        var label = new SceneObject("label");
+        label.SetParent(world);
+        yield return label.AddComponent<TextRenderer>();
+        yield return sprite;
+        yield return mask;
+        yield return world.Transform;
+        yield return world.GetComponent<Camera>()!;
+        yield return world.AddComponent<Bloom>();
+        yield return ui.GetComponent<Canvas>()!;
+        yield return ui.GetComponent<CanvasScaler>()!;
+        yield return ui.AddComponent<OpacityGroup>();
+        var image = EngineFixtures.Box(ui, "image", new Vector2(100, 100), new Vector2(50, 50), Color.White);
+        yield return image;
+        yield return image.Rect;
+        var text = new SceneObject("text", ui: true);
+        text.SetParent(ui);
+        yield return text.AddComponent(new Text { Content = "Level 1" });
+    }
+
+    static object Another(object? value, Type type) => value switch
+    {
+        float f => f > 0.5f ? f - 0.37f : f + 0.37f,
+        int i => i + 1,
+        bool b => !b,
+        string s => s + "!",
+        Vector2 v => v + new Vector2(0.3f, 0.2f),
+        Vector3 v => v + new Vector3(0.3f, 0.2f, 0),
+        Color c => c with { R = 1 - c.R, A = 0.5f },
+        Sprite => EngineFixtures.FakeSprite("other"),
+        SpriteMask => new SceneObject("other mask").AddComponent<SpriteMask>(),
+        null when Nullable.GetUnderlyingType(type) == typeof(Vector2) => new Vector2(2, 3),
+        null when type == typeof(Sprite) => EngineFixtures.FakeSprite("other"),
+        null when type == typeof(SpriteMask) => new SceneObject("other mask").AddComponent<SpriteMask>(),
+        Enum e => Enum.GetValues(type).Cast<object>().First(x => !x.Equals(e)),
+        _ => throw new InvalidOperationException($"no other value for {type.Name}"),
+    };
+
+    [Fact]
+    public void Every_property_drawing_reads_builds_the_frame_anew_when_it_changes_and_only_then()
+    {
+        SceneObject world = null!, ui = null!;
+        using var host = new HeadlessHost(_ =>
+        {
+            world = new SceneObject("cam");
+            world.AddComponent<Camera>();
+            ui = EngineFixtures.Canvas().SceneObject;
+        });
+        var checkedProperties = new List<string>();
+        foreach (var part in DrawnParts(world, ui).ToList())
+            foreach (var property in part.GetType().GetProperties().Where(p => p.CanWrite && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0))
+            {
+                if (property.Name is nameof(Graphic.RaycastTarget) or nameof(SceneObject.Name)) continue;
+                host.Step();
+                long version = host.Renderer.LastFrame!.Version;
+                property.SetValue(part, property.GetValue(part));
+                host.Step();
+                Assert.True(version == host.Renderer.LastFrame!.Version, $"{part.GetType().Name}.{property.Name} set to its own value");
+                property.SetValue(part, Another(property.GetValue(part), property.PropertyType));
+                host.Step();
+                Assert.True(version != host.Renderer.LastFrame!.Version, $"{part.GetType().Name}.{property.Name} changed and the frame was not built again");
+                checkedProperties.Add($"{part.GetType().Name}.{property.Name}");
+            }
+        Assert.Contains("SpriteRenderer.Color", checkedProperties);
+        Assert.Contains("RectTransform.AnchoredPosition", checkedProperties);
+        Assert.Contains("Transform.LocalScale", checkedProperties);
+
+        // Turning things off or on, moving them in the hierarchy and a new screen size count too.
+        foreach (var (what, change) in new (string, Action)[]
+        {
+            ("a renderer turned on or off", () => world.GetComponent<SpriteRenderer>()!.Enabled ^= true),
+            ("an object hidden", () => ui.Children[0].SetActive(false)),
+            ("an object moved before its siblings", () => ui.Children[^1].SetAsFirstSibling()),
+            ("an object added", () => new SceneObject("new", ui: true).SetParent(ui)),
+            ("a new screen size", () => host.Runtime.Resize(600, 900)),
+        })
+        {
+            long version = host.Renderer.LastFrame!.Version;
+            change();
+            host.Step();
+            Assert.True(version != host.Renderer.LastFrame!.Version, what);
+        }
+    }
 }
