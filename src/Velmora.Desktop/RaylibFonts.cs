@@ -127,7 +127,41 @@ public sealed unsafe class RaylibFonts : IDisposable
         var font = Get(item.FontSize);
         var color = RaylibColors.From(item.Color);
         var bytes = Bytes(item.Text!);
-        int lines = bytes.LineStarts.Length;
+        float spacing = Spacing(item.FontSize);
+        fixed (byte* utf8 = bytes.Utf8)
+        {
+            for (int i = 0; i < bytes.LineStarts.Length; i++)
+            {
+                var line = (sbyte*)(utf8 + bytes.LineStarts[i]);
+                var at = Place(item, font, line, i, bytes.LineStarts.Length, out _);
+                Raylib.DrawTextEx(font, line, at, item.FontSize, spacing, color);
+            }
+        }
+    }
+
+    /// <summary>The screen box the item's text is drawn in, with room for letters whose ink reaches past their advance.</summary>
+    public RectF Bounds(in DrawItem item)
+    {
+        var font = Get(item.FontSize);
+        var bytes = Bytes(item.Text!);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        fixed (byte* utf8 = bytes.Utf8)
+        {
+            for (int i = 0; i < bytes.LineStarts.Length; i++)
+            {
+                var at = Place(item, font, (sbyte*)(utf8 + bytes.LineStarts[i]), i, bytes.LineStarts.Length, out var size);
+                min = Vector2.Min(min, at);
+                max = Vector2.Max(max, at + size);
+            }
+        }
+        var pad = new Vector2(item.FontSize * 0.25f);
+        return RectF.FromMinMax(min - pad, max + pad);
+    }
+
+    /// <summary>Where a line of the item's text starts, aligned in its box, and its measured size.</summary>
+    static Vector2 Place(in DrawItem item, Font font, sbyte* line, int index, int lines, out Vector2 size)
+    {
         float lineHeight = item.FontSize * TextLayout.LinePitch;
         float blockHeight = lineHeight * lines;
         int col = (int)item.Alignment % 3, row = (int)item.Alignment / 3;
@@ -137,23 +171,15 @@ public sealed unsafe class RaylibFonts : IDisposable
             1 => item.Position.Y + (item.Size.Y - blockHeight) / 2,
             _ => item.Position.Y + item.Size.Y - blockHeight,
         };
-        float spacing = Spacing(item.FontSize);
-        fixed (byte* utf8 = bytes.Utf8)
+        size = Raylib.MeasureTextEx(font, line, item.FontSize, Spacing(item.FontSize));
+        float x = col switch
         {
-            for (int i = 0; i < lines; i++)
-            {
-                var line = (sbyte*)(utf8 + bytes.LineStarts[i]);
-                var size = Raylib.MeasureTextEx(font, line, item.FontSize, spacing);
-                float x = col switch
-                {
-                    0 => item.Position.X,
-                    1 => item.Position.X + (item.Size.X - size.X) / 2,
-                    _ => item.Position.X + item.Size.X - size.X,
-                };
-                float y = top + i * lineHeight + (lineHeight - size.Y) / 2;
-                Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), item.FontSize, spacing, color);
-            }
-        }
+            0 => item.Position.X,
+            1 => item.Position.X + (item.Size.X - size.X) / 2,
+            _ => item.Position.X + item.Size.X - size.X,
+        };
+        float y = top + index * lineHeight + (lineHeight - size.Y) / 2;
+        return new Vector2(MathF.Round(x), MathF.Round(y));
     }
 
     TextBytes Bytes(string text)

@@ -6,66 +6,121 @@ namespace Velmora.Desktop;
 
 /// <summary>
 /// Draws the engine's frames in the window: world (with bloom when it glows), then the interface.
-/// A frame that looks like the one on screen is not drawn again (<see cref="RedrawPolicy"/>).
+/// A frame that looks like the one on screen is not drawn again (<see cref="RedrawPolicy"/>), and
+/// where the window keeps its pixels (<see cref="BackBufferProbe"/>) a frame that differs in a few
+/// places redraws only those (<see cref="FrameDamage"/>): a pulsing button costs its own pixels,
+/// not the window's.
 /// </summary>
-public sealed class RaylibRenderer(string? fontFile) : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     readonly RaylibTextures textures = new();
-    readonly RaylibFonts fonts = new(fontFile);
+    readonly RaylibFonts fonts;
     readonly RedrawPolicy redraw = new();
+    readonly BackBufferProbe probe = new();
+    readonly FrameDamage damage;
     BloomPass? bloom;
-    bool clipping, focused = true;
-    RectF clip;
+    bool focused = true;
+    /// <summary>The scissor box set now, in whole pixels; null when drawing is not cut.</summary>
+    (int X, int Y, int W, int H)? scissor;
+    /// <summary>The part of the window being redrawn; null when the whole window is.</summary>
+    (int X, int Y, int W, int H)? region;
+
+    public RaylibRenderer(string? fontFile)
+    {
+        fonts = new RaylibFonts(fontFile);
+        damage = new FrameDamage(item => fonts.Bounds(item));
+    }
 
     /// <summary>Whether the last frame was drawn (false: skipped, the window kept the picture).</summary>
     public bool LastFrameDrawn { get; private set; }
+
+    /// <summary>Whether the last drawn frame redrew only the parts that changed.</summary>
+    public bool LastFramePartial { get; private set; }
 
     /// <summary>Texture files uploaded so far.</summary>
     public IReadOnlyList<string> TextureFiles => textures.Files;
 
     public void Render(RenderFrame frame)
     {
+        bool resized = Raylib.IsWindowResized();
         bool focus = Raylib.IsWindowFocused();
         // A new size of the font also changes the picture of an unchanged list.
-        bool stale = Raylib.IsWindowResized() || focus != focused || fonts.TakeArrived();
+        bool stale = resized || focus != focused || fonts.TakeArrived();
         focused = focus;
-        LastFrameDrawn = redraw.NeedsDrawing(frame, stale);
+        if (resized) probe.Restart();
+        LastFrameDrawn = probe.Probing || redraw.NeedsDrawing(frame, stale);
         if (!LastFrameDrawn)
         {
             // Drawing ends by polling the window's events; a skipped frame must still do that.
             Raylib.PollInputEvents();
             return;
         }
-        Draw(frame);
-        redraw.Drawn(frame);
+        LastFramePartial = probe.Kept && !stale && !redraw.RefreshDue
+            && damage.Find(redraw.Shown, frame, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Draw(frame, LastFramePartial ? damage.Rects : null, probing: true);
+        redraw.Drawn(frame, whole: !LastFramePartial);
     }
 
-    void Draw(RenderFrame frame)
+    /// <summary>
+    /// Draws the whole frame, or only inside the given parts of the window (which keeps the rest
+    /// from the last frame); a frame of the game, not a screenshot's, also takes the probe's step.
+    /// </summary>
+    void Draw(RenderFrame frame, IReadOnlyList<RectF>? parts, bool probing)
     {
         textures.Prepare(frame);
         Raylib.BeginDrawing();
+        if (probing) probe.BeforeDrawing();
         var clear = RaylibColors.From(frame.ClearColor);
-        bool glow = frame.BloomIntensity > 0.01f && (bloom ??= new BloomPass()).Ready;
-        if (glow)
+        if (parts != null)
         {
-            bloom!.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            Raylib.ClearBackground(clear);
-            DrawRange(frame, 0, frame.WorldItemCount);
-            bloom.End(frame.BloomIntensity, frame.BloomThreshold);
+            for (int i = 0; i < parts.Count; i++) DrawPart(frame, parts[i], clear);
         }
         else
         {
-            Raylib.ClearBackground(clear);
-            DrawRange(frame, 0, frame.WorldItemCount);
+            bool glow = frame.BloomIntensity > 0.01f && (bloom ??= new BloomPass()).Ready;
+            if (glow)
+            {
+                bloom!.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                Raylib.ClearBackground(clear);
+                DrawRange(frame, 0, frame.WorldItemCount);
+                bloom.End(frame.BloomIntensity, frame.BloomThreshold);
+            }
+            else
+            {
+                Raylib.ClearBackground(clear);
+                DrawRange(frame, 0, frame.WorldItemCount);
+            }
+            DrawRange(frame, frame.WorldItemCount, frame.Items.Count);
+            if (probing) probe.AfterDrawing(Raylib.GetRenderHeight());
         }
-        DrawRange(frame, frame.WorldItemCount, frame.Items.Count);
         Raylib.EndDrawing();
     }
+
+    /// <summary>Clears one part of the window and draws in it, in order, every item that reaches it.</summary>
+    void DrawPart(RenderFrame frame, RectF part, Raylib_cs.Color clear)
+    {
+        region = ((int)part.X, (int)part.Y, (int)part.Width, (int)part.Height);
+        SetScissor(region);
+        Raylib.ClearBackground(clear);
+        var touched = new RectF(part.X - 1, part.Y - 1, part.Width + 2, part.Height + 2);
+        var items = frame.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            // Texts are cut by the scissor anyway; measuring each of them would cost more than it saves.
+            if (item.Kind != DrawKind.Text && !Touches(damage.Bounds(item), touched)) continue;
+            DrawItem(item);
+        }
+        region = null;
+        SetScissor(null);
+    }
+
+    static bool Touches(RectF a, RectF b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
 
     /// <summary>Saves what the window shows as a PNG; the last frame is drawn once more, as it may have been skipped.</summary>
     public void SaveScreenshot(string path)
     {
-        Draw(redraw.Shown);
+        Draw(redraw.Shown, null, probing: false);
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         // Raylib writes the screenshot into the working folder under the bare file name.
@@ -79,27 +134,38 @@ public sealed class RaylibRenderer(string? fontFile) : IRenderer, IDisposable
     void DrawRange(RenderFrame frame, int from, int to)
     {
         var items = frame.Items;
-        for (int i = from; i < to; i++)
-        {
-            var item = items[i];
-            SetClip(item);
-            switch (item.Kind)
-            {
-                case DrawKind.Sprite: DrawSprite(item); break;
-                case DrawKind.Rect: DrawRect(item); break;
-                case DrawKind.Text: fonts.Draw(item); break;
-            }
-        }
-        SetClip(default);
+        for (int i = from; i < to; i++) DrawItem(items[i]);
+        SetScissor(null);
     }
 
-    void SetClip(in DrawItem item)
+    void DrawItem(in DrawItem item)
     {
-        if (item.Clipped == clipping && (!clipping || item.Clip == clip)) return;
-        if (clipping) Raylib.EndScissorMode();
-        clipping = item.Clipped;
-        clip = item.Clip;
-        if (clipping) Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        SetScissor(Cut(item));
+        switch (item.Kind)
+        {
+            case DrawKind.Sprite: DrawSprite(item); break;
+            case DrawKind.Rect: DrawRect(item); break;
+            case DrawKind.Text: fonts.Draw(item); break;
+        }
+    }
+
+    /// <summary>The scissor box of an item: its clip in whole pixels, inside the part being redrawn.</summary>
+    (int X, int Y, int W, int H)? Cut(in DrawItem item)
+    {
+        if (!item.Clipped) return region;
+        var clip = ((int)item.Clip.X, (int)item.Clip.Y, (int)MathF.Ceiling(item.Clip.Width), (int)MathF.Ceiling(item.Clip.Height));
+        if (region is not { } r) return clip;
+        int x0 = Math.Max(clip.Item1, r.X), y0 = Math.Max(clip.Item2, r.Y);
+        int x1 = Math.Min(clip.Item1 + clip.Item3, r.X + r.W), y1 = Math.Min(clip.Item2 + clip.Item4, r.Y + r.H);
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    void SetScissor((int X, int Y, int W, int H)? box)
+    {
+        if (box == scissor) return;
+        if (scissor != null) Raylib.EndScissorMode();
+        scissor = box;
+        if (box is { } b) Raylib.BeginScissorMode(b.X, b.Y, b.W, b.H);
     }
 
     void DrawSprite(in DrawItem item)

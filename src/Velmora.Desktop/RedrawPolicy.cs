@@ -19,12 +19,15 @@ public sealed class RedrawPolicy(double refreshSeconds = RedrawPolicy.RefreshSec
     /// <summary>The frame on screen now, for drawing it again.</summary>
     public RenderFrame Shown => shown;
 
-    public bool NeedsDrawing(RenderFrame frame, bool stale) =>
-        !sinceDrawn.IsRunning || stale || sinceDrawn.Elapsed.TotalSeconds >= refreshSeconds || !frame.LooksLike(shown);
+    public bool NeedsDrawing(RenderFrame frame, bool stale) => stale || RefreshDue || !frame.LooksLike(shown);
 
-    public void Drawn(RenderFrame frame)
+    /// <summary>Nothing was drawn yet, or the last full picture is a second old: the whole window is drawn again.</summary>
+    public bool RefreshDue => !sinceDrawn.IsRunning || sinceDrawn.Elapsed.TotalSeconds >= refreshSeconds;
+
+    /// <summary>The frame is on screen now; a full redraw also restarts the wait for the next refresh.</summary>
+    public void Drawn(RenderFrame frame, bool whole = true)
     {
         if (!ReferenceEquals(frame, shown)) frame.CopyTo(shown);
-        sinceDrawn.Restart();
+        if (whole) sinceDrawn.Restart();
     }
 }

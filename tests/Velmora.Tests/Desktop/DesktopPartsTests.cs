@@ -1,4 +1,6 @@
+using System.Numerics;
 using Raylib_cs;
+using Color = Velmora.Engine.Color;
 using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Tests.Gameplay;
@@ -107,5 +109,78 @@ public class DesktopPartsTests
                 Raylib.UnloadFontData(glyphs, codepoints.Length);
             }
         }
+    }
+
+    static DrawItem Box(float x, float y, float size, Color? color = null) => new()
+    {
+        Kind = DrawKind.Rect,
+        Position = new(x, y),
+        Size = new(size),
+        Color = color ?? Color.White,
+    };
+
+    static RenderFrame Frame(params DrawItem[] items)
+    {
+        var frame = new RenderFrame();
+        frame.Items.AddRange(items);
+        frame.WorldItemCount = items.Length;
+        return frame;
+    }
+
+    /// <summary>Texts are measured by the renderer's font; here a text is as wide as its box and no wider.</summary>
+    static readonly FrameDamage Damage = new(item => new RectF(item.Position.X, item.Position.Y, item.Size.X, item.Size.Y));
+
+    [Fact]
+    public void Only_what_moved_came_or_went_is_redrawn_in_whole_pixels_around_its_old_and_new_places()
+    {
+        var background = Box(0, 0, 500, Color.Black);
+        var shown = Frame(background, Box(10, 10, 20), Box(300, 300, 20), Box(400, 100, 10));
+
+        // One box moves a little: one rectangle over both of its places, with a margin, in whole pixels.
+        Assert.True(Damage.Find(shown, Frame(background, Box(14.5f, 10, 20), Box(300, 300, 20), Box(400, 100, 10)), 500, 500));
+        Assert.Equal([new RectF(8, 8, 29, 24)], Damage.Rects);
+
+        // Two far apart change: two rectangles, not one over the screen between them.
+        Assert.True(Damage.Find(shown, Frame(background, Box(10, 10, 20, Color.Clear), Box(300, 300, 20), Box(400, 100, 12)), 500, 500));
+        Assert.Equal(2, Damage.Rects.Count);
+        Assert.DoesNotContain(Damage.Rects, r => r.Contains(new Vector2(300, 300)));
+
+        // A box that comes in the middle of the list, and a text that changes.
+        var text = new DrawItem { Kind = DrawKind.Text, Text = "Level 1", Position = new(100, 400), Size = new(80, 20), FontSize = 20, Color = Color.White };
+        var withText = Frame(background, Box(10, 10, 20), text, Box(300, 300, 20), Box(400, 100, 10));
+        Assert.True(Damage.Find(withText, Frame(background, Box(10, 10, 20), Box(200, 200, 5), text with { Text = "Level 2" }, Box(300, 300, 20), Box(400, 100, 10)), 500, 500));
+        Assert.Contains(Damage.Rects, r => r.Contains(new Vector2(202, 202)));
+        Assert.Contains(Damage.Rects, r => r.Contains(new Vector2(140, 410)));
+        Assert.DoesNotContain(Damage.Rects, r => r.Contains(new Vector2(20, 20)) || r.Contains(new Vector2(405, 105)));
+
+        // Clipped boxes are redrawn only inside their clip; off-screen ones not at all.
+        var clipped = Box(50, 50, 100) with { Clipped = true, Clip = new RectF(50, 50, 10, 10) };
+        Assert.True(Damage.Find(Frame(background), Frame(background, clipped, Box(-50, -50, 20)), 500, 500));
+        Assert.Equal([new RectF(48, 48, 14, 14)], Damage.Rects);
+    }
+
+    [Fact]
+    public void A_new_clear_colour_a_glow_or_a_change_over_most_of_the_screen_redraws_it_all()
+    {
+        var shown = Frame(Box(0, 0, 100), Box(200, 200, 50));
+        var recoloured = Frame(Box(0, 0, 100), Box(200, 200, 50));
+        recoloured.ClearColor = Color.White;
+        Assert.False(Damage.Find(shown, recoloured, 500, 500));
+
+        var glowing = Frame(Box(0, 0, 100), Box(210, 200, 50));
+        glowing.BloomIntensity = 2;
+        Assert.False(Damage.Find(shown, glowing, 500, 500));
+        Assert.False(Damage.Find(glowing, Frame(Box(0, 0, 100), Box(210, 200, 50)), 500, 500));
+
+        Assert.False(Damage.Find(shown, Frame(Box(0, 0, 480), Box(200, 200, 50)), 500, 500));
+
+        // However many small things change at once, a few rectangles that never overlap.
+        var scattered = Frame([.. Enumerable.Range(0, 20).Select(i => Box(i * 12, i * 12, 4))]);
+        Assert.True(Damage.Find(Frame(), scattered, 500, 500));
+        Assert.InRange(Damage.Rects.Count, 1, FrameDamage.MaxRects);
+        for (int i = 0; i < Damage.Rects.Count; i++)
+            for (int j = i + 1; j < Damage.Rects.Count; j++)
+                Assert.True(Damage.Rects[i].Intersect(Damage.Rects[j]).Width * Damage.Rects[i].Intersect(Damage.Rects[j]).Height == 0);
+        Assert.All(scattered.Items, item => Assert.Contains(Damage.Rects, r => r.Contains(item.Position + new Vector2(2))));
     }
 }

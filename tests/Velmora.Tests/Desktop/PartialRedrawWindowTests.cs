@@ -1,0 +1,86 @@
+using Raylib_cs;
+using Velmora.Desktop;
+using Velmora.Engine;
+using Xunit;
+using Color = Velmora.Engine.Color;
+
+namespace Velmora.Tests.Desktop;
+
+public class PartialRedrawWindowTests
+{
+    const int Width = 320, Height = 240;
+
+    /// <summary>A screen of things that stay, over which one box slides, a sprite turns, a text counts and a clipped bar grows.</summary>
+    static RenderFrame Frame(int step, Velmora.Engine.Texture texture)
+    {
+        var frame = new RenderFrame { ClearColor = new Color(0.1f, 0.1f, 0.3f) };
+        var items = frame.Items;
+        items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(20, 20), Size = new(280, 200), Color = new Color(0.2f, 0.3f, 0.5f), Roundness = 0.2f });
+        for (int i = 0; i < 6; i++)
+            items.Add(new DrawItem { Kind = DrawKind.Sprite, Texture = texture, Source = new RectF(0, 0, texture.Width, texture.Height), Position = new(40 + i * 40, 60), Size = new(32), Color = Color.White });
+        // Moving things, over and between the still ones.
+        items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(30 + step * 9.3f, 50), Size = new(25, 40), Color = new Color(1, 0.5f, 0, 0.7f) });
+        items.Add(new DrawItem { Kind = DrawKind.Sprite, Texture = texture, Source = new RectF(0, 0, texture.Width, texture.Height), Position = new(200, 160), Size = new(40), Origin = new(20), Rotation = step * 17, Color = Color.White });
+        items.Add(new DrawItem { Kind = DrawKind.Text, Text = $"Level {step}", Position = new(40, 150), Size = new(120, 30), FontSize = 20, Alignment = TextAnchor.MiddleCenter, Color = Color.White });
+        if (step % 3 != 0)
+            items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(60, 120), Size = new(10 + step * 12, 10), Color = new Color(0, 1, 0.4f), Clipped = true, Clip = new RectF(60, 110, 90, 30) });
+        items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(250, 30), Size = new(20, 20), Color = Color.White });
+        frame.WorldItemCount = items.Count;
+        return frame;
+    }
+
+    static Raylib_cs.Color[] Pixels(Raylib_cs.Image image)
+    {
+        var pixels = new Raylib_cs.Color[image.Width * image.Height];
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++) pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
+        return pixels;
+    }
+
+    [WindowFact]
+    public void Frames_redrawn_in_parts_show_the_very_pixels_of_whole_frames()
+    {
+        var dir = Directory.CreateTempSubdirectory("velmora-partial-").FullName;
+        var sprite = Path.Combine(Levels.RepoPaths.Content, "UI", "Fx", "Confetti1.png");
+        var size = Raylib.LoadImage(sprite);
+        var texture = new Velmora.Engine.Texture(sprite, size.Width, size.Height);
+        Raylib.UnloadImage(size);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "partial redraw");
+        try
+        {
+            using var renderer = new RaylibRenderer(fontFile: null);
+            int partial = 0;
+            for (int step = 0; step < 24; step++)
+            {
+                renderer.Render(Frame(step, texture));
+                // The first three frames find out whether the window keeps its pixels; a screenshot between them would spoil that.
+                if (step < 3 || !renderer.LastFrameDrawn) continue;
+                if (renderer.LastFramePartial) partial++;
+                // What the window holds now, against the same frame drawn whole.
+                var shown = Raylib.LoadImageFromScreen();
+                var whole = Path.Combine(dir, $"whole{step}.png");
+                renderer.SaveScreenshot(whole);
+                var expected = Raylib.LoadImage(whole);
+                try
+                {
+                    var (got, want) = (Pixels(shown), Pixels(expected));
+                    int wrong = Enumerable.Range(0, got.Length).Count(i => !got[i].Equals(want[i]));
+                    Assert.True(wrong == 0, $"frame {step} ({(renderer.LastFramePartial ? "in parts" : "whole")}): {wrong} pixels differ from the whole frame");
+                }
+                finally
+                {
+                    Raylib.UnloadImage(shown);
+                    Raylib.UnloadImage(expected);
+                }
+            }
+            // The software renderer keeps the window's pixels, so most frames were drawn in parts.
+            Assert.True(partial >= 12, $"{partial} of 21 frames drawn in parts");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
