@@ -22,11 +22,11 @@ public sealed class CanvasScaler : Component
     float referenceWidth = 1080, referenceHeight = 1920, minCanvasWidth = 960, minCanvasHeight = 1760, match = 0.5f;
 
     // Each of these resizes the canvas at once, so layout read in the same frame is right.
-    public float ReferenceWidth { get => referenceWidth; set { referenceWidth = value; Refit(); } }
-    public float ReferenceHeight { get => referenceHeight; set { referenceHeight = value; Refit(); } }
+    public float ReferenceWidth { get => referenceWidth; set => Refit(ref referenceWidth, value); }
+    public float ReferenceHeight { get => referenceHeight; set => Refit(ref referenceHeight, value); }
     /// <summary>The design's limits: canvas units every screen needs across and up.</summary>
-    public float MinCanvasWidth { get => minCanvasWidth; set { minCanvasWidth = value; Refit(); } }
-    public float MinCanvasHeight { get => minCanvasHeight; set { minCanvasHeight = value; Refit(); } }
+    public float MinCanvasWidth { get => minCanvasWidth; set => Refit(ref minCanvasWidth, value); }
+    public float MinCanvasHeight { get => minCanvasHeight; set => Refit(ref minCanvasHeight, value); }
 
     /// <summary>
     /// The player's factor on every canvas's scale (1 as designed), kept within
@@ -46,11 +46,13 @@ public sealed class CanvasScaler : Component
         }
     }
 
-    public float Match { get => match; set { match = value; Refit(); } }
+    public float Match { get => match; set => Refit(ref match, value); }
 
-    /// <summary>The canvas takes its new size, and everything drawn on it its new scale.</summary>
-    void Refit()
+    /// <summary>A new value: the canvas takes its new size, and everything drawn on it its new scale.</summary>
+    void Refit(ref float field, float value)
     {
+        if (field == value) return;
+        field = value;
         GetComponent<Canvas>()?.Refresh();
         DrawChanged();
     }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
-using Color = Velmora.Engine.Color;
 using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Tests.Gameplay;
 using Velmora.Tests.Levels;
 using Xunit;
+using Color = Velmora.Engine.Color;
 
 namespace Velmora.Tests.Desktop;
 

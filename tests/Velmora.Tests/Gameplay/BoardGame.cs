@@ -14,7 +14,7 @@ sealed class BoardGame : IDisposable
     readonly TempContent? content;
 
     public BoardGame(IReadOnlyDictionary<int, string>? campaignLevels, int storedLevel = 0, int width = 540, int height = 960,
-        MemoryStorePersistence? store = null)
+        MemoryStorePersistence? store = null, string? contentRoot = null)
     {
         if (campaignLevels != null)
         {
@@ -28,7 +28,7 @@ sealed class BoardGame : IDisposable
             prefs.SetInt(GameManager.CAMPAGIN_LEVEL, storedLevel);
             prefs.Save();
         }
-        Host = new HeadlessHost(_ => World = GameScene.BuildWorld(), Store, width: width, height: height, contentRoot: content?.Root);
+        Host = new HeadlessHost(_ => World = GameScene.BuildWorld(), Store, width: width, height: height, contentRoot: content?.Root ?? contentRoot);
         Board = World!.Board;
         Events = Board.GameEvents;
         Events.SubscribeLevelSolved(() => Solved++);

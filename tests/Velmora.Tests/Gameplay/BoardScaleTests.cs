@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Tests.Puzzle;
 using Xunit;
 
 namespace Velmora.Tests.Gameplay;
@@ -6,6 +7,9 @@ namespace Velmora.Tests.Gameplay;
 /// <summary>What a board costs as it grows: cells are the only thing set-up makes, and a still board is not walked again.</summary>
 public class BoardScaleTests
 {
+    /// <summary>The shipped art without the settings, so that no remote values arrive from a worker thread in the middle of what is counted.</summary>
+    static TempContent Art() => new TempContent().LinkShipped("settings.json");
+
     /// <summary>A square board with its one pair of dots at the two top corners.</summary>
     static MapData Square(int side) => LevelLoader.LoadMapByString(string.Concat(Enumerable.Range(0, side)
         .Select(r => (r == 0 ? "1" + new string('0', side - 2) + "1" : new string('0', side)) + "\n")))!;
@@ -22,7 +26,8 @@ public class BoardScaleTests
     [Fact]
     public void A_big_board_costs_each_cell_what_a_small_one_does_and_a_reused_pool_costs_nothing_more()
     {
-        using var game = new BoardGame(null, storedLevel: 5);
+        using var art = Art();
+        using var game = new BoardGame(null, storedLevel: 5, contentRoot: art.Root);
         var tiny = LevelLoader.LoadMapByString("11")!;
         MapData small = Square(10), big = Square(40);
         // Once round first, so that what is made only the first time (code, caches) is not counted.
@@ -43,7 +48,8 @@ public class BoardScaleTests
     [Fact]
     public void A_still_board_is_not_collected_again_until_something_on_it_changes()
     {
-        using var game = new BoardGame(null, storedLevel: 5);
+        using var art = Art();
+        using var game = new BoardGame(null, storedLevel: 5, contentRoot: art.Root);
         game.Board.SetupBoard(Square(40));
         // Past the first second, when what the level start set going has run out.
         game.Host.Step(90);
