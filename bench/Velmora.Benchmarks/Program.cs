@@ -9,7 +9,8 @@ namespace Velmora.Benchmarks;
 /// tables that BenchmarkDotNet does not suit: "desktop [RUNS]" (the game next to the floor under a
 /// display), "solvers [BOARDS] [CAP SECONDS] [SIDES]" (the solvers across sizes and densities; sides such as 20,25),
 /// "races SIDE PAIRS [BOARDS] [RACES] [BOUND MS] [FIRST BOARD]" (the race's slow tail on many boards of one kind),
-/// "daily [DAYS] [FIRST DATE]" (the daily board of each date) and "codes [BOARDS]" (shared 15 × 15 codes checked).
+/// "daily [DAYS] [FIRST DATE]" (the daily board of each date), "codes [BOARDS]" (shared 15 × 15 codes checked),
+/// "sizes [CAP SECONDS]" or "sizes write DIR" (the race on boards of a published set's sizes and pair counts).
 /// </summary>
 public static class Program
 {
@@ -22,6 +23,7 @@ public static class Program
             case "races": return SolverRaceSample.Run(args[1..]);
             case "daily": return DailyTable.Run(args[1..]);
             case "codes": return DailyTable.Codes(args[1..]);
+            case "sizes": return SizesTable.Run(args[1..]);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -7,6 +7,8 @@ public sealed class CircuitEngine : ISolverEngine
 
     public bool Proves => true;
 
+    public bool Exact => true;
+
     public SolveResult Solve(PuzzleGrid grid, EngineRun run) => CircuitSolver.Solve(grid, run.Limit, run.Workers, run.Cancel, run.Known);
 
     public string Effort(SolveResult result) => $"{result.Nodes} solver calls ({Name})";

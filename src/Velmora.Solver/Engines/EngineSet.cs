@@ -18,6 +18,7 @@ public sealed class EngineSet
     public static EngineSet Standard { get; } = new(
     [
         new SearchEngine(),
+        new StrictEngine(),
         new RestartEngine(),
         new FrontierEngine(),
         new SweepEngine(),

@@ -18,6 +18,13 @@ public interface ISolverEngine
     /// </summary>
     bool Proves { get; }
 
+    /// <summary>
+    /// False for an engine that counts only some of the solutions (those whose paths avoid
+    /// themselves, or those it happens to find): what it finds are solutions, but a finished count
+    /// below the limit says nothing of the board.
+    /// </summary>
+    bool Exact { get; }
+
     SolveResult Solve(PuzzleGrid grid, EngineRun run);
 
     /// <summary>What the result's node count counted, for people, such as "120 windows (patch)".</summary>

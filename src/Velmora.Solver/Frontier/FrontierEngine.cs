@@ -7,6 +7,8 @@ public sealed class FrontierEngine : ISolverEngine
 
     public bool Proves => true;
 
+    public bool Exact => true;
+
     public SolveResult Solve(PuzzleGrid grid, EngineRun run) =>
         FrontierCounter.Solve(grid, run.Limit, run.StateLimit ?? FrontierCounter.DefaultStateLimit, run.Cancel, run.Side);
 

@@ -7,6 +7,8 @@ public sealed class SweepEngine : ISolverEngine
 
     public bool Proves => true;
 
+    public bool Exact => true;
+
     public SolveResult Solve(PuzzleGrid grid, EngineRun run) =>
         FrontierSearch.Solve(grid, run.Limit, run.StateLimit ?? FrontierSearch.DefaultStateLimit, run.Cancel, run.Side);
 

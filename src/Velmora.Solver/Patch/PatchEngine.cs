@@ -7,6 +7,8 @@ public sealed class PatchEngine : ISolverEngine
 
     public bool Proves => false;
 
+    public bool Exact => false;
+
     public SolveResult Solve(PuzzleGrid grid, EngineRun run) => PatchSearch.Solve(grid, run.Limit, run.Seed, run.Cancel);
 
     public string Effort(SolveResult result) => $"{result.Nodes} windows ({Name})";

@@ -1,10 +1,14 @@
 namespace Velmora.Solver;
 
 /// <summary>
-/// Which engine runs when, with which budget, and why: the race's whole policy in one place. A race
-/// first runs the short search alone (<see cref="QuickNodesPerCell"/>), which settles most boards;
-/// then every row of <see cref="Rules"/> that applies to the board starts its runs side by side, and
-/// the first finished answer counts. Every figure comes from races on generated boards measured on
+/// Which engine runs when, with which budget, and why: the race's whole policy in one place. For a
+/// first solution a race runs the strict search alone first (<see cref="StrictNodesPerCell"/>), which
+/// settles nearly every board that has a self-avoiding solution; then the short search alone
+/// (<see cref="QuickNodesPerCell"/>), which settles most small boards and most counts to two; for a
+/// count to two the strict search then finds a solution if the short search did not, and a second
+/// one next to it (<see cref="NearbySolution"/>) settles most open boards. Only then does every row
+/// of <see cref="Rules"/> that applies to the board start its runs side by side, the first finished
+/// answer counting. Every figure comes from races on generated boards measured on
 /// this project's 15-core machine.
 /// </summary>
 public static class RacePolicy
@@ -25,6 +29,15 @@ public static class RacePolicy
     /// <summary>Free cells a pair on a board dense enough for every frontier sweep at once past <see cref="NarrowSide"/>.</summary>
     public const int DenseCellsPerPair = 12;
 
+    /// <summary>
+    /// Nodes a free cell the strict search may spend alone, for a first solution before anything
+    /// else and for the known solution of a count to two the short search did not settle: on boards
+    /// we generate of a published set's sizes (8 × 8 to 36 × 20, 5 to 37 pairs) it found a solution of
+    /// 258 of 260 within 100,000 nodes in all, most within a few hundred; a race started sooner would
+    /// only slow it on one core.
+    /// </summary>
+    public const int StrictNodesPerCell = 100;
+
     /// <summary>Search nodes a free cell the short search may spend alone before the other engines join.</summary>
     public const int QuickNodesPerCell = 4;
 
@@ -43,6 +56,10 @@ public static class RacePolicy
     /// <summary>The race, row by row; runs start in this order.</summary>
     public static IReadOnlyList<RaceRule> Rules { get; } =
     [
+        new("strict", Any, RunsOf.Seeds, Count: 4,
+            Why: "the strict search from each corner, where it did not settle the board alone: which corner finds a solution soonest "
+                + "differs much from board to board (on the 25 × 25 boards with 31 pairs, 3,600 to 100,000 nodes on one board); "
+                + "left out once it has found no self-avoiding solution"),
         new("search", Any, RunsOf.Seeds,
             Why: "quick where propagation leaves few choices; it goes on where the short search alone stopped"),
         new("restart", Narrow | Dense | Large, RunsOf.Seeds, Count: 3,

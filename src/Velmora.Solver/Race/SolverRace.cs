@@ -2,12 +2,14 @@ namespace Velmora.Solver;
 
 /// <summary>
 /// Runs the engines side by side and takes the first finished answer, as <see cref="RacePolicy"/>
-/// lays out: the short search alone first, then the rows that apply to the board. All engines are
-/// exact, so whichever finishes gives the same count; one that gave up waits for the others.
+/// lays out: the strict and short searches alone first, then the rows that apply to the board. An
+/// exact engine's finished count is the board's, so whichever finishes gives the same; one that gave
+/// up, or counted only some solutions below the limit, waits for the others.
 /// </summary>
 public sealed class SolverRace
 {
     private readonly ISolverEngine search;
+    private readonly ISolverEngine? strict;
     private readonly (RaceRule Rule, ISolverEngine Engine)[] rules;
     private readonly Dictionary<RaceRule, SemaphoreSlim> turns;
 
@@ -15,6 +17,7 @@ public sealed class SolverRace
     {
         Engines = engines;
         search = engines["search"];
+        strict = engines.Find("strict");
         rules = [.. RacePolicy.Rules.Where(r => engines.Find(r.Engine) is not null).Select(r => (r, engines[r.Engine]))];
         // An apart run does not hold its race up while it stops (up to a second on a 40 × 40 board),
         // so without a turn a folder of large boards would pile up stopping runs.
@@ -39,19 +42,39 @@ public sealed class SolverRace
     /// <summary>Counts solutions up to <paramref name="limit"/> with every engine of the set; the answer names the engine that gave it.</summary>
     public (SolveResult Result, ISolverEngine Engine) Solve(PuzzleGrid grid, int limit, CancellationToken cancel = default)
     {
+        bool strictRaces = strict is not null;
+        if (strict is not null && limit == 1)
+        {
+            var avoiding = StrictFirst(grid, cancel);
+            if (avoiding.Solutions > 0) return (avoiding, strict);
+            // None avoids itself: only the exact engines can answer.
+            strictRaces = !avoiding.Complete;
+        }
         long quickNodes = Math.Min((long)RacePolicy.QuickNodesPerCell * grid.CellCount, RacePolicy.QuickNodesMost);
         var quick = search.Solve(grid, new EngineRun(limit, cancel) { NodeBudget = quickNodes });
         if (quick.Complete) return (quick, search);
-        if (limit == 2 && quick.First is { } first && NearbySolution.Another(grid, first, cancel) is { } second)
-            return (quick with { Solutions = 2, Complete = true, Second = second }, search);
-        return Race(grid, limit, quick.First, cancel);
+        var (known, by) = (quick.First, search);
+        if (limit == 2 && known is null && strict is not null)
+        {
+            var avoiding = StrictFirst(grid, cancel);
+            if (avoiding.Solutions > 0) (known, by) = (avoiding.First, strict);
+            strictRaces = !avoiding.Complete;
+        }
+        if (limit == 2 && known is not null && NearbySolution.Another(grid, known, cancel) is { } second)
+            return (new SolveResult(2, quick.Nodes, quick.Branches, true, quick.Elapsed, known, second), by);
+        return Race(grid, limit, known, strictRaces, cancel);
     }
 
-    private (SolveResult, ISolverEngine) Race(PuzzleGrid grid, int limit, int[][]? known, CancellationToken cancel)
+    /// <summary>The strict search alone from its usual corner, held to <see cref="RacePolicy.StrictNodesPerCell"/>.</summary>
+    private SolveResult StrictFirst(PuzzleGrid grid, CancellationToken cancel) =>
+        strict!.Solve(grid, new EngineRun(1, cancel) { NodeBudget = (long)RacePolicy.StrictNodesPerCell * grid.FreeCellCount });
+
+    private (SolveResult, ISolverEngine) Race(PuzzleGrid grid, int limit, int[][]? known, bool strictRaces, CancellationToken cancel)
     {
         var kind = RacePolicy.KindOf(grid);
         var sides = RacePolicy.Sides(grid);
-        var runs = rules.Where(r => r.Rule.Boards.HasFlag(kind)).SelectMany(r => RunsFor(r.Rule, r.Engine, sides)).ToList();
+        var runs = rules.Where(r => r.Rule.Boards.HasFlag(kind) && (strictRaces || r.Engine != strict))
+            .SelectMany(r => RunsFor(r.Rule, r.Engine, sides)).ToList();
         // The apart run takes the cores the others leave.
         int apartWorkers = Math.Clamp(Environment.ProcessorCount - (runs.Count - 1), 1, RacePolicy.ApartWorkersMost);
 
@@ -99,6 +122,14 @@ public sealed class SolverRace
     /// <summary>The answer of a run that the race ended before it started.</summary>
     private static readonly SolveResult Unsettled = new(0, 0, 0, false, TimeSpan.Zero, null, null);
 
+    private static SolveResult Budgeted(RaceRun run, PuzzleGrid grid, EngineRun asked)
+    {
+        if (run.Rule.BudgetMs <= 0) return run.Engine.Solve(grid, asked);
+        using var until = CancellationTokenSource.CreateLinkedTokenSource(asked.Cancel);
+        until.CancelAfter(run.Rule.BudgetMs);
+        return run.Engine.Solve(grid, asked with { Cancel = until.Token });
+    }
+
     /// <summary>A run after its delay, within its budget, an apart one in its turn.</summary>
     private SolveResult Run(RaceRun run, PuzzleGrid grid, EngineRun asked)
     {
@@ -115,10 +146,9 @@ public sealed class SolverRace
         }
         try
         {
-            if (run.Rule.BudgetMs <= 0) return run.Engine.Solve(grid, asked);
-            using var until = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            until.CancelAfter(run.Rule.BudgetMs);
-            return run.Engine.Solve(grid, asked with { Cancel = until.Token });
+            var result = Budgeted(run, grid, asked);
+            // An engine that counts only some solutions settles nothing below the limit.
+            return run.Engine.Exact || result.Solutions >= asked.Limit ? result : result with { Complete = false };
         }
         finally
         {

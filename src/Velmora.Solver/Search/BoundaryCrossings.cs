@@ -39,32 +39,32 @@ internal sealed class BoundaryCrossings
     /// the region of every empty cell (−1 elsewhere), <paramref name="home"/> the region each
     /// unfinished pair's path must run through (negative when it may choose or needs none).
     /// </summary>
-    public bool Crossed(SearchState s, int[] component, int[] home)
+    public bool Crossed(ReadOnlySpan<int> tip, ulong done, int[] component, int[] home)
     {
-        ulong unfinished = (pairs == 64 ? ulong.MaxValue : (1UL << pairs) - 1) & ~s.Done;
+        ulong unfinished = (pairs == 64 ? ulong.MaxValue : (1UL << pairs) - 1) & ~done;
         int held = 0;
         for (ulong open = unfinished; open != 0; open &= open - 1)
         {
             int p = BitOperations.TrailingZeroCount(open);
             // Ends side by side may close without the region.
-            only[p] = grid.IsOpen(s.Tip[2 * p], s.Tip[2 * p + 1]) ? -1 : home[p];
+            only[p] = grid.IsOpen(tip[2 * p], tip[2 * p + 1]) ? -1 : home[p];
             if (only[p] < 0) continue;
-            tipAt[s.Tip[2 * p]] = 2 * p;
-            tipAt[s.Tip[2 * p + 1]] = 2 * p + 1;
+            tipAt[tip[2 * p]] = 2 * p;
+            tipAt[tip[2 * p + 1]] = 2 * p + 1;
             ends[held++] = 2 * p;
             ends[held++] = 2 * p + 1;
         }
         Array.Clear(seen);
 
         // Two held pairs at least, or nothing can cross.
-        int loops = held >= 4 ? Walk(s, component, held) : 0;
+        int loops = held >= 4 ? Walk(tip, component, held) : 0;
         bool crossed = false;
         for (int l = 0; l < loops && !crossed; l++) crossed = Alternates(l);
 
         for (ulong open = unfinished; open != 0; open &= open - 1)
         {
             int p = BitOperations.TrailingZeroCount(open);
-            tipAt[s.Tip[2 * p]] = tipAt[s.Tip[2 * p + 1]] = -1;
+            tipAt[tip[2 * p]] = tipAt[tip[2 * p + 1]] = -1;
         }
         return crossed;
     }
@@ -73,7 +73,7 @@ internal sealed class BoundaryCrossings
     /// Traces the edge loops that the ends of held pairs lie on (loops with no such end cannot
     /// matter) and lists, loop by loop, the ends met along each (each run of one end once).
     /// </summary>
-    private int Walk(SearchState s, int[] component, int held)
+    private int Walk(ReadOnlySpan<int> tip, int[] component, int held)
     {
         if (++stamp == int.MaxValue)
         {
@@ -83,7 +83,7 @@ internal sealed class BoundaryCrossings
         int loops = 0, length = 0;
         for (int i = 0; i < held; i++)
         {
-            int end = ends[i], t = s.Tip[end], r = only[end >> 1];
+            int end = ends[i], t = tip[end], r = only[end >> 1];
             for (int d = 0; d < 4; d++)
             {
                 // The side of the region's cell that faces the end.
@@ -97,12 +97,12 @@ internal sealed class BoundaryCrossings
                 {
                     walked[x * 4 + e] = stamp;
                     int n = nb[x * 4 + e];
-                    int tip = n >= 0 ? tipAt[n] : -1;
-                    if (tip >= 0 && only[tip >> 1] == r && tip != last)
+                    int met = n >= 0 ? tipAt[n] : -1;
+                    if (met >= 0 && only[met >> 1] == r && met != last)
                     {
-                        if (first < 0) first = tip;
-                        order[length++] = tip;
-                        last = tip;
+                        if (first < 0) first = met;
+                        order[length++] = met;
+                        last = met;
                     }
                     (x, e) = Next(x, e, r, component);
                 } while (x != c || e != side);
@@ -110,9 +110,8 @@ internal sealed class BoundaryCrossings
                 if (length - loopStart[loops] > 1 && order[length - 1] == first) length--;
                 for (int k = loopStart[loops]; k < length; k++)
                 {
-                    int tip = order[k];
-                    seen[tip]++;
-                    loopOf[tip] = loops;
+                    seen[order[k]]++;
+                    loopOf[order[k]] = loops;
                 }
                 loops++;
             }

@@ -360,7 +360,7 @@ public sealed class LevelSolver
             }
 
             // Labels are fresh once nothing changed; the walk round the regions is dearer, so it runs once per node.
-            if (!changed) return crossings == null || !crossings.Crossed(s, component, Homes(s));
+            if (!changed) return crossings == null || !crossings.Crossed(s.Tip, s.Done, component, Homes(s));
         }
     }
 

@@ -7,6 +7,8 @@ public sealed class RestartEngine : ISolverEngine
 
     public bool Proves => true;
 
+    public bool Exact => true;
+
     public SolveResult Solve(PuzzleGrid grid, EngineRun run) => RestartSearch.Solve(grid, run.Limit, run.Seed, run.Cancel);
 
     public string Effort(SolveResult result) => SearchEngine.SearchEffort(result, Name);

@@ -7,6 +7,8 @@ public sealed class SearchEngine : ISolverEngine
 
     public bool Proves => true;
 
+    public bool Exact => true;
+
     public SolveResult Solve(PuzzleGrid grid, EngineRun run) =>
         new LevelSolver(grid, thorough: true, new DeadStates()).Count(run.Limit, run.NodeBudget ?? long.MaxValue, run.Cancel);
 

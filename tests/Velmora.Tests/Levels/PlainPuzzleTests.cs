@@ -16,6 +16,20 @@ public class PlainPuzzleTests
     }
 
     [Theory]
+    [InlineData(9, 7, 12)]
+    [InlineData(14, 14, 60)]
+    public void Writes_a_board_that_reads_back_with_the_same_pairs_in_order(int width, int height, int pairs)
+    {
+        var grid = RandomBoards.Few(width, height, pairs, 3);
+        var read = PlainPuzzle.Parse(PlainPuzzle.Format(grid));
+        Assert.Equal((grid.Width, grid.Height), (read.Width, read.Height));
+        // The text keeps which dots pair up and in which order, not which of the two comes first.
+        Assert.Equal(grid.Pairs.Select(p => (Math.Min(p.A, p.B), Math.Max(p.A, p.B))), read.Pairs.Select(p => (Math.Min(p.A, p.B), Math.Max(p.A, p.B))));
+        grid.AddWall(0, 1);
+        Assert.Throws<ArgumentException>(() => PlainPuzzle.Format(grid));
+    }
+
+    [Theory]
     [InlineData("", "empty")]
     [InlineData("3\nA.A", "width and height")]
     [InlineData("3 2\nA.A", "expected 2 rows")]

@@ -44,7 +44,7 @@ public static class SolveCommand
         var grid = Read(path);
         var (result, by) = Solve(grid, limit, engine, timeout);
         Console.WriteLine($"puzzle: {grid.Width}x{grid.Height}, {grid.Pairs.Count} colours, {grid.ObstacleCount} obstacles, {grid.WallCount} walls");
-        Console.WriteLine($"solutions: {Describe(result, limit)}");
+        Console.WriteLine($"solutions: {Describe(result, limit, by)}");
         Console.WriteLine($"effort: {by.Effort(result)}");
         Console.WriteLine($"time: {result.Elapsed.TotalMilliseconds.ToString("F3", CultureInfo.InvariantCulture)} ms");
         if (result.First is null) return Usage.Failed;
@@ -89,9 +89,9 @@ public static class SolveCommand
             var (result, by) = Solve(grid, limit, engine, timeout);
             double ms = result.Elapsed.TotalMilliseconds;
             times.Add(ms);
-            if (result.Complete) solved++; else unfinished++;
+            if (Settled(result, limit, by)) solved++; else unfinished++;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{name}: {grid.Width}x{grid.Height}, {grid.Pairs.Count} colours: {Describe(result, limit)}, {ms:F1} ms ({by.Name})"));
+                $"{name}: {grid.Width}x{grid.Height}, {grid.Pairs.Count} colours: {Describe(result, limit, by)}, {ms:F1} ms ({by.Name})"));
         }
         times.Sort();
         string median = times.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"; median {times[times.Count / 2]:F1} ms, max {times[^1]:F1} ms");
@@ -115,8 +115,12 @@ public static class SolveCommand
         return LevelMaps.ToGrid(map);
     }
 
-    private static string Describe(SolveResult result, int limit) =>
+    /// <summary>The count is the board's: finished by an engine that counts every solution, or at the limit.</summary>
+    private static bool Settled(SolveResult result, int limit, ISolverEngine by) => result.Complete && (by.Exact || result.Solutions >= limit);
+
+    private static string Describe(SolveResult result, int limit, ISolverEngine by) =>
         !result.Complete ? $"{result.Solutions} found before the search was given up"
+        : !Settled(result, limit, by) ? $"{result.Solutions} whose paths avoid themselves, the others not counted"
         : result.Solutions == 0 ? "none"
         : result.Solutions == 1 && limit > 1 ? "1 (unique)"
         : result.Solutions >= limit ? $"{result.Solutions} (stopped at the limit)"
