@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using ArtForge.Core;
 using Velmora.Engine;
 
 namespace Velmora.Tests.Screens;
@@ -7,17 +9,21 @@ namespace Velmora.Tests.Screens;
 /// What a player sees wrong in a laid-out interface: a visible text (the ink of its letters) or
 /// button that reaches outside its parent's box, or that overlaps another visible text, button or
 /// picture beside it (a sibling, or something inside one). One that holds the whole of the other
-/// is a backdrop or a label on it, not an overlap; animations (glows, rays, confetti) play over
-/// and under anything and are not compared. Boxes are in canvas units; a unit and a half of
-/// slack covers rounding to pixels.
+/// is a backdrop or a label on it, not an overlap; a button's own pictures (icon, badge) layer on
+/// each other as drawn; effects (the glows of the "UI/Fx" art, and animations: rays, confetti)
+/// play over and under anything and are not compared. Boxes are in canvas units; a unit and a
+/// half of slack covers rounding to pixels.
 /// </summary>
 static class LayoutFaults
 {
     const float Slack = 1.5f;
     const float MinOpacity = 0.02f;
 
-    /// <summary>A visible element: where it shows (cut to the scroll views around it), and whether it is a text or button.</summary>
-    readonly record struct Shown(SceneObject Node, RectF Face, RectF Seen, bool Subject);
+    /// <summary>
+    /// A visible element: where it shows (cut to the scroll views around it), whether it is a text
+    /// or button, and whether it is one or a part of a button (a button may show only through its parts).
+    /// </summary>
+    readonly record struct Shown(SceneObject Node, RectF Face, RectF Seen, bool Subject, SceneObject? Button);
 
     /// <summary>
     /// The faults of the screen's own texts and buttons, among themselves and against its
@@ -41,7 +47,9 @@ static class LayoutFaults
                 for (int j = i + 1; j < own.Count; j++)
                 {
                     var (a, b) = (own[i], own[j]);
-                    if ((a.Subject || b.Subject) && !Related(a.Node, b.Node) && Covers(a.Seen, b.Seen))
+                    bool compared = (a.Subject || b.Subject || a.Button != null || b.Button != null)
+                        && (a.Button == null || a.Button != b.Button || a.Node.GetComponent<Text>() != null || b.Node.GetComponent<Text>() != null);
+                    if (compared && !Related(a.Node, b.Node) && Covers(a.Seen, b.Seen))
                         faults.Add($"{PathOf(a.Node)} overlaps {PathOf(b.Node)}");
                 }
         }
@@ -59,7 +67,7 @@ static class LayoutFaults
         }
     }
 
-    static void Walk(SceneObject node, RectF clip, float opacity, List<Shown> shown)
+    static void Walk(SceneObject node, RectF clip, float opacity, List<Shown> shown, SceneObject? button = null)
     {
         if (node.GetComponent<OpacityGroup>() is { IsActiveAndEnabled: true } group) opacity *= group.Opacity;
         if (opacity < MinOpacity || node.GetComponent<AnimationPlayer>() is { IsActiveAndEnabled: true }) return;
@@ -67,9 +75,10 @@ static class LayoutFaults
         foreach (var child in node.Children)
         {
             if (!child.ActiveInHierarchy || child.Transform is not RectTransform) continue;
+            var within = button ?? (child.Components.Any(c => c is IPointerClickHandler && c.IsActiveAndEnabled) ? child : null);
             if (Face(child, opacity) is { } face && face.Intersect(clip) is { Width: > Slack, Height: > Slack } seen)
-                shown.Add(new Shown(child, face, seen, IsSubject(child)));
-            Walk(child, clip, opacity, shown);
+                shown.Add(new Shown(child, face, seen, IsSubject(child), within));
+            Walk(child, clip, opacity, shown, within);
         }
     }
 
@@ -84,17 +93,55 @@ static class LayoutFaults
         foreach (var g in node.Components.OfType<Graphic>())
         {
             if (!g.IsActiveAndEnabled || g.Color.A * g.Tint.A * opacity < MinOpacity) continue;
+            if (g is Image { Sprite.Path: var art } && art.StartsWith("UI/Fx/", StringComparison.Ordinal)) continue;
             RectF box;
             if (g is Text text)
             {
                 if (string.IsNullOrWhiteSpace(text.Content) || text.Fitted.Size <= 0) continue;
                 box = Bounds(node.Rect, text.DrawnRect);
             }
-            else if (g.Rect.Rect is { Width: > 0, Height: > 0 }) box = node.Rect.WorldBounds;
+            else if (g.Rect.Rect is { Width: > 0, Height: > 0 } rect) box = Bounds(node.Rect, Picture(g as Image, rect));
             else continue;
             face = face is { } f ? RectF.FromMinMax(Vector2.Min(f.Min, box.Min), Vector2.Max(Max(f), Max(box))) : box;
         }
         return face;
+    }
+
+    /// <summary>
+    /// Where a picture shows in its rectangle: the part of its sprite that is not clear, where the
+    /// sprite is drawn (all the rectangle, or its middle when it keeps the sprite's shape). A
+    /// nine-sliced sprite fills its rectangle.
+    /// </summary>
+    static RectF Picture(Image? image, RectF rect)
+    {
+        if (image?.Sprite is not { } sprite) return rect;
+        if (image.PreserveAspect)
+        {
+            float aspect = sprite.Rect.Width / sprite.Rect.Height;
+            var size = rect.Width / rect.Height > aspect ? new Vector2(rect.Height * aspect, rect.Height) : new Vector2(rect.Width, rect.Width / aspect);
+            rect = new RectF(rect.Center.X - size.X / 2, rect.Center.Y - size.Y / 2, size.X, size.Y);
+        }
+        if (sprite.IsSliced || image.FillMethod != FillMethod.None) return rect;
+        var ink = Opaque.GetOrAdd(sprite, OpaquePart);
+        return new RectF(rect.X + ink.X * rect.Width, rect.Y + ink.Y * rect.Height, ink.Width * rect.Width, ink.Height * rect.Height);
+    }
+
+    static readonly ConcurrentDictionary<Sprite, RectF> Opaque = new();
+
+    /// <summary>The share of the sprite (0..1 each way, y up) that is not nearly clear; all of it when its picture cannot be read.</summary>
+    static RectF OpaquePart(Sprite sprite)
+    {
+        using var bitmap = Png.Decode(sprite.Texture.FilePath);
+        if (bitmap == null) return new RectF(0, 0, 1, 1);
+        var r = sprite.Rect;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
+            for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
+                if (bitmap.GetPixel(x, y).Alpha >= 32)
+                    (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+        if (x1 < 0) return new RectF(0.5f, 0.5f, 0, 0);
+        // Texture rows run down, the canvas runs up.
+        return new RectF((x0 - r.X) / r.Width, (r.Y + r.Height - 1 - y1) / r.Height, (x1 - x0 + 1) / r.Width, (y1 - y0 + 1) / r.Height);
     }
 
     /// <summary>The nearest ancestor with a box of some size: empty grouping objects do not count as the parent.</summary>

@@ -34,6 +34,10 @@ public class LayoutFaultsTests
             viewport.AddComponent<RectMask>();
             var content = UiScene.Box(viewport, "Content", Vector2.Zero, new Vector2(500, 600));
             Label(UiScene.Box(content, "Row", new Vector2(60, 180), new Vector2(500, 80)), "Hidden row");
+            // A button that reaches into the clear margin of the logo's picture, not into its letters.
+            UiScene.Box(screen, "Logo", new Vector2(0, -500), new Vector2(820, 218))
+                .AddComponent(new Image { Sprite = Resources.LoadSprite("UI/Logo"), PreserveAspect = true });
+            UiScene.Box(screen, "Medal", new Vector2(0, -500 + 109 + 100 - 20), new Vector2(200, 200), Color.White).AddComponent<Button>();
         });
         host.Step();
         faults = LayoutFaults.Find(host.Scene);

@@ -20,8 +20,11 @@ public class TextFitWalkTests
     {
         ["home"] = (All, "the Skins caption hangs below its round button, outside the button's box"),
         ["home, back from free play"] = (All, "the Skins caption hangs below its round button, outside the button's box"),
+        ["home with the banner"] = (All, "the Skins caption hangs below its round button; with the room the banner takes, "
+            + "the rank medal runs up into the logo at the wide and square shapes"),
         ["level"] = (All, "the coins' + button hangs off the end of the coin pill; the level info bar is 100 units wide, "
             + "its difficulty and size labels stand at the board's edges outside it"),
+        ["level with the banner"] = (All, "as the level"),
         ["level with the hint suggestion"] = (All, "as the level, and the suggestion arrow covers the hint count"),
         ["free play level"] = (All, "the coins' + button hangs off the end of the coin pill; the size label stands outside the level info bar"),
         ["coins offer"] = (All, "\"+200 Watch a video\" runs under the video icon: the caption's box spans the whole button"),
@@ -48,6 +51,7 @@ public class TextFitWalkTests
         ["home"] = ((w, h) => Settled(Home(w, h)), g => g.Interface.Home.SceneObject),
         ["home, back from free play"] = ((w, h) => Settled(Pressed(Home(w, h), g => g.Interface.Home.freeplayButton!, back: true)),
             g => g.Interface.Home.SceneObject),
+        ["home with the banner"] = ((w, h) => Settled(Home(w, h, AdSettings)), g => g.Interface.Home.SceneObject),
         ["banner"] = ((w, h) => Settled(Home(w, h, AdSettings)), g => g.Interface.Ads.Banner.SceneObject),
         ["settings"] = ((w, h) => Settled(Pressed(Home(w, h), g => g.Interface.Home.settingsButton!)), g => g.Interface.Settings.SceneObject),
         ["quit question"] = ((w, h) => Settled(Keyed(Home(w, h), Key.Escape)), g => g.Interface.Quit.SceneObject),
@@ -63,6 +67,8 @@ public class TextFitWalkTests
         ["rank list"] = ((w, h) => Settled(Did(Home(w, h), g => g.UI.SetRankVisible(true))), g => g.Interface.Ranks.SceneObject),
         ["rank reward"] = ((w, h) => Stepped(Did(Home(w, h), g => g.UI.OpenRankReward(true)), 2), g => g.Interface.RankReward.SceneObject),
         ["level"] = ((w, h) => Settled(Level(w, h)), g => g.Interface.Ingame.SceneObject),
+        ["level with the banner"] = ((w, h) => Settled(Level(w, h, settings: AdSettings)), g => g.Interface.Ingame.SceneObject),
+        ["level with the banner"] = ((w, h) => Settled(Level(w, h, settings: AdSettings)), g => g.Interface.Ingame.SceneObject),
         ["level with the hint suggestion"] = ((w, h) => Stepped(Level(w, h), 12), g => g.Interface.Ingame.SceneObject),
         ["hint offer"] = ((w, h) => Settled(Pressed(Level(w, h, p => p.SetInt(InventoryManager.HINT_KEY, 0)), g => g.Interface.Ingame.hintButton!)),
             g => g.Interface.Ingame.buyHintPopup!),
