@@ -8,9 +8,10 @@ namespace Velmora.Engine;
 /// WASD, the d-pad, the stick) to the nearest button that way (sideways past a row's end, on in
 /// reading order). Enter, Space or the pad's A press the focused button the way the pointer does
 /// (press look, then release and click), and nobody else sees that key; with nothing focused the
-/// keys keep their screens' meanings. The focus and its ring show only while <see cref="Input.Navigating"/>; the
-/// first move only shows where it is. A new screen or popup starts it on its
-/// <see cref="FocusStart"/> button, else on its first. A scroll list brings the focused item into view.
+/// keys keep their screens' meanings. The focus and its ring show only while
+/// <see cref="Input.Navigating"/>, and on a new screen or popup only from the player's next step,
+/// which shows where it starts: on the button it last had there, else the <see cref="FocusStart"/>
+/// button, else the first. A scroll list brings the focused item into view.
 /// </summary>
 public static class Focus
 {
@@ -20,7 +21,11 @@ public static class Focus
     static readonly FocusLayer layer = new();
     static readonly FocusRing ring = new();
     static readonly PointerEvent pointer = new();
-    static Component? current, remembered, pressing;
+    /// <summary>How many buttons the focus remembers having been on, the latest first, to come back to them.</summary>
+    const int Remembered = 8;
+
+    static readonly List<Component> recent = [];
+    static Component? current, pressing;
     static float pressLeft;
 
     /// <summary>The focused button, or null while nothing shows focus.</summary>
@@ -35,7 +40,7 @@ public static class Focus
     /// <summary>Puts the focus on a button of the top-most screen (shown once the player steers by keys or pad).</summary>
     public static void Set(Component target)
     {
-        remembered = target;
+        Remember(target);
         if (current != null) current = target;
     }
 
@@ -44,9 +49,7 @@ public static class Focus
         if (pressing != null && !ReleasePress()) return;
         if (!Input.Navigating || TextInput.AnyFocused)
         {
-            if (current != null) remembered = current;
-            current = null;
-            ring.Hide();
+            Hide();
             return;
         }
         layer.Collect(scene, ring.Canvas);
@@ -54,35 +57,55 @@ public static class Focus
         int index = current != null ? layer.IndexOf(current) : -1;
         if (index < 0)
         {
+            // Gone with its screen, or never shown: a new screen's keys keep their meanings (Enter
+            // its main button) until the player steers again, and that step only shows the focus.
+            Hide();
+            if (!StepCame()) return;
             index = StartIndex();
-            current = index >= 0 ? entries[index].Target : null;
-            if (current != null)
-            {
-                // The press that brought the focus up only shows it.
-                ConsumeSteps();
-                FollowScroll(current);
-            }
+            if (index < 0) return;
+            ConsumeSteps();
+            FollowScroll(entries[index].Target);
         }
         else if (Step(index) is int next && next != index)
         {
-            current = entries[next].Target;
-            FollowScroll(current);
-            index = layer.IndexOf(current);
+            index = next;
+            FollowScroll(entries[index].Target);
         }
-        if (current != null && Input.GetAction(InputAction.Confirm))
+        var focused = entries[index].Target;
+        current = focused;
+        if (Input.GetAction(InputAction.Confirm))
         {
             Input.Consume(InputAction.Confirm);
-            Press(current);
+            Press(focused);
         }
-        if (current != null && index >= 0) ring.Show(scene, current, layer.Entries[index].Screen);
-        else ring.Hide();
+        ring.Show(scene, focused, entries[index].Screen);
     }
+
+    static void Hide()
+    {
+        if (current != null) Remember(current);
+        current = null;
+        ring.Hide();
+    }
+
+    static void Remember(Component target)
+    {
+        recent.Remove(target);
+        recent.Insert(0, target);
+        if (recent.Count > Remembered) recent.RemoveAt(recent.Count - 1);
+    }
+
+    static bool StepCame() =>
+        Input.GetAction(InputAction.NextFocus) || Input.GetAction(InputAction.PreviousFocus) || (DirectionalNavigation
+            && (Input.GetAction(InputAction.MoveUp) || Input.GetAction(InputAction.MoveDown)
+                || Input.GetAction(InputAction.MoveLeft) || Input.GetAction(InputAction.MoveRight)));
 
     static int StartIndex()
     {
         var entries = layer.Entries;
         if (entries.Count == 0) return -1;
-        if (remembered != null && layer.IndexOf(remembered) is var kept and >= 0) return kept;
+        foreach (var last in recent)
+            if (layer.IndexOf(last) is var kept and >= 0) return kept;
         for (int i = 0; i < entries.Count; i++)
             if (entries[i].Target.GetComponent<FocusStart>() != null) return i;
         return 0;
@@ -169,7 +192,8 @@ public static class Focus
 
     internal static void Reset()
     {
-        current = remembered = pressing = null;
+        current = pressing = null;
+        recent.Clear();
         pressLeft = 0;
         DirectionalNavigation = true;
         ring.Reset();

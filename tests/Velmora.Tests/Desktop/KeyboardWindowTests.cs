@@ -34,9 +34,10 @@ public class KeyboardWindowTests
         for (int i = 0; i < 3; i++) game.Key("Tab");
         game.Key("Return");
         game.WaitForLogLine("Analytics: {\"event\":\"Start_Level_3\"");
+        game.Key("Tab");
         game.AssertQuit();
 
-        // In the level the focus came up by itself on the first button, the home button at the top left.
+        // In the level the next step brought the focus up on the first button, the home button at the top left.
         Assert.True(RingAround(window.Screenshot, home), "no focus ring round the in-game home button");
         Assert.False(RingAround(window.Screenshot, play), "a ring where home's play button was");
     }
@@ -48,19 +49,19 @@ public class KeyboardWindowTests
         return new RectF(b.X * k, Velmora.Engine.Screen.Height - b.YMax * k, b.Width * k, b.Height * k);
     }
 
-    /// <summary>The ring's amber shows a few pixels either side of the button's left and right edges, at mid height.</summary>
+    /// <summary>The ring's ice blue shows a few pixels either side of the button's left and right edges, at mid height.</summary>
     static bool RingAround(string png, RectF r)
     {
         int y = (int)r.Center.Y;
-        bool Amber(float x)
+        bool Ice(float x)
         {
             for (int dx = -8; dx <= 8; dx++)
             {
                 var c = GameWindow.PixelAt(png, Math.Clamp((int)x + dx, 0, Width - 1), y);
-                if (c.R > 200 && c.G > 160 && c.B < 110) return true;
+                if (c.R > 120 && c.G > 210 && c.B > 220) return true;
             }
             return false;
         }
-        return Amber(r.X) && Amber(r.XMax);
+        return Ice(r.X) && Ice(r.XMax);
     }
 }

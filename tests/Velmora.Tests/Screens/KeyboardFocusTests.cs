@@ -37,13 +37,18 @@ public class KeyboardFocusTests
         Assert.True(i.Settings.SceneObject.ActiveSelf);
         game.Settle();
 
+        // The popup shows no focus until the next step, which starts it on the popup.
         var settings = i.Settings.SceneObject;
-        Assert.True(IsUnder(Focus.Current, settings), "the focus came up on the settings popup");
+        Assert.Null(Focus.Current);
         TabTo(game, i.Settings.closeButton!, stop => Assert.True(IsUnder(stop, settings), $"{stop?.SceneObject.Name} lies under the popup"));
         game.Host.TapKey(Key.Space);
         game.Host.StepSeconds(0.8f);
         Assert.False(i.Settings.SceneObject.ActiveSelf);
-        Assert.True(IsUnder(Focus.Current, home));
+
+        // Back home, the next step finds the button it left from.
+        Assert.Null(Focus.Current);
+        game.Host.TapKey(Key.Down);
+        Assert.Same(i.Home.settingsButton, Focus.Current);
     }
 
     [Fact]

@@ -4,8 +4,9 @@ using SkiaSharp;
 namespace ArtForge.Ui;
 
 /// <summary>
-/// The keyboard and pad focus: a bright amber ring between two dark lines, so it reads on the dark
-/// panels and on the light buttons alike, in a soft glow. Nine-sliced to fit any button.
+/// The keyboard and pad focus: a bright ice-blue ring between two dark lines, so it reads on the
+/// dark panels and on the light buttons alike, in a soft glow; not gold, which marks a selected item.
+/// Nine-sliced to fit any button.
 /// </summary>
 public static class FocusRing
 {
@@ -19,12 +20,12 @@ public static class FocusRing
     {
         float d = Shade.RoundBox(x - Half, y - Half, Half - Inset, Half - Inset, Radius);
         float band = Math.Abs(d);
-        var glow = Amber.WithAlpha(0.35f * MathF.Exp(-band * band / 60f));
-        var dark = Dark.WithAlpha(Shade.Smooth(6.5f, 5.5f, band));
-        var ring = Amber.WithAlpha(Shade.Smooth(4f, 3f, band));
+        var glow = Ice.WithAlpha(0.35f * MathF.Exp(-band * band / 60f));
+        var dark = Dark.WithAlpha(Shade.Smooth(8f, 7f, band));
+        var ring = Ice.WithAlpha(Shade.Smooth(5.5f, 4.5f, band));
         return Rgba.Over(ring, Rgba.Over(dark, glow));
     });
 
-    static readonly Rgba Amber = Rgba.Hex("#FFD23F");
+    static readonly Rgba Ice = Rgba.Hex("#A6F6FF");
     static readonly Rgba Dark = Rgba.Hex("#10122A");
 }

@@ -180,6 +180,8 @@ public class FocusTests
     {
         var (host, canvas, buttons, _) = Grid();
         using var _h = host;
+        for (int i = 0; i < 5; i++) host.TapKey(Key.Tab);
+        Assert.Equal("E", Focused());
         var popup = new SceneObject("Popup", ui: true);
         popup.SetParent(canvas);
         popup.Rect.Stretch();
@@ -195,6 +197,7 @@ public class FocusTests
         var disabled = AddButton(popup, "Off", new(0, -300));
         disabled.Interactable = false;
         host.Step();
+        Assert.Null(Focused());
 
         var seen = new List<string?>();
         for (int i = 0; i < 4; i++)
@@ -204,11 +207,14 @@ public class FocusTests
         }
         Assert.Equal(["Ok", "Later", "Ok", "Later"], seen);
 
-        // The popup closes: the focus comes up on the screen under it.
+        // The popup closes: the screen under it shows no focus, so its keys mean what they did,
+        // until the next step brings the focus back to the button it left.
         popup.SetActive(false);
         host.Step();
-        Assert.Equal("A", Focused());
-        Assert.True(buttons["A"].IsActiveAndEnabled);
+        Assert.Null(Focused());
+        host.TapKey(Key.Tab);
+        Assert.Equal("E", Focused());
+        Assert.True(buttons["E"].IsActiveAndEnabled);
     }
 
     [Fact]
