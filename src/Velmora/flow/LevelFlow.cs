@@ -10,7 +10,8 @@ namespace Velmora;
 ///
 /// 1. Start: the mode is entered (the in-game screen shows; home from it leads where the mode
 ///    says); the first tutorial level plays without it.
-/// 2. Play: a hint cut short by a new level goes back to the player.
+/// 2. Play: a hint the player asks for is paid and drawn (or offered for sale); one cut short
+///    by a new level goes back to the player.
 /// 3. Solved: the level is credited (one save), the header goes, and after the win flash
 ///    <see cref="PlayWinEffect"/>, then <see cref="AfterWinEffect"/>: the ad break and the
 ///    interstitial its pacing allows.
@@ -62,6 +63,8 @@ public sealed class LevelFlow : Component
         gameEvents?.SubscribeLevelSolved(OnLevelSolved);
         gameEvents?.SubscribeFirstTutorialLevelSolved(OnFirstTutorialLevelSolved);
         uiEvents?.SubscribeNextLevelChosen(StartNextLevel);
+        uiEvents?.SubscribeHintChosen(UseHint);
+        uiEvents?.SubscribeFreeHintChosen(UseFreeHint);
     }
 
     protected override void OnDisable()
@@ -75,6 +78,8 @@ public sealed class LevelFlow : Component
         gameEvents?.UnsubscribeLevelSolved(OnLevelSolved);
         gameEvents?.UnsubscribeFirstTutorialLevelSolved(OnFirstTutorialLevelSolved);
         uiEvents?.UnsubscribeNextLevelChosen(StartNextLevel);
+        uiEvents?.UnsubscribeHintChosen(UseHint);
+        uiEvents?.UnsubscribeFreeHintChosen(UseFreeHint);
     }
 
     // 1. Start
@@ -120,6 +125,29 @@ public sealed class LevelFlow : Component
 
     /// <summary>A win still playing out belongs to the level before: its steps go.</summary>
     void OnLevelStarted() => game?.CancelDelays(SceneObject);
+
+    /// <summary>
+    /// A hint, while none is drawing and the board has something to show: paid from the player's
+    /// hints and drawn, or, with none left, offered for sale (where the hint variant has a popup).
+    /// </summary>
+    void UseHint()
+    {
+        if (levels is not { HintInProgress: false } || (board != null && !board.HasHintToShow())) return;
+        if (inventory?.AddHints(-1) == true)
+        {
+            gameEvents?.RaiseHintRequested();
+            ingame?.hintSuggest?.SetSuggesting(false);
+            return;
+        }
+        if (PlayerData.BuyHintType != 2) ingame?.OpenBuyHintPopup();
+    }
+
+    /// <summary>The hint tutorial's hint is taken from the stock even when it is empty, and drawn.</summary>
+    void UseFreeHint()
+    {
+        inventory?.AddHints(-1);
+        gameEvents?.RaiseHintRequested();
+    }
 
     void OnHintGivenBack() => inventory?.AddHints(1);
 

@@ -8,10 +8,6 @@ namespace Velmora;
 /// </summary>
 public sealed partial class InventoryManager : SingletonDontDestroy<InventoryManager>
 {
-    public const int HintPriceCoins = 300;
-    public const int HintsPerPurchase = 1;
-    public const int CoinsPerAd = 200;
-
     public const string COINS_KEY = "Coins";
     public const string HINT_KEY = "HINT_KEY";
     public const string SKIN_KEY = "SKIN_KEY";

@@ -58,6 +58,8 @@ public static class HomeScreenBuilder
             inventoryButton = inventory,
             newbieButton = newbie,
             coinDisplay = coins,
+            levels = world.Levels,
+            game = world.Game,
             playLevelLabel = playLevel,
         });
         screen.AddComponent(new KeyShortcuts { confirm = play, backAction = () => UIManager.Instance?.OpenQuitConfirm() });

@@ -84,7 +84,12 @@ public static class IngameScreenBuilder
             sizeLabel = size,
             missionButton = mission,
             gameEvents = world.GameEvents,
+            uiEvents = world.UIEvents,
             board = world.Board,
+            levels = world.Levels,
+            inventory = world.Inventory,
+            ads = world.Ads,
+            notice = world.Notice,
         });
         coinsPlus.onClick.AddListener(ingame.OpenCoinsPopup);
         ingame.hintSuggest = screen.AddComponent(new HintSuggest
@@ -100,6 +105,8 @@ public static class IngameScreenBuilder
             hintTutorialCloseButton = tutorialClose,
             ingameScreen = ingame,
             gameEvents = world.GameEvents,
+            inventory = world.Inventory,
+            uiEvents = world.UIEvents,
         });
         screen.AddComponent(new KeyShortcuts { back = home });
         return ingame;

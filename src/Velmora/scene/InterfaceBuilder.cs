@@ -35,7 +35,7 @@ public static class InterfaceBuilder
         var calendar = NewbieRewardPanelBuilder.Build(root);
         var freeplaySelect = FreeplaySelectScreenBuilder.Build(root);
         var freeplayPacks = FreeplayPackScreenBuilder.Build(root);
-        var loading = LoadingScreenBuilder.Build(root);
+        var loading = LoadingScreenBuilder.Build(root, world);
         var policy = PolicyScreenBuilder.Build(root);
         var ranks = RankPanelBuilder.Build(root);
         var settings = SettingsPanelBuilder.Build(root, world.UIEvents);
@@ -76,6 +76,8 @@ public static class InterfaceBuilder
             levels = world.Levels,
             ads = world.Ads,
         });
+        // The screens that open others, handed the screen manager now that it is made.
+        home.ui = ingame.ui = loading.ui = campaignWin.ui = manager;
         var flow = world.Flow;
         flow.ui = manager;
         flow.ingame = ingame;
@@ -91,6 +93,8 @@ public static class InterfaceBuilder
             developerRoot = cheats.SceneObject,
             ingameScreen = ingame,
             board = world.Board,
+            ui = manager,
+            levels = world.Levels,
         });
         return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, cheats,
             campaignWin, freeplayWin, reward, rankReward, ranks, ads)

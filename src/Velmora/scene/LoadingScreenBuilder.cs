@@ -9,7 +9,7 @@ public static class LoadingScreenBuilder
     public const float LoadSeconds = 2.2f;
     static readonly Vector2 BarSize = new(640, 56);
 
-    public static UILoading Build(SceneObject root)
+    public static UILoading Build(SceneObject root, GameWorld world)
     {
         var screen = UiKit.Screen(root, "Loading");
         UiKit.Picture(screen, null, GameScene.Backdrop, raycast: true);
@@ -21,6 +21,6 @@ public static class LoadingScreenBuilder
         bar.FillMethod = FillMethod.Horizontal;
         UiKit.Label(screen, "Hint", "Join every pair of dots and fill the board", UiStyle.SmallSize, new Vector2(0.5f, 0.5f),
             new Vector2(0, -360), new Vector2(900, 80), UiStyle.TextSoft);
-        return screen.AddComponent(new UILoading { animation = animation, loadSeconds = LoadSeconds, bar = bar });
+        return screen.AddComponent(new UILoading { animation = animation, loadSeconds = LoadSeconds, bar = bar, game = world.Game, levels = world.Levels });
     }
 }

@@ -53,6 +53,8 @@ public static class WinScreenBuilder
             uiEvents = world.UIEvents,
             nextBadge = badge,
             levels = world.Levels,
+            inventory = world.Inventory,
+            game = world.Game,
         });
     }
 

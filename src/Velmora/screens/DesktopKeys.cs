@@ -18,12 +18,14 @@ public sealed class DesktopKeys : Component
     public SceneObject? developerRoot;
     public UIIngame? ingameScreen;
     public GridInteraction? board;
+    public UIManager? ui;
+    public LevelManager? levels;
 
     readonly List<KeyShortcuts> found = [];
 
     protected override void Update()
     {
-        if (UIManager.Instance?.blocker is { ActiveSelf: true }) return;
+        if (ui?.blocker is { ActiveSelf: true }) return;
         if (Input.GetKeyDown(Key.Escape)) TopShortcuts()?.Back();
         else if (Input.GetKeyDown(Key.Enter)) TopShortcuts()?.Confirm();
         else BoardKeys();
@@ -32,7 +34,7 @@ public sealed class DesktopKeys : Component
     void BoardKeys()
     {
         if (ingameScreen == null || board == null || board.Dragging || GameManager.State != GameState.Playing) return;
-        if (LevelManager.Instance is not { Mode: not GameMode.None }) return;
+        if (levels is not { Mode: not GameMode.None }) return;
         if (Input.Ctrl && Input.GetKeyDown(Key.Z)) ingameScreen.RequestUndo();
         else if (Input.GetKeyDown(Key.H)) ingameScreen.OnHintButton();
         else if (Input.GetKeyDown(Key.R) && !Input.Ctrl) ingameScreen.OnRestartButton();

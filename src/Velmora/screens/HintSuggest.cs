@@ -34,6 +34,9 @@ public sealed class HintSuggest : Component
     public UIIngame? ingameScreen;
     public GameEventSO? gameEvents;
     public bool hintTutorialOpen;
+    /// <summary>Set in the scene: the hints shown, and the channel where the free hint is taken.</summary>
+    public InventoryManager? inventory;
+    public UIEventSO? uiEvents;
 
     Routine? pointerPulse, buttonPulse;
 
@@ -78,7 +81,7 @@ public sealed class HintSuggest : Component
     public void OnHintsChanged()
     {
         SetSuggesting(false);
-        bool none = (InventoryManager.Instance?.Hints ?? 0) <= 0;
+        bool none = (inventory?.Hints ?? 0) <= 0;
         getHintsBadge?.SceneObject.SetActive(none);
         hintCountBadge?.SceneObject.SetActive(!none);
     }
@@ -136,11 +139,10 @@ public sealed class HintSuggest : Component
         ingameScreen?.ShowHeader(false);
     }
 
-    /// <summary>The free hint of the tutorial: taken even from an empty stock, then shown.</summary>
+    /// <summary>The free hint of the tutorial is taken (the level's flow gives it), then the overlay closes.</summary>
     public void UseTutorialHint()
     {
-        InventoryManager.Instance?.AddHints(-1);
-        gameEvents?.RaiseHintRequested();
+        uiEvents?.RaiseFreeHintChosen();
         CloseHintTutorial();
     }
 

@@ -27,7 +27,7 @@ public sealed partial class UIIngame
         if (resume) GameManager.State = GameState.Playing;
     }
 
-    void HintByAd() => AdsManager.Instance?.ShowVideoReward(() =>
+    void HintByAd() => ads?.ShowVideoReward(() =>
     {
         Inventory?.AddHints(HintsPerAd);
         CloseBuyHintPopup();
@@ -41,7 +41,7 @@ public sealed partial class UIIngame
             CloseBuyHintPopup();
             return;
         }
-        NotificationPanel.Instance?.ShowNotice("Don't have enough coin!");
+        notice?.ShowNotice("Don't have enough coin!");
     }
 
     public void OpenCoinsPopup()
@@ -67,6 +67,6 @@ public sealed partial class UIIngame
     public void GetCoinsByAds()
     {
         CloseCoinsPopup();
-        AdsManager.Instance?.ShowVideoReward(() => Inventory?.AddCoins(CoinsPerAd), RewardFor.GetCoinsByAds);
+        ads?.ShowVideoReward(() => Inventory?.AddCoins(CoinsPerAd), RewardFor.GetCoinsByAds);
     }
 }

@@ -53,16 +53,24 @@ public sealed partial class UIIngame : Component
     public Text? sizeLabel;
     public UIVirtualButton? missionButton;
     public GameEventSO? gameEvents;
-    /// <summary>The board; the hint button asks it whether a hint has anything to show.</summary>
+    /// <summary>The interface channel, where the player's choice of a hint is raised.</summary>
+    public UIEventSO? uiEvents;
+    /// <summary>The board, whose undo look and place the screen follows.</summary>
     public GridInteraction? board;
+    /// <summary>Set in the scene: what the screen shows and asks of.</summary>
+    public LevelManager? levels;
+    public InventoryManager? inventory;
+    public AdsManager? ads;
+    public NotificationPanel? notice;
+    public UIManager? ui;
 
-    static LevelManager? Levels => LevelManager.Instance;
-    static InventoryManager? Inventory => InventoryManager.Instance;
+    LevelManager? Levels => levels;
+    InventoryManager? Inventory => inventory;
 
     protected override void Awake()
     {
         homeButton?.onClick.AddListener(LeaveLevel);
-        settingsButton?.onClick.AddListener(() => UIManager.Instance?.OpenSettings());
+        settingsButton?.onClick.AddListener(() => ui?.OpenSettings());
         hintButton?.onClick.AddListener(OnHintButton);
     }
 
@@ -142,21 +150,11 @@ public sealed partial class UIIngame : Component
             action();
             return;
         }
-        UIManager.Instance?.GoHome();
+        ui?.GoHome();
     }
 
-    /// <summary>A hint while none is drawing and the board has something to show: paid from the hints, or offered for sale.</summary>
-    public void OnHintButton()
-    {
-        if (Levels is not { HintInProgress: false } || (board != null && !board.HasHintToShow())) return;
-        if (Inventory?.AddHints(-1) == true)
-        {
-            gameEvents?.RaiseHintRequested();
-            hintSuggest?.SetSuggesting(false);
-            return;
-        }
-        if (PlayerData.BuyHintType != 2) OpenBuyHintPopup();
-    }
+    /// <summary>The player asks for a hint; the level's flow decides whether one is taken or offered for sale.</summary>
+    public void OnHintButton() => uiEvents?.RaiseHintChosen();
 
     public void OnRestartButton() => Levels?.RestartLevel();
 
@@ -165,9 +163,9 @@ public sealed partial class UIIngame : Component
     void OpenMissions()
     {
         Levels?.SetBoardVisible(false);
-        if (UIManager.Instance is not { } ui) return;
-        ui.dailyMissionOnClose = () => ui.SetIngameVisible(true);
-        ui.SetDailyMissionVisible(true);
+        if (ui is not { } manager) return;
+        manager.dailyMissionOnClose = () => manager.SetIngameVisible(true);
+        manager.SetDailyMissionVisible(true);
     }
 
     void OnHintsChanged()

@@ -15,10 +15,14 @@ public sealed class UILoading : Component
     public AnimationPlayer? animation;
     public float loadSeconds = 2.5f;
     public Image? bar;
+    /// <summary>Set in the scene: the timer, the screens and level progression it routes to.</summary>
+    public GameManager? game;
+    public UIManager? ui;
+    public LevelManager? levels;
 
     bool routed;
 
-    protected override void Awake() => GameManager.Instance?.DelayByTime(loadSeconds, AfterLoading, SceneObject);
+    protected override void Awake() => game?.DelayByTime(loadSeconds, AfterLoading, SceneObject);
 
     protected override void Start()
     {
@@ -29,12 +33,12 @@ public sealed class UILoading : Component
             Tween.Float(0, 1, loadSeconds, v => bar.FillAmount = v).SetEase(Ease.Linear).SetTarget(bar);
         }
         animation?.Play(0, "activate", false);
-        GameManager.Instance?.DelayByTime(LoopDelay, () => animation?.Play(1, "loop", true), SceneObject);
+        game?.DelayByTime(LoopDelay, () => animation?.Play(1, "loop", true), SceneObject);
     }
 
     void AfterLoading()
     {
-        if (UIManager.Instance?.PolicyScreen is { ActiveSelf: true }) return;
+        if (ui?.PolicyScreen is { ActiveSelf: true }) return;
         RouteAfterLoading();
     }
 
@@ -42,12 +46,11 @@ public sealed class UILoading : Component
     {
         if (routed) return;
         routed = true;
-        var ui = UIManager.Instance;
         if (!Prefs.HasKey(UIPolicy.FirstPlayKey) || LevelManager.StoredCampaignLevel <= 2)
         {
             Prefs.SetInt(UIPolicy.FirstPlayKey, 1);
             StoreSaves.Save();
-            LevelManager.Instance?.StartMode(GameMode.Campaign);
+            levels?.StartMode(GameMode.Campaign);
         }
         else if (PlayerData.CanClaimNewbieReward(WallClock.Now, out _) && PlayerData.NewbieReward == 1 && ui?.NewbieRewardPanel != null)
             ui.SetNewbieRewardVisible(true);

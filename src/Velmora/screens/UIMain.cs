@@ -36,14 +36,18 @@ public sealed class UIMain : Component
     public Text? playLevelLabel;
     /// <summary>The daily-mission panel: the rank button flies to its rank badge.</summary>
     public DailyMissionUI? missionPanel;
+    /// <summary>Set in the scene: the screens it opens, level progression it starts, and the timer of its exit.</summary>
+    public UIManager? ui;
+    public LevelManager? levels;
+    public GameManager? game;
 
     protected override void Awake()
     {
-        settingsButton?.onClick.AddListener(() => UIManager.Instance?.OpenSettings());
+        settingsButton?.onClick.AddListener(() => ui?.OpenSettings());
         inventoryButton?.onClick.AddListener(OpenInventory);
-        freeplayButton?.onClick.AddListener(() => UIManager.Instance?.SetFreeplaySelectVisible(true));
+        freeplayButton?.onClick.AddListener(() => ui?.SetFreeplaySelectVisible(true));
         playButton?.onClick.AddListener(() => StartMode(GameMode.Campaign));
-        newbieButton?.onClick.AddListener(() => UIManager.Instance?.SetNewbieRewardVisible(true));
+        newbieButton?.onClick.AddListener(() => ui?.SetNewbieRewardVisible(true));
         if (PlayerData.CanClaimNewbieReward(WallClock.Now, out _))
         {
             Prefs.SetInt(GameManager.NotiNewbieReward, 1);
@@ -94,17 +98,17 @@ public sealed class UIMain : Component
         StopAllRoutines();
     }
 
-    public void StartMode(GameMode mode) => LevelManager.Instance?.StartMode(mode);
+    public void StartMode(GameMode mode) => levels?.StartMode(mode);
 
     void OpenInventory()
     {
-        UIManager.Instance?.SetInventoryVisible(true);
+        ui?.SetInventoryVisible(true);
         Prefs.SetInt(GameManager.NotiInventory, 0);
         StoreSaves.Save();
         inventoryButton?.SetBadge(false);
     }
 
-    void OpenMissions() => CloseFX(() => UIManager.Instance?.SetDailyMissionVisible(true));
+    void OpenMissions() => CloseFX(() => ui?.SetDailyMissionVisible(true));
 
     /// <summary>The menu parts back at their home places and full size (after a <see cref="CloseFX"/>).</summary>
     void RestoreLayout()
@@ -131,7 +135,6 @@ public sealed class UIMain : Component
     /// <summary>The home screen's exit: the rank button rises to the mission panel's badge while the menu flies apart; then onFinish.</summary>
     public void CloseFX(Action onFinish)
     {
-        var ui = UIManager.Instance;
         ui?.SetBlocker(true);
         rankExpBar?.SceneObject.SetActive(false);
         if (rankButton != null)
@@ -149,7 +152,7 @@ public sealed class UIMain : Component
             UIAnim.Fade(menuBottom, 1, 0, 0.5f);
             UIAnim.Slide2(menuBottom, menuBottomHome, menuBottomHome - new Vector3(0, 1000, 0), 0.5f);
         }
-        GameManager.Instance?.DelayByTime(0.7f, () =>
+        game?.DelayByTime(0.7f, () =>
         {
             ui?.SetBlocker(false);
             onFinish();

@@ -19,7 +19,7 @@ public sealed partial class UIWin
     void DisplayResourceReward()
     {
         var reward = win.Resource;
-        if (reward == null || completedLevel != resourceRewardLevel || UIManager.Instance?.OpenRewardPopup() is not { } popup)
+        if (reward == null || completedLevel != resourceRewardLevel || ui?.OpenRewardPopup() is not { } popup)
         {
             ShowNextPopup();
             return;
@@ -35,14 +35,14 @@ public sealed partial class UIWin
     void DisplayItemReward()
     {
         var reward = win.Item;
-        if (reward == null || completedLevel != itemRewardLevel || UIManager.Instance?.OpenRewardPopup() is not { } popup)
+        if (reward == null || completedLevel != itemRewardLevel || ui?.OpenRewardPopup() is not { } popup)
         {
             ShowNextPopup();
             return;
         }
         HideChildren();
         // A video only claims what waits to be claimed; an item owned already just shows.
-        bool waiting = InventoryManager.Instance?.IsClaimable(reward.itemId, (ItemType)reward.type) == true;
+        bool waiting = inventory?.IsClaimable(reward.itemId, (ItemType)reward.type) == true;
         popup.DisplayReward(reward, null, AfterItemReward, FirstReward(RewardTrack.Item) || !waiting);
     }
 

@@ -46,6 +46,10 @@ public sealed partial class UIWin : Component
     public LevelManager? levels;
     /// <summary>Grants a reward once more: the doubling by a video. Set in the scene (the level's flow).</summary>
     public Action<RewardInfo>? grantAgain;
+    /// <summary>Set in the scene: the popups it opens, the items it asks about, the timer of its bars.</summary>
+    public UIManager? ui;
+    public InventoryManager? inventory;
+    public GameManager? game;
 
     Vector2 difficultyHome;
     WinRewards win = new(0, -1, -1, null, null, null);
@@ -88,7 +92,7 @@ public sealed partial class UIWin : Component
         skipButton?.onClick.RemoveAllListeners();
         popupQueue.Clear();
         // Its own timed steps only; a hidden screen must not start its queue later.
-        GameManager.Instance?.CancelDelays(SceneObject);
+        game?.CancelDelays(SceneObject);
     }
 
     void OnNext() => uiEvents?.RaiseNextLevelChosen();
@@ -111,7 +115,7 @@ public sealed partial class UIWin : Component
             bar.ShowProgress(completedLevel - 1, target);
         }
         if (itemRewardLevel >= 0) ShowItemIcon(win.ItemAhead);
-        if (GameManager.Instance is not { } game) return;
+        if (game == null) return;
         game.DelayByTime(BarsDelay, () =>
         {
             foreach (var (bar, target) in Bars()) bar.StartSequence(completedLevel, target, null);
@@ -138,7 +142,7 @@ public sealed partial class UIWin : Component
     {
         if (queueStarted) return;
         queueStarted = true;
-        GameManager.Instance?.CancelDelays(SceneObject);
+        game?.CancelDelays(SceneObject);
         foreach (var (bar, target) in Bars()) bar.SetProgressNow(completedLevel, target);
         ShowNextPopup();
     }
@@ -158,7 +162,7 @@ public sealed partial class UIWin : Component
     void OpenRating()
     {
         // The prompt tells the queue when it closes; without one the queue goes straight on.
-        if (UIManager.Instance is { ratingPopup: not null } ui) ui.OpenRating();
+        if (ui is { ratingPopup: not null }) ui.OpenRating();
         else ShowNextPopup();
     }
 

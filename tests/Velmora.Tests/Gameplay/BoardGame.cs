@@ -64,11 +64,10 @@ sealed class BoardGame : IDisposable
 
     public void Release() => Host.Release();
 
-    /// <summary>Pays for a hint and asks the board for it, as the hint button does.</summary>
+    /// <summary>Asks for a hint as the hint button does: the level's flow pays for it and the board draws it.</summary>
     public void UseHint()
     {
-        if (Levels.HintInProgress || !Board.HasHintToShow() || InventoryManager.Instance?.AddHints(-1) != true) return;
-        Events.RaiseHintRequested();
+        World!.UIEvents.RaiseHintChosen();
         Host.Step();
     }
 
@@ -84,10 +83,10 @@ sealed class BoardGame : IDisposable
         Host.Step();
     }
 
-    /// <summary>After a win: the next level, as the win screen's next button starts it.</summary>
+    /// <summary>After a win: the next level, as the win screen's next button asks the level's flow for it.</summary>
     public void NextLevel()
     {
-        Levels.PlayCampaignLevel();
+        World!.UIEvents.RaiseNextLevelChosen();
         Host.Step();
     }
 

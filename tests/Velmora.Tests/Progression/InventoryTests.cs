@@ -88,7 +88,7 @@ public class InventoryTests
 
         Assert.True(game.Inventory.AddHints());
         Assert.False(game.Inventory.AddHints());
-        Assert.True(game.Inventory.AddHints(InventoryManager.HintsPerPurchase));
+        Assert.True(game.Inventory.AddHints(1));
         Assert.Equal((1, 2), (game.Inventory.Hints, announced));
         Assert.Equal(1, Prefs.GetInt("HINT_KEY"));
     }
