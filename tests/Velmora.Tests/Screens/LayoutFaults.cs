@@ -7,7 +7,7 @@ namespace Velmora.Tests.Screens;
 
 /// <summary>
 /// What a player sees wrong in a laid-out interface: a visible text (the ink of its letters) or
-/// button that reaches outside its parent's box, or that overlaps another visible text, button or
+/// button that reaches outside its parent's box or off the window, or that overlaps another visible text, button or
 /// picture beside it (a sibling, or something inside one). One that holds the whole of the other
 /// is a backdrop or a label on it, not an overlap; a button's own pictures (icon, badge) layer on
 /// each other as drawn; effects (the glows of the "UI/Fx" art, and animations: rays, confetti)
@@ -34,9 +34,15 @@ static class LayoutFaults
         var canvases = new List<Canvas>();
         scene.FindAll(canvases);
         var shown = new List<Shown>();
-        foreach (var canvas in canvases.Where(c => c.IsActiveAndEnabled))
-            Walk(canvas.SceneObject, canvas.SceneObject.Rect.WorldBounds, 1f, shown);
         var faults = new List<string>();
+        foreach (var canvas in canvases.Where(c => c.IsActiveAndEnabled))
+        {
+            int first = shown.Count;
+            var window = canvas.SceneObject.Rect.WorldBounds;
+            Walk(canvas.SceneObject, window, 1f, shown);
+            foreach (var s in shown.Skip(first).Where(s => s.Subject && !Inside(s.Face, window) && (screen == null || Within(s.Node, screen))))
+                faults.Add($"{PathOf(s.Node)} reaches off the window");
+        }
         foreach (var group in shown.GroupBy(s => ScreenOf(s.Node)).Where(g => screen == null || g.Key == screen))
         {
             var own = group.ToList();
@@ -150,6 +156,12 @@ static class LayoutFaults
         for (var p = node; p != null && p.Transform is RectTransform; p = p.Parent)
             if (p.Rect.Rect is { Width: > Slack, Height: > Slack }) return p;
         return null;
+    }
+
+    static bool Within(SceneObject node, SceneObject screen)
+    {
+        for (var p = node; p != null; p = p.Parent) if (p == screen) return true;
+        return false;
     }
 
     static bool Related(SceneObject a, SceneObject b)

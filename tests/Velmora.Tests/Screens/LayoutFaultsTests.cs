@@ -9,7 +9,7 @@ namespace Velmora.Tests.Screens;
 public class LayoutFaultsTests
 {
     [Fact]
-    public void It_finds_what_reaches_out_or_overlaps_and_leaves_backdrops_hidden_things_and_animations_alone()
+    public void It_finds_what_reaches_out_of_its_parent_or_the_window_or_overlaps_and_leaves_backdrops_hidden_things_and_effects_alone()
     {
         List<string>? faults = null;
         using var host = new HeadlessHost(_ =>
@@ -38,6 +38,9 @@ public class LayoutFaultsTests
             UiScene.Box(screen, "Logo", new Vector2(0, -500), new Vector2(820, 218))
                 .AddComponent(new Image { Sprite = Resources.LoadSprite("UI/Logo"), PreserveAspect = true });
             UiScene.Box(screen, "Medal", new Vector2(0, -500 + 109 + 100 - 20), new Vector2(200, 200), Color.White).AddComponent<Button>();
+            // A row laid out wider than the window, its last button past the window's edge.
+            var row = UiScene.Box(screen, "Row", new Vector2(0, -800), new Vector2(2000, 120));
+            UiScene.Box(row, "Last", new Vector2(560, 0), new Vector2(80, 80), Color.White).AddComponent<Button>();
         });
         host.Step();
         faults = LayoutFaults.Find(host.Scene);
@@ -46,6 +49,7 @@ public class LayoutFaultsTests
         [
             "Canvas/Popup/Panel/Close reaches outside Canvas/Popup/Panel",
             "Canvas/Popup/Panel/Watch/Icon overlaps Canvas/Popup/Panel/Watch/Caption",
+            "Canvas/Popup/Row/Last reaches off the window",
         ], faults.Order(StringComparer.Ordinal));
     }
 

@@ -6,7 +6,8 @@ namespace Velmora.Tests.Screens;
 
 /// <summary>
 /// Every screen and popup of the shipped game, reached as a player reaches it, at a tall, a wide
-/// and a square window: no text or button reaches outside its parent's box or overlaps a sibling.
+/// and a square window: no text or button reaches outside its parent's box (or off the window) or
+/// overlaps a sibling.
 /// </summary>
 public class TextFitWalkTests
 {
@@ -22,6 +23,8 @@ public class TextFitWalkTests
         ["home, back from free play"] = (All, "the Skins caption hangs below its round button, outside the button's box"),
         ["home with the banner"] = (All, "the Skins caption hangs below its round button; with the room the banner takes, "
             + "the rank medal runs up into the logo at the wide and square shapes"),
+        ["home with the banner, back from free play"] = (All, "home drifts after coming back: the menu's top rises and the gear "
+            + "reaches off the window, the Skins button sinks under the banner"),
         ["level"] = (All, "the coins' + button hangs off the end of the coin pill; the level info bar is 100 units wide, "
             + "its difficulty and size labels stand at the board's edges outside it"),
         ["level with the banner"] = (All, "as the level"),
@@ -52,6 +55,8 @@ public class TextFitWalkTests
         ["home, back from free play"] = ((w, h) => Settled(Pressed(Home(w, h), g => g.Interface.Home.freeplayButton!, back: true)),
             g => g.Interface.Home.SceneObject),
         ["home with the banner"] = ((w, h) => Settled(Home(w, h, AdSettings)), g => g.Interface.Home.SceneObject),
+        ["home with the banner, back from free play"] = ((w, h) => Settled(Pressed(Home(w, h, AdSettings), g => g.Interface.Home.freeplayButton!, back: true)),
+            g => g.Interface.Home.SceneObject),
         ["banner"] = ((w, h) => Settled(Home(w, h, AdSettings)), g => g.Interface.Ads.Banner.SceneObject),
         ["settings"] = ((w, h) => Settled(Pressed(Home(w, h), g => g.Interface.Home.settingsButton!)), g => g.Interface.Settings.SceneObject),
         ["quit question"] = ((w, h) => Settled(Keyed(Home(w, h), Key.Escape)), g => g.Interface.Quit.SceneObject),
