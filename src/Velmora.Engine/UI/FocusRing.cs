@@ -27,9 +27,13 @@ internal sealed class FocusRing
         float s = CanvasSpace.CanvasOf(target.SceneObject)?.ScaleFactor ?? 1f;
         float pad = Padding * s;
         var rect = image!.Rect;
-        rect.LocalScale = new Vector3(s, s, 1);
-        rect.SizeDelta = new Vector2(screen.Width + 2 * pad, screen.Height + 2 * pad) / s;
-        rect.AnchoredPosition = new Vector2(screen.Center.X, Screen.Height - screen.Center.Y);
+        // Set only on a change: a still ring leaves the layout, and so the drawn frame, as they were.
+        var scale = new Vector3(s, s, 1);
+        var size = new Vector2(screen.Width + 2 * pad, screen.Height + 2 * pad) / s;
+        var at = new Vector2(screen.Center.X, Screen.Height - screen.Center.Y);
+        if (rect.LocalScale != scale) rect.LocalScale = scale;
+        if (rect.SizeDelta != size) rect.SizeDelta = size;
+        if (rect.AnchoredPosition != at) rect.AnchoredPosition = at;
         if (!root!.ActiveSelf) root.SetActive(true);
     }
 
