@@ -33,11 +33,15 @@ public sealed class AppOpenAdManager : Component
     DateTime pauseTime;
     bool isShowingAd;
 
-    /// <summary>Launches of the game, one more at every start.</summary>
+    /// <summary>Launches of the game, one more at every start; saved at once, so a crash cannot leave a launch uncounted.</summary>
     public static int COUNT_OPEN_GAME
     {
         get => Prefs.GetInt(CountOpenGameKey, 0);
-        set => Prefs.SetInt(CountOpenGameKey, value);
+        set
+        {
+            Prefs.SetInt(CountOpenGameKey, value);
+            Prefs.Save();
+        }
     }
 
     public bool IsShowingAd => isShowingAd;

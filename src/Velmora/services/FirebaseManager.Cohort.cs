@@ -5,9 +5,9 @@ namespace Velmora;
 
 /// <summary>
 /// The cohort user properties (days since the first open, and that date) and the lifetime ad
-/// totals, kept in the store with a copy in memory. The counters are not flushed on each event
-/// (that would put a disk write on the frame); the store is saved when the window is minimised
-/// and at quit.
+/// totals, kept in the store with a copy in memory. Each change is flushed at once (they change
+/// at ad events and once a day, never while a path is drawn): a crash must neither repeat a
+/// total nor send the cohort again.
 /// </summary>
 public sealed partial class FirebaseManager
 {
@@ -16,9 +16,9 @@ public sealed partial class FirebaseManager
     public const string TOTAL_INTER = "TOTAL_INTER";
     public const string TOTAL_REWARD = "TOTAL_REWARD";
 
-    static readonly StoredInt lastCohortLog = new(LAST_COHORT_LOG, -1, flush: false);
-    static readonly StoredInt totalInter = new(TOTAL_INTER, 0, flush: false);
-    static readonly StoredInt totalReward = new(TOTAL_REWARD, 0, flush: false);
+    static readonly StoredInt lastCohortLog = new(LAST_COHORT_LOG, -1, flush: true);
+    static readonly StoredInt totalInter = new(TOTAL_INTER, 0, flush: true);
+    static readonly StoredInt totalReward = new(TOTAL_REWARD, 0, flush: true);
 
     /// <summary>The day count last sent as "Cohort"; -1 before the first.</summary>
     public int LastCohortLog { get => Read(lastCohortLog, v => v < -1); set => lastCohortLog.Value = value; }
