@@ -26,6 +26,8 @@ public class WinScreenBenchmarks
         var setup = new KeyValueStore(store);
         setup.SetInt(GameManager.CAMPAGIN_LEVEL, 10);
         setup.SetInt(UIPolicy.FirstPlayKey, 1);
+        // The shipped settings ask for the ads' consent on a first run; this player has answered.
+        setup.SetInt(SimulatedConsentService.StatusKey, (int)ConsentStatus.Obtained);
         setup.Save();
         host = new HeadlessHost(GameScene.Build, store);
         host.StepSeconds(LoadingScreenBuilder.LoadSeconds + 0.1f);
