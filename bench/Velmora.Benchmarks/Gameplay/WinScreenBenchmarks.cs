@@ -26,6 +26,7 @@ public class WinScreenBenchmarks
         var setup = new KeyValueStore(store);
         setup.SetInt(GameManager.CAMPAGIN_LEVEL, 10);
         setup.SetInt(UIPolicy.FirstPlayKey, 1);
+        setup.SetInt(PlayerData.FreshAttendanceCountKey, 6);
         // The shipped settings ask for the ads' consent on a first run; this player has answered.
         setup.SetInt(SimulatedConsentService.StatusKey, (int)ConsentStatus.Obtained);
         setup.Save();
@@ -35,11 +36,12 @@ public class WinScreenBenchmarks
         levels.StartMode(GameMode.Campaign);
         host.Step(10);
         if (!WinScreen) return;
-        var ingame = host.Scene.Find<UIIngame>()!;
-        levels.CompleteLevel();
-        levels.SetBoardVisible(false);
-        ingame.campaignWinScreen!.SetActive(true);
-        host.StepSeconds(3);
+        // Won with the pointer, as a player does: the level's flow pays the reward and puts its popup up.
+        var board = host.Scene.Find<GridInteraction>()!;
+        foreach (var solution in board.Map.Solutions.ToList())
+            if (solution.Count > 1) host.Drag(solution.Select(cell => host.WorldToScreen(board.CellCenter(cell))));
+        for (int frame = 0; frame < 600 && host.Scene.Find<UIReward>() is not { IsActiveAndEnabled: true }; frame++) host.Step();
+        host.StepSeconds(1);
         if (host.Scene.Find<UIReward>() is not { IsActiveAndEnabled: true }) throw new InvalidOperationException("the reward popup is not up");
     }
 

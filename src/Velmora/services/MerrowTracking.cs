@@ -77,9 +77,14 @@ public sealed class MerrowTracking : SingletonDontDestroy<MerrowTracking>
         Send(log => log.ResourceLog(AnalyticData.MaxLevel, flow, resource, resource, resource, Math.Abs(delta)));
     }
 
+    /// <summary>
+    /// Hands the record to the package once it runs. Before its start-up is complete (a slow A/B
+    /// gateway holds it up) the package keeps the call, on disk, and makes it when ready: a record
+    /// dropped here would be lost for good.
+    /// </summary>
     void Send(Action<ILog> send)
     {
-        if (!canTracking) return;
+        if (!activeMerrowTracking || !running) return;
         try { send(DWHLog.Log); }
         catch (Exception e) { Log.Warning($"Merrow record not sent: {e.Message}"); }
     }

@@ -148,6 +148,26 @@ public sealed class TelemetryGameTests : IDisposable
         Assert.Equal([5, 6], LevelsLogged());
     }
 
+    [Fact]
+    public void A_level_won_while_the_ab_gateway_hangs_reaches_the_warehouse_once_the_package_is_ready()
+    {
+        server.Answer = request => request.Path == SendConfig.Path
+            ? new LoopbackServer.Reply(200, """{"RunningAbTesting":"","Configs":[]}""", TimeSpan.FromSeconds(60))
+            : new LoopbackServer.Reply(200, "ok");
+        using var game = new ShellGame(storedLevel: 5, played: true, dataPath: folder, configure: _ =>
+        {
+            var tracking = MerrowTracking.Instance!;
+            tracking.warehouseHost = url;
+            tracking.abGatewayHost = url;
+            tracking.timings = Fast with { AbRequestTimeout = TimeSpan.FromMilliseconds(500) };
+        }).Start();
+
+        Win(game);
+        Assert.False(MerrowMain.InitComplete);
+        game.PlayUntil(() => LevelsLogged().Contains(5), "level 5 once the gateway's timeout ended the wait");
+        Assert.Equal([5], LevelsLogged());
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
