@@ -3,21 +3,21 @@ using Velmora.Engine;
 namespace Velmora;
 
 /// <summary>
-/// The one owner of a level's flow, from start to the next level or home, for the campaign,
+/// The one owner of a level's flow, from its start to the next level or home, for the campaign,
 /// free play and the tutorial. Level progression picks and loads each level and hands it to the
 /// board; the board, level progression and the screens raise what happened or what the player
-/// chose; this decides what follows, in the order below:
+/// chose; this decides what follows, in this order:
 ///
-/// 1. Start: the mode is entered (the in-game screen shows; home from it leads where the mode
-///    says); the first tutorial level plays without it.
+/// 1. Start: the mode is entered: the in-game screen shows, and home from it leads where the
+///    mode says. The first tutorial level plays without the screen.
 /// 2. Play: a hint the player asks for is paid and drawn (or offered for sale); one cut short
 ///    by a new level goes back to the player.
-/// 3. Solved: the level is credited (one save), the header goes, and after the win flash
+/// 3. Solved: the level is credited (one save) and the header goes; after the win flash
 ///    <see cref="PlayWinEffect"/>, then <see cref="AfterWinEffect"/>: the ad break and the
-///    interstitial its pacing allows.
+///    interstitial its pacing allows. The first tutorial level goes straight on to the second.
 /// 4. <see cref="ShowWinScreen"/>: a campaign win's rewards are paid as its screen opens (one
-///    save), then its after-win popups run; on its level the first-week calendar takes over.
-/// 5. <see cref="StartNextLevel"/> when the player chooses it, and the level after starts again at 2.
+///    save); the screen's after-win popups follow. On its level the first-week calendar comes instead.
+/// 5. <see cref="StartNextLevel"/> when the player chooses it; the next level is played from 2 on.
 ///
 /// A new mode is a value of <see cref="GameMode"/>, level progression's start and credit of its
 /// levels, and its cases in <see cref="LeaveAction"/>, <see cref="ShowWinScreen"/> and

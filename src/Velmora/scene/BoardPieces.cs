@@ -6,7 +6,6 @@ namespace Velmora;
 /// <summary>The board's art by resource path and the drawing order of its layers.</summary>
 public static class BoardPieces
 {
-    public const string CellSprite = "Gameplay/Cell";
     public const string CornerCellSprite = "Gameplay/CornerCell";
     public const string EndCellSprite = "Gameplay/EndCell";
     public const string ObstacleSprite = "Gameplay/Obstacle";

@@ -16,7 +16,6 @@ public static class UiStyle
     public const string PrimaryButton = "UI/Buttons/Primary";
     public const string SecondaryButton = "UI/Buttons/Secondary";
     public const string AdButton = "UI/Buttons/Ad";
-    public const string DisabledButton = "UI/Buttons/Disabled";
     public const string RoundButton = "UI/Buttons/Round";
     public const string RoundPrimaryButton = "UI/Buttons/RoundPrimary";
     public const string TabActive = "UI/Buttons/TabActive";
@@ -40,7 +39,6 @@ public static class UiStyle
     public static readonly Color TextDark = Color.FromHex("#1C1740");
     public static readonly Color Gold = Color.FromHex("#FFD166");
     public static readonly Color Green = Color.FromHex("#3DDC97");
-    public static readonly Color Danger = Color.FromHex("#FF6B7A");
     /// <summary>Behind popups: the screen under them darkened, not hidden.</summary>
     public static readonly Color DimColor = new(0.02f, 0.02f, 0.08f, 1f);
 

@@ -28,8 +28,6 @@ public class UIVirtualButton : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>False while the button must not take the pointer (a screen in transition).</summary>
     public bool Interactable { get; set; } = true;
     public bool BadgeShown => badgeShown;
-    public bool IsPressed => pressed;
-    public bool IsHovered => hovered;
 
     // A screen hidden mid-press or under the mouse comes back at rest.
     protected override void OnDisable()
