@@ -18,6 +18,8 @@ public sealed class LocalNotifications(string? path)
 
     readonly List<ScheduledNotification> scheduled = [];
     string channel = "", channelName = "", description = "";
+    // A write that keeps failing (a full disk) is said once, and again when the reason changes.
+    string? lastFailure;
 
     public bool Initialized { get; private set; }
 
@@ -76,9 +78,12 @@ public sealed class LocalNotifications(string? path)
             var temp = path + ".tmp";
             File.WriteAllText(temp, JsonSerializer.Serialize(new Schedule(channel, channelName, description, scheduled), NotificationsJson.Default.Schedule));
             File.Move(temp, path, overwrite: true);
+            lastFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (e.Message == lastFailure) return;
+            lastFailure = e.Message;
             Log.Warning($"Notifications: cannot write {path} ({e.Message})");
         }
     }

@@ -104,4 +104,16 @@ public sealed class NotificationTests : IDisposable
         Assert.True(Log.Contains("Notifications: " + Path.Combine(folder, LocalNotifications.FileName) + " is unreadable"));
         Assert.True(game.Interface.Home.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_schedule_that_cannot_be_written_is_said_once_however_many_reminders_it_holds()
+    {
+        // Something else holds the temporary file's name: every write of the week's reminders fails alike.
+        Directory.CreateDirectory(Path.Combine(folder, LocalNotifications.FileName + ".tmp"));
+        using var game = Game(At(20));
+        game.Host.Runtime.SetFocus(false);
+
+        Assert.Equal(12, Scheduled.Count);
+        Assert.Single(Log.Recent(), e => e.Message.StartsWith("Notifications: cannot write", StringComparison.Ordinal));
+    }
 }
