@@ -10,7 +10,8 @@ namespace Velmora.Benchmarks;
 /// display), "solvers [BOARDS] [CAP SECONDS] [SIDES]" (the solvers across sizes and densities; sides such as 20,25),
 /// "races SIDE PAIRS [BOARDS] [RACES] [BOUND MS] [FIRST BOARD]" (the race's slow tail on many boards of one kind),
 /// "daily [DAYS] [FIRST DATE]" (the daily board of each date), "codes [BOARDS]" (shared 15 × 15 codes checked),
-/// "sizes [CAP SECONDS]" or "sizes write DIR" (the race on boards of a published set's sizes and pair counts).
+/// "sizes [CAP SECONDS]", "sizes processes LEVELFORGE [CAP SECONDS]" or "sizes write DIR" (the race on boards of a
+/// published set's sizes and pair counts, in this process or one process a board).
 /// </summary>
 public static class Program
 {

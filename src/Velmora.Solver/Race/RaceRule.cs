@@ -29,6 +29,7 @@ public enum RunsOf
 /// <param name="BudgetMs">How long the run may go on; 0 for the whole race.</param>
 /// <param name="Apart">One such run at a time, and the race does not wait for it to stop; it takes
 /// the cores the other runs leave (up to <see cref="RacePolicy.ApartWorkersMost"/>).</param>
+/// <param name="FirstOnly">Only where a first solution is asked for.</param>
 /// <param name="Why">The measured reason for the row.</param>
 public sealed record RaceRule(
     string Engine,
@@ -39,4 +40,5 @@ public sealed record RaceRule(
     int DelayMs = 0,
     int BudgetMs = 0,
     bool Apart = false,
+    bool FirstOnly = false,
     string Why = "");

@@ -73,13 +73,14 @@ public sealed class SolverRace
     {
         var kind = RacePolicy.KindOf(grid);
         var sides = RacePolicy.Sides(grid);
-        var runs = rules.Where(r => r.Rule.Boards.HasFlag(kind) && (strictRaces || r.Engine != strict))
+        var runs = rules.Where(r => r.Rule.Boards.HasFlag(kind) && (strictRaces || r.Engine != strict) && (limit == 1 || !r.Rule.FirstOnly))
             .SelectMany(r => RunsFor(r.Rule, r.Engine, sides)).ToList();
+        int cores = Environment.ProcessorCount;
         // The apart run takes the cores the others leave.
         int apartWorkers = Math.Clamp(Environment.ProcessorCount - (runs.Count - 1), 1, RacePolicy.ApartWorkersMost);
 
         var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        var tasks = runs.Select(r => RacerThreads.Run(() => Run(r, grid, new EngineRun(limit, stop.Token)
+        var tasks = runs.Select((r, k) => RacerThreads.Run(() => Run(r, Stagger(k, cores), grid, new EngineRun(limit, stop.Token)
         {
             Seed = r.Seed,
             Side = r.Side,
@@ -130,11 +131,15 @@ public sealed class SolverRace
         return run.Engine.Solve(grid, asked with { Cancel = until.Token });
     }
 
+    /// <summary>The wait of the run at this place in the race, past the cores' number.</summary>
+    private static int Stagger(int place, int cores) => Math.Max(0, place - cores + 1) * RacePolicy.StaggerMs;
+
     /// <summary>A run after its delay, within its budget, an apart one in its turn.</summary>
-    private SolveResult Run(RaceRun run, PuzzleGrid grid, EngineRun asked)
+    private SolveResult Run(RaceRun run, int stagger, PuzzleGrid grid, EngineRun asked)
     {
         var cancel = asked.Cancel;
-        if (run.Rule.DelayMs > 0 && cancel.WaitHandle.WaitOne(run.Rule.DelayMs)) return Unsettled;
+        int delay = run.Rule.DelayMs + stagger;
+        if (delay > 0 && cancel.WaitHandle.WaitOne(delay)) return Unsettled;
         var turn = run.Rule.Apart ? turns[run.Rule] : null;
         try
         {

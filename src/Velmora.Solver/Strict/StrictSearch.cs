@@ -37,11 +37,12 @@ public sealed class StrictSearch
 
     private readonly sbyte[] state;
     private readonly byte[] taken, unknown;
-    // Pieces: each cell's piece, the next member round its piece, a piece's size and colour (−1 none yet).
-    private readonly int[] piece, next, size, colour;
+    // Pieces: each cell's piece, the next member round its piece, a piece's size, colour (−1 none
+    // yet), its two end cells (a lone cell is both) and the sum of its cells' chessboard shades.
+    private readonly int[] piece, next, size, colour, endFirst, endSecond, shades;
 
     // The trail of changes, undone in turn: a side decided, or two pieces joined.
-    private readonly int[] trailKind, trailA, trailB, trailC;
+    private readonly int[] trailKind, trailA, trailB, trailC, trailD, trailE;
     private int trailLength;
 
     private readonly int[] queue;
@@ -50,8 +51,10 @@ public sealed class StrictSearch
     private int[] forced = new int[64];
     private int forcedCount;
 
-    private readonly int[] part, flood, balance;
+    // Parts of the board at the last look, by piece: the pieces met from one cell that wants a side.
+    private readonly int[] partOf, seen, flood, balance;
     private readonly bool[] served;
+    private int stamp;
 
     private readonly List<int[][]> found = [];
     private int limit;
@@ -111,9 +114,15 @@ public sealed class StrictSearch
         trailA = new int[trail];
         trailB = new int[trail];
         trailC = new int[trail];
+        trailD = new int[trail];
+        trailE = new int[trail];
+        endFirst = new int[cells];
+        endSecond = new int[cells];
+        shades = new int[cells];
+        partOf = new int[cells];
+        seen = new int[cells];
         queue = new int[cells + 1];
         queued = new bool[cells];
-        part = new int[cells];
         flood = new int[cells];
         balance = new int[cells];
         served = new bool[cells];
@@ -149,8 +158,10 @@ public sealed class StrictSearch
         Array.Clear(state);
         for (int c = 0; c < cells; c++)
         {
-            piece[c] = next[c] = c;
+            piece[c] = next[c] = endFirst[c] = endSecond[c] = c;
             size[c] = 1;
+            shades[c] = shade[c];
+            seen[c] = 0;
             colour[c] = -1;
             taken[c] = 0;
             queued[c] = false;
@@ -171,6 +182,13 @@ public sealed class StrictSearch
             if (colour[endA[s]] >= 0 && colour[endA[s]] == colour[endB[s]]) Force(s);
     }
 
+    /// <summary>
+    /// Nodes between two looks at the board's parts: on the 270 boards we generate for measuring the
+    /// look never failed a node that the sides' own rules did not fail soon after (1.86 million nodes
+    /// with it at every node or every 64th), yet at every node it took 93 % of the time.
+    /// </summary>
+    private const int PartsEvery = 64;
+
     private void Search(int from)
     {
         if (++nodes > budget || cancel.IsCancellationRequested)
@@ -179,7 +197,7 @@ public sealed class StrictSearch
             return;
         }
         int mark = trailLength;
-        if (Propagate() && Reachable())
+        if (Propagate() && (nodes % PartsEvery != 0 || Reachable()))
         {
             while (from < cells && taken[sweep[from]] >= wanted[sweep[from]]) from++;
             if (from == cells)
@@ -225,7 +243,7 @@ public sealed class StrictSearch
         if (state[s] == choice) return true;
         if (state[s] != Unknown) return false;
         state[s] = choice;
-        Push(StepSide, s, 0, 0);
+        Push(StepSide, s, 0);
         int a = endA[s], b = endB[s];
         unknown[a]--;
         unknown[b]--;
@@ -235,7 +253,8 @@ public sealed class StrictSearch
         {
             taken[a]++;
             taken[b]++;
-            return Join(a, b);
+            // A cell past its sides is no end of its piece to join from.
+            return taken[a] <= wanted[a] && taken[b] <= wanted[b] && Join(a, b);
         }
         // Left open between two cells of one piece or one colour, a path would touch itself.
         int pa = piece[a], pb = piece[b];
@@ -290,17 +309,25 @@ public sealed class StrictSearch
         } while (x != small);
         (next[small], next[big]) = (next[big], next[small]);
         size[big] += size[small];
-        Push(StepJoin, small, big, colour[big]);
+        Push(StepJoin, small, big, colour[big], endFirst[big], endSecond[big]);
         colour[big] = Math.Max(ca, cb);
+        shades[big] += shades[small];
+        // The joined piece ends where its two parts ended away from the new side.
+        (endFirst[big], endSecond[big]) = (FarEnd(pa, a), FarEnd(pb, b));
         return true;
     }
 
-    private void Push(int kind, int a, int b, int c)
+    /// <summary>The end of a piece that is not the given end cell (a lone cell is both its ends).</summary>
+    private int FarEnd(int p, int end) => endFirst[p] == end ? endSecond[p] : endFirst[p];
+
+    private void Push(int kind, int a, int b, int c = 0, int d = 0, int e = 0)
     {
         trailKind[trailLength] = kind;
         trailA[trailLength] = a;
         trailB[trailLength] = b;
-        trailC[trailLength++] = c;
+        trailC[trailLength] = c;
+        trailD[trailLength] = d;
+        trailE[trailLength++] = e;
     }
 
     private void UndoTo(int mark)
@@ -323,6 +350,9 @@ public sealed class StrictSearch
             }
             int small = trailA[k], big = trailB[k];
             colour[big] = trailC[k];
+            endFirst[big] = trailD[k];
+            endSecond[big] = trailE[k];
+            shades[big] -= shades[small];
             (next[small], next[big]) = (next[big], next[small]);
             size[big] -= size[small];
             int x = small;
@@ -382,51 +412,62 @@ public sealed class StrictSearch
     }
 
     /// <summary>
-    /// Parts of the board joined by sides not left open: an unfinished colour's two stretches must lie
-    /// in one part, every cell that still wants a side in a part with an unfinished colour, and each
-    /// such part's chessboard balance must be what its paths make (ends of one shade: one more of it).
+    /// Parts of the board joined by sides not left open, found piece by piece from the cells that
+    /// still want a side (the ends of pieces, across the sides still undecided): an unfinished
+    /// colour's two stretches must lie in one part, every part must hold an unfinished colour, and
+    /// each part's chessboard balance must be what its paths make (ends of one shade: one more of it).
     /// </summary>
     private bool Reachable()
     {
-        Array.Fill(part, -1);
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(seen);
+            stamp = 1;
+        }
         int parts = 0;
         for (int start = 0; start < cells; start++)
         {
-            if (part[start] >= 0 || wanted[start] == 0) continue;
-            int head = 0, tail = 0, shades = 0;
-            flood[tail++] = start;
-            part[start] = parts;
+            if (taken[start] >= wanted[start] || seen[piece[start]] == stamp) continue;
+            int head = 0, tail = 0, sum = 0;
+            flood[tail++] = piece[start];
+            seen[piece[start]] = stamp;
             while (head < tail)
             {
-                int c = flood[head++];
-                shades += shade[c];
-                for (int d = 0; d < 4; d++)
-                {
-                    int s = sideOf[c * 4 + d];
-                    if (s < 0 || state[s] == Open) continue;
-                    int n = Other(s, c);
-                    if (part[n] >= 0) continue;
-                    part[n] = parts;
-                    flood[tail++] = n;
-                }
+                int p = flood[head++];
+                partOf[p] = parts;
+                sum += shades[p];
+                Spread(endFirst[p], ref tail);
+                if (endSecond[p] != endFirst[p]) Spread(endSecond[p], ref tail);
             }
-            balance[parts] = shades;
+            balance[parts] = sum;
             served[parts] = false;
             parts++;
         }
         for (int p = 0; p < pairs; p++)
         {
-            int a = dots[2 * p], b = dots[2 * p + 1];
-            if (piece[a] == piece[b]) continue;
-            if (part[a] != part[b]) return false;
-            served[part[a]] = true;
-            if (shade[a] == shade[b]) balance[part[a]] -= shade[a];
+            int a = piece[dots[2 * p]], b = piece[dots[2 * p + 1]];
+            if (a == b) continue;
+            if (seen[a] != stamp || seen[b] != stamp || partOf[a] != partOf[b]) return false;
+            served[partOf[a]] = true;
+            if (shade[dots[2 * p]] == shade[dots[2 * p + 1]]) balance[partOf[a]] -= shade[dots[2 * p]];
         }
         for (int r = 0; r < parts; r++)
-            if (served[r] && balance[r] != 0) return false;
-        for (int c = 0; c < cells; c++)
-            if (taken[c] < wanted[c] && !served[part[c]]) return false;
+            if (!served[r] || balance[r] != 0) return false;
         return true;
+    }
+
+    /// <summary>Adds the pieces across the undecided sides of an end cell to the part being flooded.</summary>
+    private void Spread(int end, ref int tail)
+    {
+        for (int d = 0; d < 4; d++)
+        {
+            int s = sideOf[end * 4 + d];
+            if (s < 0 || state[s] != Unknown) continue;
+            int p = piece[Other(s, end)];
+            if (seen[p] == stamp) continue;
+            seen[p] = stamp;
+            flood[tail++] = p;
+        }
     }
 
     /// <summary>Every colour joined: with every cell holding its sides, there is no loop and no stray piece.</summary>
