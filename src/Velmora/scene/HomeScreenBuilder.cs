@@ -62,7 +62,7 @@ public static class HomeScreenBuilder
             game = world.Game,
             playLevelLabel = playLevel,
         });
-        screen.AddComponent(new KeyShortcuts { confirm = play, backAction = () => UIManager.Instance?.OpenQuitConfirm() });
+        screen.AddComponent(new KeyShortcuts { confirm = play, backAction = () => home.ui?.OpenQuitConfirm() });
         return home;
     }
 

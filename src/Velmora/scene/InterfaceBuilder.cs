@@ -40,8 +40,8 @@ public static class InterfaceBuilder
         var ranks = RankPanelBuilder.Build(root);
         var settings = SettingsPanelBuilder.Build(root, world.UIEvents);
         var rating = RatingPopupBuilder.Build(root, world.UIEvents);
-        var reward = RewardPopupBuilder.Build(root, world.UIEvents);
-        var rankReward = RankRewardPopupBuilder.Build(root);
+        var reward = RewardPopupBuilder.Build(root, world);
+        var rankReward = RankRewardPopupBuilder.Build(root, world);
         var update = ForceUpdatePanelBuilder.Build(root);
         var quit = QuitPopupBuilder.Build(root);
         var blocker = UiKit.Screen(root, "Blocker");

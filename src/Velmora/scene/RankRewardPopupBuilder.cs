@@ -14,7 +14,7 @@ public static class RankRewardPopupBuilder
     static readonly Vector2 CoinsAt = new(0, -230);
     const float ShadeOpacity = 0.9f;
 
-    public static UIRankReward Build(SceneObject root)
+    public static UIRankReward Build(SceneObject root, GameWorld world)
     {
         var screen = UiKit.Screen(root, "RankReward");
         UiKit.Shade(screen, ShadeOpacity);
@@ -63,7 +63,7 @@ public static class RankRewardPopupBuilder
             decorationGroup = decoration,
             doubleButton = twice,
             closeButton = close,
-            rewardedVideo = RewardPopupBuilder.RewardedVideo,
+            rewardedVideo = RewardPopupBuilder.RewardedVideo(world.Ads),
         });
     }
 }

@@ -15,7 +15,7 @@ public static class RewardPopupBuilder
     static readonly Vector2 MainButton = new(640, 150);
     static readonly Vector2 SmallButton = new(420, 110);
 
-    public static UIReward Build(SceneObject root, UIEventSO uiEvents)
+    public static UIReward Build(SceneObject root, GameWorld world)
     {
         var screen = UiKit.Screen(root, "Reward");
         var dim = UiKit.Dim(screen, 0);
@@ -66,11 +66,11 @@ public static class RewardPopupBuilder
             hintSprite = Resources.LoadSprite(UiStyle.Icon("HintReward")),
             showDelay = 0.6f,
             animTime = 0.4f,
-            uiEvents = uiEvents,
-            rewardedVideo = RewardedVideo,
+            uiEvents = world.UIEvents,
+            rewardedVideo = RewardedVideo(world.Ads),
         });
     }
 
     /// <summary>The rewarded videos of the popups: through the ad pacing.</summary>
-    public static void RewardedVideo(Action paid, RewardFor reason) => AdsManager.Instance?.ShowVideoReward(paid, reason);
+    public static Action<Action, RewardFor> RewardedVideo(AdsManager ads) => (paid, reason) => ads.ShowVideoReward(paid, reason);
 }
