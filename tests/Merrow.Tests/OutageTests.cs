@@ -150,7 +150,8 @@ public class OutageTests : MerrowTest
             if (!entries.TryGetValue("Request_Queue", out var list)) return [];
             return JsonSerializer.Deserialize<List<DataWrapper>>(list)!.Select(r => r.Data).ToList();
         }
-        catch (FileNotFoundException) { return []; }
+        // Not written yet (no file, or no folder yet).
+        catch (IOException) { return []; }
     }
 
     static bool WaitUntil(Func<bool> condition)
