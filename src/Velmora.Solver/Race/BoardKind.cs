@@ -13,7 +13,7 @@ public enum BoardKind
     /// <summary>Shorter side up to <see cref="RacePolicy.SweptSide"/>, more open than that.</summary>
     Open = 4,
 
-    /// <summary>Shorter side past <see cref="RacePolicy.SweptSide"/>: no frontier sweep finishes.</summary>
+    /// <summary>Shorter side past <see cref="RacePolicy.SweptSide"/>: a frontier sweep seldom finishes.</summary>
     Large = 8,
 
     Any = Narrow | Dense | Open | Large,

@@ -20,7 +20,8 @@ public static class RacePolicy
     public const int NarrowSide = 12;
 
     /// <summary>
-    /// Shorter side up to which the frontier counter sweeps at all, from other sides too: how many
+    /// Shorter side up to which the frontier counter sweeps from other sides too (past it from the
+    /// usual side only, held to a few states a layer): how many
     /// states a sweep meets depends much on the side (a unique 12 × 12 with 12 pairs: 92,000 to
     /// 743,000 states; a unique 15 × 15 with 22 pairs: 59 ms from one side, 1.2 s from another).
     /// </summary>
@@ -79,13 +80,17 @@ public static class RacePolicy
         new("frontier", Dense, RunsOf.EverySide, StateLimit: 20_000,
             Why: "dense boards up to 15 have few frontier states from the right side (a unique 15 × 15 with 22 pairs: 59 ms from one "
                 + "side, 1.2 s from another)"),
+        new("frontier", Large, RunsOf.UsualSide, StateLimit: 250_000,
+            Why: "past 15 a side it seldom finishes, but held to 250,000 states a layer it gives up in time, and some unique boards it "
+                + "proves soonest (one 17 × 17 with 20 pairs: 170 ms alone, the constraint model 1.1 s); with it, counts to two of the "
+                + "generated 17 × 17 boards took 636 instead of 1,082 ms on average on one core, and 47 instead of 68 on fifteen"),
+        new("frontier", Open, RunsOf.UsualSide, StateLimit: 250_000,
+            Why: "the odd open cover that no search settles (one 15 × 15 with 15 pairs: 4.1 million states, 223,000 in its largest "
+                + "layer; the constraint model took 0.3–1.4 s)"),
         new("patch", Open | Large, RunsOf.Seeds, Count: 7,
             Why: "where at most one frontier sweep starts at once the patch search settles most boards, and its time varies so much from "
                 + "seed to seed that more seeds are the surest gain (60 races of 14 × 14 covers with 14 pairs: the slowest 290 ms with "
                 + "five seeds, 70 ms with seven)"),
-        new("frontier", Open, RunsOf.UsualSide, StateLimit: 250_000,
-            Why: "the odd open cover that no search settles (one 15 × 15 with 15 pairs: 4.1 million states, 223,000 in its largest "
-                + "layer; the constraint model took 0.3–1.4 s)"),
         new("restart", Narrow | Dense | Large, RunsOf.Seeds, Count: 3,
             Why: "on open boards one early wrong turn costs the search minutes; how long a restarted run takes varies "
                 + "wildly from seed to seed, and the quickest of three is far quicker than any one"),
