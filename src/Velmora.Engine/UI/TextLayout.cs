@@ -36,10 +36,18 @@ public static class TextLayout
         float edge = EdgeRoom(alignment);
         if (fit == TextFit.Shrink)
         {
-            var lines = text.Split('\n');
-            float widest = lines.Max(l => Width(font, l)), tall = Height(lines.Length) + edge;
-            float fitted = Math.Max(0, Math.Min(size, Math.Min(box.X / widest, box.Y / tall)));
-            return new(text, fitted, new Vector2(widest, Height(lines.Length)) * fitted);
+            // Counted in place: a label that changes every so often (a count, a pack's name) makes no garbage.
+            float widest = 0;
+            int lines = 1;
+            for (int start = 0, i = 0; i <= text.Length; i++)
+            {
+                if (i < text.Length && text[i] != '\n') continue;
+                widest = Math.Max(widest, Width(font, text.AsSpan(start, i - start)));
+                if (i < text.Length) lines++;
+                start = i + 1;
+            }
+            float fitted = Math.Max(0, Math.Min(size, Math.Min(box.X / widest, box.Y / (Height(lines) + edge))));
+            return new(text, fitted, new Vector2(widest, Height(lines)) * fitted);
         }
         if (Wrapped(font, text, size, box, edge) is { } whole) return whole;
         // Wrapped at a smaller size a text takes fewer lines, so the sizes that fit are all those below one.
