@@ -153,11 +153,8 @@ public static class SizesTable
         int solved = 0;
         foreach (var grid in grids)
         {
-            using var clock = new CancellationTokenSource(TimeSpan.FromSeconds(cap));
-            var watch = Stopwatch.StartNew();
-            var (result, by) = engine is null ? ForgeEngines.Race.Solve(grid, limit, clock.Token) : (SolverRace.Alone(engine, grid, limit, clock.Token), engine);
-            times.Add(watch.Elapsed.TotalMilliseconds);
-            bool settled = result.Solutions >= limit || (result.Complete && by.Exact);
+            var (ms, by, settled) = TimedSolve.Run(grid, limit, engine, cap);
+            times.Add(ms);
             if (!settled) continue;
             solved++;
             winners[by] = winners.GetValueOrDefault(by) + 1;

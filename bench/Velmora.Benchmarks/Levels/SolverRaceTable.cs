@@ -69,15 +69,11 @@ public static class SolverRaceTable
         int settled = 0;
         foreach (var grid in grids)
         {
-            using var clock = new CancellationTokenSource(TimeSpan.FromSeconds(cap));
-            var watch = Stopwatch.StartNew();
-            var (result, by) = engine is null ? ForgeEngines.Race.Solve(grid, limit, clock.Token) : (SolverRace.Alone(engine, grid, limit, clock.Token), engine);
-            times.Add(watch.Elapsed.TotalMilliseconds);
-            if (result.Complete || result.Solutions >= limit)
-            {
-                settled++;
-                if (engine is null) winners[by] = winners.GetValueOrDefault(by) + 1;
-            }
+            var (ms, by, done) = TimedSolve.Run(grid, limit, engine, cap);
+            times.Add(ms);
+            if (!done) continue;
+            settled++;
+            if (engine is null) winners[by] = winners.GetValueOrDefault(by) + 1;
         }
         times.Sort();
         return string.Create(CultureInfo.InvariantCulture, $"{settled}/{grids.Count}, {times[times.Count / 2]:0.#}, {times[^1]:0.#}");

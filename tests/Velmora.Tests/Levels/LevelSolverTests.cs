@@ -88,20 +88,7 @@ public class LevelSolverTests
     {
         for (int seed = 0; seed < 400; seed++)
         {
-            var random = new Random(seed);
-            var grid = new PuzzleGrid(random.Next(2, 6), random.Next(2, 5));
-            BoardFeatures.PlaceObstacles(grid, random.Next(3), random, null);
-            BoardFeatures.PlaceWalls(grid, random.Next(4), random, null);
-            var cover = new CoverBuilder(grid, random).Build(random.Next(1, 5), 2);
-            if (cover is null) continue;
-            foreach (var path in cover) grid.Pairs.Add((path[0], path[^1]));
-            // Move some dots off their cover so that puzzles without solutions come up too.
-            if (random.Next(3) == 0)
-            {
-                var (a, _) = grid.Pairs[0];
-                int n = grid.Neighbour(a, random.Next(4));
-                if (n >= 0 && !grid.Pairs.Any(p => p.A == n || p.B == n)) grid.Pairs[0] = (n, grid.Pairs[0].B);
-            }
+            if (SmallPuzzles.Make(seed) is not { } grid) continue;
             var result = LevelSolver.Solve(grid, 100_000);
             Assert.True(result.Complete);
             int count = BruteForce.Count(grid);

@@ -14,28 +14,7 @@ public class StrictSearchTests
         int withSome = 0, withOthersOnly = 0;
         for (int seed = 0; seed < 300; seed++)
         {
-            var random = new Random(seed);
-            PuzzleGrid grid;
-            if (seed % 3 == 0)
-            {
-                // One random path through every cell, cut in pieces that may well touch themselves.
-                grid = RandomBoards.Few(random.Next(3, 6), random.Next(2, 5), random.Next(1, 3), seed);
-            }
-            else
-            {
-                grid = new PuzzleGrid(random.Next(2, 6), random.Next(2, 5));
-                BoardFeatures.PlaceObstacles(grid, random.Next(3), random, null);
-                BoardFeatures.PlaceWalls(grid, random.Next(4), random, null);
-                var cover = new CoverBuilder(grid, random).Build(random.Next(1, 5), 2);
-                if (cover is null) continue;
-                foreach (var path in cover) grid.Pairs.Add((path[0], path[^1]));
-            }
-            if (random.Next(3) == 0)
-            {
-                var (a, _) = grid.Pairs[0];
-                int n = grid.Neighbour(a, random.Next(4));
-                if (n >= 0 && !grid.Pairs.Any(p => p.A == n || p.B == n)) grid.Pairs[0] = (n, grid.Pairs[0].B);
-            }
+            if (SmallPuzzles.Make(seed, pathPieces: true) is not { } grid) continue;
             int expected = BruteForce.Count(grid, avoiding: true);
             if (expected > 0) withSome++;
             else if (BruteForce.Count(grid) > 0) withOthersOnly++;
