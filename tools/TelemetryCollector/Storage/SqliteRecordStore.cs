@@ -29,9 +29,11 @@ public sealed class SqliteRecordStore : IRecordStore
 
     void Migrate()
     {
+        // The version is read under the write lock: collectors opening a new file together
+        // would otherwise all see version 0 and add the same columns.
+        using var transaction = writer.BeginTransaction(deferred: false);
         long version = (long)Scalar(writer, "PRAGMA user_version")!;
         if (version >= Version) return;
-        using var transaction = writer.BeginTransaction();
         // Files written before the version was kept have the first layout, without a version.
         Execute(writer, """
             CREATE TABLE IF NOT EXISTS records (
