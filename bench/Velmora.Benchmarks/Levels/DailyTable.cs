@@ -11,7 +11,7 @@ namespace Velmora.Benchmarks.Levels;
 /// the compiler — shown apart; beside it, paired date by date, the same requests through the
 /// runtime's random source as the level build uses, so the cost of the stable route shows; then
 /// every board proved again by the race. "codes [BOARDS]": shared 15 × 15 codes decoded and
-/// checked as the code dialog does it, beside the proof alone on the same boards.
+/// checked as the code dialog does it, beside the race alone on the same boards.
 /// </summary>
 public static class DailyTable
 {
@@ -99,7 +99,7 @@ public static class DailyTable
         Console.WriteLine("| step | mean ms | median ms | p99 ms | slowest ms |");
         Console.WriteLine("|---|---|---|---|---|");
         Console.WriteLine(Row("decode, read and check (the code dialog)", check));
-        Console.WriteLine(Row("the proof alone on the decoded board", proof));
+        Console.WriteLine(Row("the race alone on the decoded board", proof));
         return unique == codes.Count ? 0 : 1;
     }
 

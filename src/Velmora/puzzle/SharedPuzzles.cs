@@ -69,6 +69,21 @@ public static class SharedPuzzles
         return lines.SelectMany(l => l).Where(c => c is not ('-' or '0' or 'X' or 'x')).GroupBy(c => c).Any(g => g.Count() > 2);
     }
 
+    /// <summary>
+    /// Every level the game ships or makes was proved by the plain search within the generator's
+    /// node budget, so that search settles any code of ours alone in a few milliseconds; only other
+    /// puzzles go on to the race, whose threads cost more than such a proof on a busy machine.
+    /// </summary>
+    static SolveResult Prove(PuzzleGrid grid, TimeSpan budget, CancellationToken cancel)
+    {
+        if (budget > TimeSpan.Zero && !cancel.IsCancellationRequested)
+        {
+            var ours = LevelSolver.Solve(grid, 2, LevelRequest.DefaultProofBudget, cancel);
+            if (ours.Complete) return ours;
+        }
+        return Solvers.CountToTwo(grid, budget, cancel);
+    }
+
     static PuzzleVerdict Check(Func<PuzzleGrid> read, string malformed, TimeSpan budget, CancellationToken cancel)
     {
         PuzzleGrid grid;
@@ -82,7 +97,7 @@ public static class SharedPuzzles
                 ? PuzzleVerdict.Refused(SharedPuzzleProblem.TooLarge, $"Too large for this game: {e.Message}.")
                 : PuzzleVerdict.Refused(SharedPuzzleProblem.Malformed, $"{malformed}: {e.Message}.");
         }
-        var proof = Solvers.CountToTwo(grid, budget, cancel);
+        var proof = Prove(grid, budget, cancel);
         if (proof.First is not { } solution)
             return proof.Complete
                 ? PuzzleVerdict.Refused(SharedPuzzleProblem.NoSolution, NoSolutionMessage)
