@@ -11,21 +11,23 @@ namespace Velmora.Desktop;
 /// <param name="Uncapped"></param>
 /// <param name="StatsPath"></param>
 /// <param name="Cheats"></param>
+/// <param name="PuzzlePath">A puzzle file to open on once the first-run screens are done.</param>
+/// <param name="Code">A puzzle code to open on likewise.</param>
 /// <param name="Today">The local date to stand in for today's (to try the daily challenge and its streak).</param>
 public sealed record CommandLine(string? DataDir, int Width, int Height, int? Frames, string? ScreenshotPath,
     bool Uncapped = false, string? StatsPath = null, bool Cheats = false,
-    DateOnly? Today = null)
+    string? PuzzlePath = null, string? Code = null, DateOnly? Today = null)
 {
     public const string Usage = "usage: Velmora.Desktop [--data-dir DIR] [--size WxH] [--frames N] [--screenshot PATH] [--uncapped] [--stats PATH] [--cheats]"
-        + " [--today YYYY-MM-DD]";
+        + " [--puzzle FILE | --code CODE] [--today YYYY-MM-DD]";
 
-    static readonly string[] ValueFlags = ["--data-dir", "--size", "--frames", "--screenshot", "--stats", "--today"];
+    static readonly string[] ValueFlags = ["--data-dir", "--size", "--frames", "--screenshot", "--stats", "--puzzle", "--code", "--today"];
 
     /// <summary>Parses the flags; null (with a reason) when they make no sense.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        string? dataDir = null, shot = null, stats = null;
+        string? dataDir = null, shot = null, stats = null, puzzle = null, code = null;
         DateOnly? today = null;
         int width = 540, height = 960;
         int? frames = null;
@@ -61,6 +63,8 @@ public sealed record CommandLine(string? DataDir, int Width, int Height, int? Fr
                 case "--data-dir": dataDir = value; break;
                 case "--screenshot": shot = value; break;
                 case "--stats": stats = value; break;
+                case "--puzzle": puzzle = value; break;
+                case "--code": code = value; break;
                 case "--today":
                     if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
                     {
@@ -84,7 +88,12 @@ public sealed record CommandLine(string? DataDir, int Width, int Height, int? Fr
                     break;
             }
         }
-        return new CommandLine(dataDir, width, height, frames, shot, uncapped, stats, cheats, today);
+        if (puzzle != null && code != null)
+        {
+            error = "--puzzle and --code each open a puzzle: give one of them";
+            return null;
+        }
+        return new CommandLine(dataDir, width, height, frames, shot, uncapped, stats, cheats, puzzle, code, today);
     }
 
     /// <summary>The player's data folder of this desktop, unless --data-dir named one.</summary>

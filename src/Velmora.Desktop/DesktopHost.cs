@@ -4,8 +4,8 @@ using Velmora.Engine;
 namespace Velmora.Desktop;
 
 /// <summary>Opens the window, wires the Raylib backends into a run of the game and drives its frames.</summary>
-/// <remarks><paramref name="dataDir"/> is ready for use (<see cref="DataFolder.Prepare"/>).</remarks>
-public sealed class DesktopHost(CommandLine options, string dataDir)
+/// <remarks><paramref name="dataDir"/> is ready for use (<see cref="DataFolder.Prepare"/>); <paramref name="launchPuzzle"/> is a code or a puzzle's text to open on.</remarks>
+public sealed class DesktopHost(CommandLine options, string dataDir, string? launchPuzzle)
 {
     const string Title = "Velmora";
     const int MinWidth = 270, MinHeight = 480;
@@ -62,7 +62,7 @@ public sealed class DesktopHost(CommandLine options, string dataDir)
             Width = options.Width,
             Height = options.Height,
         });
-        GameScene.Build(runtime);
+        GameScene.Build(runtime, launchPuzzle);
         // Reading the content leaves megabytes of garbage, and the game makes too little after it for
         // a collection ever to run: collect once, while the window still opens, so those pages go back.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -22,6 +22,12 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        string? launchPuzzle = options.Code;
+        if (options.PuzzlePath is { } puzzlePath && (launchPuzzle = PuzzleFile.Read(puzzlePath, out var unreadable)) == null)
+        {
+            Console.Error.WriteLine(unreadable);
+            return 2;
+        }
         var dataDir = options.ResolveDataDir();
         if (DataFolder.Prepare(dataDir) is { } why)
         {
@@ -34,6 +40,6 @@ public static class Program
             Console.Error.WriteLine("Velmora needs a display: DISPLAY is not set (on a machine without one, run it under xvfb-run -a).");
             return 1;
         }
-        return new DesktopHost(options, dataDir).Run();
+        return new DesktopHost(options, dataDir, launchPuzzle).Run();
     }
 }

@@ -73,7 +73,7 @@ public static class PuzzleCode
         if (symbols.Count <= ChecksumSymbols) throw Malformed(symbols.Count == 0 ? "it is empty" : "it is too short");
         var payload = symbols[..^ChecksumSymbols];
         if (CodeBits.Reading(symbols[^ChecksumSymbols..]).Read(ChecksumSymbols * CodeBits.SymbolBits) != CodeBits.Checksum(payload))
-            throw Malformed("its check characters do not match: a character is mistyped, missing or extra");
+            throw Malformed("its check characters do not match, so a character is mistyped, missing or extra");
 
         var bits = CodeBits.Reading(payload);
         int version = bits.Read(VersionBits)!.Value;

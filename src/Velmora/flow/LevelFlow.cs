@@ -20,10 +20,10 @@ namespace Velmora;
 /// 5. <see cref="StartNextLevel"/> when the player chooses it; the next level is played from 2 on.
 ///
 /// A new mode is a value of <see cref="GameMode"/>, level progression's start and credit of its
-/// levels, and its cases in <see cref="LeaveAction"/>, <see cref="ShowWinScreen"/> and
-/// <see cref="PlayNextLevel"/>.
+/// levels, and its cases in <see cref="LeaveAction"/>, <see cref="ShowInterstitial"/>,
+/// <see cref="ShowWinScreen"/> and <see cref="PlayNextLevel"/>.
 /// </summary>
-public sealed class LevelFlow : Component
+public sealed partial class LevelFlow : Component
 {
     /// <summary>Seconds of the win effect before the ad break and the win screen.</summary>
     public const float WinEffectSeconds = 1.5f;
@@ -65,6 +65,8 @@ public sealed class LevelFlow : Component
         uiEvents?.SubscribeNextLevelChosen(StartNextLevel);
         uiEvents?.SubscribeHintChosen(UseHint);
         uiEvents?.SubscribeFreeHintChosen(UseFreeHint);
+        uiEvents?.SubscribeDailyDayChosen(OnDailyDayChosen);
+        uiEvents?.SubscribePuzzleChosen(OnPuzzleChosen);
     }
 
     protected override void OnDisable()
@@ -80,6 +82,8 @@ public sealed class LevelFlow : Component
         uiEvents?.UnsubscribeNextLevelChosen(StartNextLevel);
         uiEvents?.UnsubscribeHintChosen(UseHint);
         uiEvents?.UnsubscribeFreeHintChosen(UseFreeHint);
+        uiEvents?.UnsubscribeDailyDayChosen(OnDailyDayChosen);
+        uiEvents?.UnsubscribePuzzleChosen(OnPuzzleChosen);
     }
 
     // 1. Start
@@ -90,10 +94,11 @@ public sealed class LevelFlow : Component
         ui?.SetIngameVisible(true);
     }
 
-    /// <summary>Where home leads from a level of the current mode: free play back to its packs; none (home itself) otherwise.</summary>
+    /// <summary>Where home leads from a level of the current mode: free play back to its packs, the daily challenge to its month; none (home itself) otherwise.</summary>
     Action? LeaveAction() => levels?.Mode switch
     {
         GameMode.FreePlay => BackToPacks,
+        GameMode.DailyChallenge => BackToDaily,
         _ => null,
     };
 
@@ -193,7 +198,7 @@ public sealed class LevelFlow : Component
         ingame?.HideWinEffect();
         if (PlayerData.ShowInterAnim != 1)
         {
-            ads?.ShowInterstitialByLevel();
+            ShowInterstitial();
             ShowWinScreen();
         }
         else if (ads?.CanShowInterstitial() == true)
@@ -206,7 +211,7 @@ public sealed class LevelFlow : Component
 
     void AfterAdBreak()
     {
-        ads?.ShowInterstitialByLevel();
+        ShowInterstitial();
         ingame?.ShowAdBreak(false);
         ShowWinScreen();
     }
@@ -220,6 +225,11 @@ public sealed class LevelFlow : Component
         if (levels.Mode == GameMode.FreePlay)
         {
             freeplayWin?.Show();
+            return;
+        }
+        if (levels.Mode is GameMode.DailyChallenge or GameMode.SharedPuzzle)
+        {
+            dailyWin?.Show();
             return;
         }
         var paid = LevelRewards.PayWin(rewardProfile, levels.CompletedLevel, inventory);

@@ -54,7 +54,10 @@ public sealed class PlayRecorder : Component
         }
         else
         {
-            telemetry?.LogLevel(levels.DisplayLevel, seconds, 0, "Campaign", false);
+            // A daily's day of the year is no step of the player's way, and telemetry carries the
+            // highest level it was told into every later record: it hears the campaign level reached.
+            int level = levels.Mode is GameMode.DailyChallenge or GameMode.SharedPuzzle ? LevelManager.ReachedCampaignLevel : levels.DisplayLevel;
+            telemetry?.LogLevel(level, seconds, 0, mode, false);
             analytics?.LogLevelWin(mode, levels.DisplayLevel, seconds);
         }
         RankSystem.AddMissionProgress(MissionKind.LevelCompleted);

@@ -56,28 +56,34 @@ public static class DailyRecord
 
     public static int BestStreak => Math.Max(0, Prefs.GetInt(BestStreakKey, 0));
 
+    /// <summary>The player's local date.</summary>
+    public static DateOnly Today => DateOnly.FromDateTime(WallClock.Now);
+
     /// <summary>
-    /// A win of the board of <paramref name="day"/> on <paramref name="today"/>: the day is solved
-    /// with the seconds of its first win; on its own day it also carries the streak on (from
-    /// yesterday) or starts a new one. Saved at once.
+    /// A win of the board of <paramref name="day"/>: the day is solved with the seconds of its first
+    /// win. Played on its own day (started then: a board begun before midnight still counts), it
+    /// carries yesterday's streak on or starts a new one. Saved at once.
     /// </summary>
-    public static void RecordWin(DateOnly day, DateOnly today, int seconds)
+    public static void RecordWin(DateOnly day, bool onItsDay, int seconds)
     {
         var solved = Solved();
         solved.TryAdd(day, Math.Max(0, seconds));
         while (solved.Count > KeptDays) solved.Remove(solved.Keys.First());
         Prefs.SetString(SolvedDaysKey, string.Join(",", solved.Keys.Select(IdOf)));
         Prefs.SetString(SolvedSecondsKey, string.Join(",", solved.Values.Select(s => s.ToString(CultureInfo.InvariantCulture))));
-        if (day == today)
-        {
-            int streak = CurrentStreak(today);
-            var last = DayOf(Prefs.GetInt(StreakDayKey, 0).ToString(CultureInfo.InvariantCulture));
-            if (last != today) streak++;
-            Prefs.SetInt(StreakKey, streak);
-            Prefs.SetInt(StreakDayKey, int.Parse(IdOf(today), CultureInfo.InvariantCulture));
-            if (streak > BestStreak) Prefs.SetInt(BestStreakKey, streak);
-        }
+        if (onItsDay) CarryStreak(day);
         StoreSaves.Save();
+    }
+
+    static void CarryStreak(DateOnly day)
+    {
+        var last = DayOf(Prefs.GetInt(StreakDayKey, 0).ToString(CultureInfo.InvariantCulture));
+        // A day before the streak's last one (the clock was set back) leaves the streak as it is.
+        if (last is { } known && known >= day) return;
+        int streak = last is { } previous && previous.AddDays(1) == day ? Math.Max(0, Prefs.GetInt(StreakKey, 0)) + 1 : 1;
+        Prefs.SetInt(StreakKey, streak);
+        Prefs.SetInt(StreakDayKey, int.Parse(IdOf(day), CultureInfo.InvariantCulture));
+        if (streak > BestStreak) Prefs.SetInt(BestStreakKey, streak);
     }
 
     /// <summary>A day as its digits, yyyymmdd.</summary>

@@ -67,8 +67,8 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
 
     public int CurrentLevel => currentLevel;
 
-    /// <summary>The level number shown to the player: counted from 1 in both modes.</summary>
-    public int DisplayLevel => mode == GameMode.Campaign ? currentLevel : currentLevel + 1;
+    /// <summary>The level number shown to the player: counted from 1 in every mode (the daily's is its day of the year).</summary>
+    public int DisplayLevel => mode is GameMode.Campaign or GameMode.DailyChallenge or GameMode.SharedPuzzle ? currentLevel : currentLevel + 1;
 
     /// <summary>The level just won, as the player saw it: progression has already moved on by then.</summary>
     public int CompletedLevel => DisplayLevel - 1;
@@ -200,6 +200,12 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
     {
         if (mode == GameMode.Campaign) PlayCampaignLevel();
         else if (mode == GameMode.FreePlay) PlayFreeplayLevel(freeplayDifficulty, currentLevel);
+        else if (mode == GameMode.DailyChallenge)
+        {
+            ads?.ShowInterstitialRestart();
+            PlayDailyLevel();
+        }
+        else if (mode == GameMode.SharedPuzzle) PlaySharedLevel();
     }
 
     /// <summary>
@@ -219,6 +225,7 @@ public sealed partial class LevelManager : SingletonDontDestroy<LevelManager>
             StoreSaves.Save();
         }
         else if (mode == GameMode.FreePlay) CompleteFreeplayLevel();
+        else if (mode == GameMode.DailyChallenge) CompleteDailyLevel();
         PlayWinFlash();
     }
 

@@ -32,8 +32,18 @@ public static class SharedPuzzles
     public static PuzzleVerdict FromText(string text, TimeSpan budget, CancellationToken cancel = default) =>
         Check(() => ReadText(text), "Not a puzzle", budget, cancel);
 
+    /// <summary>
+    /// What a player pastes or names at launch: a puzzle text where it has more than one line or
+    /// marks empty cells with '.' (no code holds either), else a code. Never throws.
+    /// </summary>
+    public static PuzzleVerdict FromInput(string input, TimeSpan budget, CancellationToken cancel = default)
+    {
+        var trimmed = input.Trim();
+        return trimmed.Contains('\n') || trimmed.Contains('.') ? FromText(trimmed, budget, cancel) : FromCode(trimmed, budget, cancel);
+    }
+
     /// <summary>The note to show with a puzzle that is played although it may have other solutions; null for a unique one.</summary>
-    public static string? NoteFor(SharedPuzzle puzzle) => puzzle.Unique switch
+    public static string? NoteFor(CheckedPuzzle puzzle) => puzzle.Unique switch
     {
         true => null,
         false => SeveralSolutionsNote,
@@ -103,7 +113,7 @@ public static class SharedPuzzles
                 ? PuzzleVerdict.Refused(SharedPuzzleProblem.NoSolution, NoSolutionMessage)
                 : PuzzleVerdict.Refused(SharedPuzzleProblem.Unchecked, UncheckedMessage);
         bool? unique = proof.Complete ? proof.Solutions == 1 : null;
-        var puzzle = new SharedPuzzle(LevelMaps.ToMap(grid, solution), PuzzleCode.Encode(grid), unique);
+        var puzzle = new CheckedPuzzle(LevelMaps.ToMap(grid, solution), PuzzleCode.Encode(grid), unique);
         return new PuzzleVerdict(puzzle, SharedPuzzleProblem.None, NoteFor(puzzle) ?? "");
     }
 }

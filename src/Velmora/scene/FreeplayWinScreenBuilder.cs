@@ -4,7 +4,7 @@ namespace Velmora;
 
 /// <summary>
 /// The free-play win screen over the in-game screen: the star burst, the pack and its count, the
-/// pack's fill and the next button; a tap anywhere shows them at once.
+/// pack's fill, the next button and the board's code under it; a tap anywhere shows them at once.
 /// </summary>
 public static class FreeplayWinScreenBuilder
 {
@@ -27,6 +27,7 @@ public static class FreeplayWinScreenBuilder
         var next = UiKit.Button(screen, "Next", UiStyle.PrimaryButton, Bottom, new Vector2(0, 400), new Vector2(640, 200), "Next level",
             UiStyle.Icon("Play"), UiStyle.HeadingSize);
 
+        CodeLineBuilder.Build(screen, Bottom, new Vector2(0, 170), world);
         WinScreenBuilder.Keys(screen, ingame, next);
         return screen.AddComponent(new UIWinFreeplay
         {

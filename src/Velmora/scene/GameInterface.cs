@@ -28,4 +28,7 @@ public sealed record GameInterface(
     public NewbieRewardUI Calendar { get; init; } = null!;
     public UIFreeplaySelectPack FreeplaySelect { get; init; } = null!;
     public UIFreeplayPack FreeplayPacks { get; init; } = null!;
+    public UIDaily Daily { get; init; } = null!;
+    public UICodeDialog CodeDialog { get; init; } = null!;
+    public UIWinDaily DailyWin { get; init; } = null!;
 }

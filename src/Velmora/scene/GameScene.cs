@@ -12,10 +12,15 @@ public static class GameScene
     public static readonly Color Backdrop = Color.FromHex("#101633");
 
     /// <summary>The whole game, as the executable runs it.</summary>
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime) => Build(runtime, null);
+
+    /// <summary>The whole game, opening on a puzzle: <paramref name="launchPuzzle"/> is a code or a puzzle's text.</summary>
+    public static void Build(Runtime runtime, string? launchPuzzle)
     {
         if (Runtime.Current != runtime) throw new InvalidOperationException("the scene is built into the running game");
-        BuildInterface(BuildWorld());
+        var world = BuildWorld();
+        world.Flow.launchPuzzle = launchPuzzle;
+        BuildInterface(world);
     }
 
     /// <summary>
@@ -73,7 +78,7 @@ public static class GameScene
         // Its mediation adapter comes with the ads' canvas.
         var ads = new SceneObject("AdsManager").AddComponent(new AdsManager
         {
-            currentLevel = () => levels.DisplayLevel,
+            currentLevel = () => levels.PacingLevel,
             storedCampaignLevel = () => LevelManager.StoredCampaignLevel,
             gameEvents = gameEvents,
             analytics = analytics,

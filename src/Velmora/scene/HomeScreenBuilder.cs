@@ -5,8 +5,8 @@ namespace Velmora;
 
 /// <summary>
 /// The home screen over the board's background: the logo and settings at the top, the rank
-/// emblem with its experience bar, the play and free-play buttons in their frame, and the
-/// inventory and first-week rewards at the bottom.
+/// emblem with its experience bar, the play and free-play buttons in their frame, the daily
+/// challenge's card, and the inventory, "Play a code" and the first-week rewards at the bottom.
 /// </summary>
 public static class HomeScreenBuilder
 {
@@ -39,9 +39,14 @@ public static class HomeScreenBuilder
         var freeplay = UiKit.Button(safe, "FreePlay", UiStyle.SecondaryButton, Middle, new Vector2(0, -320), new Vector2(560, 150),
             "Free Play", UiStyle.Icon("FreePlay"));
 
+        // Just under free play, in the room it leaves above the round buttons at the shortest canvas (with the banner).
+        var daily = DailyEntryBuilder.Build(safe, Middle, new Vector2(0, -470));
+
         var menuBottom = UiKit.Node(safe, "MenuBottom", Bottom, Vector2.Zero, new Vector2(1080, 340), Bottom);
-        var inventory = BadgeButton(menuBottom, "Inventory", "Inventory", "Skins", new Vector2(-200, 170));
-        var newbie = BadgeButton(menuBottom, "Newbie", "Calendar", "Rewards", new Vector2(200, 170));
+        var inventory = BadgeButton(menuBottom, "Inventory", "Inventory", "Skins", new Vector2(-300, 170));
+        // The first-week rewards in the middle: once they are all claimed, the two others stay balanced.
+        var newbie = BadgeButton(menuBottom, "Newbie", "Calendar", "Rewards", new Vector2(0, 170));
+        var code = BadgeButton(menuBottom, "Code", "Plus", "Play a code", new Vector2(300, 170));
 
         screen.AddComponent(new PinToSafeArea { pinned = [safe.Rect] });
         var home = screen.AddComponent(new UIMain
@@ -61,6 +66,8 @@ public static class HomeScreenBuilder
             levels = world.Levels,
             game = world.Game,
             playLevelLabel = playLevel,
+            dailyEntry = daily,
+            codeButton = code,
         });
         screen.AddComponent(new KeyShortcuts { confirm = play, backAction = () => home.ui?.OpenQuitConfirm() });
         return home;

@@ -27,14 +27,18 @@ public static class InterfaceBuilder
         // Over the in-game screen's own pieces, which stay under them.
         var campaignWin = WinScreenBuilder.Build(ingame, world);
         var freeplayWin = FreeplayWinScreenBuilder.Build(ingame, world);
+        var dailyWin = DailyWinScreenBuilder.Build(ingame, world);
         ingame.campaignWinScreen = campaignWin.SceneObject;
         ingame.freePlayWinScreen = freeplayWin.SceneObject;
+        ingame.dailyWinScreen = dailyWin.SceneObject;
         var inventory = InventoryScreenBuilder.Build(root, world);
         var missions = MissionPanelBuilder.Build(root);
         home.missionPanel = missions;
         var calendar = NewbieRewardPanelBuilder.Build(root);
         var freeplaySelect = FreeplaySelectScreenBuilder.Build(root);
         var freeplayPacks = FreeplayPackScreenBuilder.Build(root);
+        var daily = DailyPanelBuilder.Build(root, world.UIEvents);
+        var codeDialog = CodeDialogBuilder.Build(root, world.UIEvents);
         var loading = LoadingScreenBuilder.Build(root, world);
         var policy = PolicyScreenBuilder.Build(root);
         var ranks = RankPanelBuilder.Build(root);
@@ -71,18 +75,27 @@ public static class InterfaceBuilder
             rankPanel = ranks.SceneObject,
             forceUpdatePanel = update.SceneObject,
             quitPopup = quit.SceneObject,
+            dailyPanel = daily.SceneObject,
+            codeDialog = codeDialog,
             noticePanel = notice,
             blocker = blocker,
             levels = world.Levels,
             ads = world.Ads,
         });
         // The screens that open others, handed the screen manager now that it is made.
-        home.ui = ingame.ui = loading.ui = campaignWin.ui = manager;
+        home.ui = ingame.ui = loading.ui = campaignWin.ui = daily.ui = manager;
+        if (home.dailyEntry != null) home.dailyEntry.ui = manager;
         var flow = world.Flow;
         flow.ui = manager;
         flow.ingame = ingame;
         flow.campaignWin = campaignWin;
         flow.freeplayWin = freeplayWin;
+        flow.dailyWin = dailyWin;
+        flow.dailyPanel = daily;
+        flow.codeDialog = codeDialog;
+        flow.notice = notice;
+        // A puzzle named at launch takes over from the loading screen once the first screens are done.
+        loading.launchRoute = flow.OpenLaunchPuzzle;
         campaignWin.grantAgain = flow.GrantReward;
         // The ads draw on their own canvas above the interface (the developer tools above them), and take the keys while they cover it.
         var ads = AdCanvasBuilder.Build(world, root, scaler);
@@ -104,6 +117,9 @@ public static class InterfaceBuilder
             Calendar = calendar,
             FreeplaySelect = freeplaySelect,
             FreeplayPacks = freeplayPacks,
+            Daily = daily,
+            CodeDialog = codeDialog,
+            DailyWin = dailyWin,
         };
     }
 }

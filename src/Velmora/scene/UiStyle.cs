@@ -39,6 +39,8 @@ public static class UiStyle
     public static readonly Color TextDark = Color.FromHex("#1C1740");
     public static readonly Color Gold = Color.FromHex("#FFD166");
     public static readonly Color Green = Color.FromHex("#3DDC97");
+    /// <summary>What went wrong (a refused puzzle code).</summary>
+    public static readonly Color Danger = Color.FromHex("#FF6B7A");
     /// <summary>Behind popups: the screen under them darkened, not hidden.</summary>
     public static readonly Color DimColor = new(0.02f, 0.02f, 0.08f, 1f);
 

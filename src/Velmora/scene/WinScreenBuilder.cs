@@ -5,8 +5,8 @@ namespace Velmora;
 
 /// <summary>
 /// The campaign win screen over the in-game screen (the board is hidden by then): a dark veil,
-/// the star burst, the next level's difficulty, the two reward bars and the button to the next
-/// level; a tap anywhere skips the bars' animation.
+/// the star burst, the next level's difficulty, the two reward bars, the button to the next
+/// level and the board's code under it; a tap anywhere skips the bars' animation.
 /// </summary>
 public static class WinScreenBuilder
 {
@@ -32,6 +32,7 @@ public static class WinScreenBuilder
             UiStyle.Icon("Play"), UiStyle.TitleSize);
         var badge = UiKit.Picture(next.SceneObject, "Badge", "UI/Difficulty/Easy", Middle, new Vector2(250, 100), new Vector2(200, 90));
 
+        CodeLineBuilder.Build(screen, Bottom, new Vector2(0, 170), world);
         WinScreenBuilder.Keys(screen, ingame, next);
         return screen.AddComponent(new UIWin
         {
@@ -67,12 +68,15 @@ public static class WinScreenBuilder
         screen.AddComponent(new KeyShortcuts { back = home, confirm = next });
     }
 
-    public static AnimationPlayer Header(SceneObject screen, string title)
+    public static AnimationPlayer Header(SceneObject screen, string title) => Header(screen, title, out _);
+
+    /// <summary>The burst and the title, handing back the title for a screen that changes it.</summary>
+    public static AnimationPlayer Header(SceneObject screen, string title, out Text titleLabel)
     {
         var holder = UiKit.Node(screen, "Burst", Top, new Vector2(0, -360), new Vector2(600));
         var burst = holder.AddComponent<AnimationPlayer>();
         burst.Load("Animations/WinBurst");
-        UiKit.Label(screen, "Title", title, UiStyle.TitleSize, Top, new Vector2(0, -640), new Vector2(1000, 130), UiStyle.Gold);
+        titleLabel = UiKit.Label(screen, "Title", title, UiStyle.TitleSize, Top, new Vector2(0, -640), new Vector2(1000, 130), UiStyle.Gold);
         return burst;
     }
 

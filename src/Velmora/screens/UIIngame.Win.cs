@@ -26,6 +26,7 @@ public sealed partial class UIIngame
     {
         campaignWinScreen?.SetActive(false);
         freePlayWinScreen?.SetActive(false);
+        dailyWinScreen?.SetActive(false);
     }
 
     /// <summary>The next level comes: the header back with the mission badge and labels as they are now, the win screens away.</summary>

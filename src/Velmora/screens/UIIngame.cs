@@ -37,6 +37,8 @@ public sealed partial class UIIngame : Component
     public SceneObject? winEffect;
     public SceneObject? campaignWinScreen;
     public SceneObject? freePlayWinScreen;
+    /// <summary>The win screen of the daily challenge and of shared puzzles.</summary>
+    public SceneObject? dailyWinScreen;
     public SceneObject? coinsPopup;
     public UIVirtualButton? coinsPopupCloseButton;
     public UIVirtualButton? coinsPopupAdButton;
@@ -130,8 +132,20 @@ public sealed partial class UIIngame : Component
 
     void ShowLevelLabels()
     {
-        if (modeLabel != null) modeLabel.Content = (Levels?.Mode ?? GameMode.None).ToString();
-        if (levelLabel != null) levelLabel.Content = string.Format(CultureInfo.InvariantCulture, "level {0}", Levels?.DisplayLevel ?? 0);
+        var mode = Levels?.Mode ?? GameMode.None;
+        if (modeLabel != null) modeLabel.Content = mode switch
+        {
+            GameMode.DailyChallenge => "Daily",
+            GameMode.SharedPuzzle => "Shared",
+            _ => mode.ToString(),
+        };
+        if (levelLabel != null) levelLabel.Content = mode switch
+        {
+            GameMode.DailyChallenge => Levels!.DailyDay.ToString("d MMMM", CultureInfo.InvariantCulture),
+            // A puzzle with other solutions says so for as long as it is played.
+            GameMode.SharedPuzzle => Levels!.Shared?.Unique == true ? "one solution" : "any full board wins",
+            _ => string.Format(CultureInfo.InvariantCulture, "level {0}", Levels?.DisplayLevel ?? 0),
+        };
     }
 
     /// <summary>The home button's way out of the level, also from a win screen: home, or the free-play pack it came from.</summary>

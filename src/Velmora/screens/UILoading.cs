@@ -4,8 +4,9 @@ namespace Velmora;
 
 /// <summary>
 /// The loading screen: its bar fills over the loading time while the logo animates, then it sends
-/// the player on: straight into level 1 on a first run (or while the campaign is still at its
-/// first two levels), to the first-week rewards when one can be claimed, else home.
+/// the player on: to a puzzle named at launch, straight into level 1 on a first run (or while the
+/// campaign is still at its first two levels), to the first-week rewards when one can be claimed,
+/// else home.
 /// </summary>
 public sealed class UILoading : Component
 {
@@ -19,6 +20,8 @@ public sealed class UILoading : Component
     public GameManager? game;
     public UIManager? ui;
     public LevelManager? levels;
+    /// <summary>Set in the scene: a route that takes over once the first screens are done (a puzzle named at launch); false when it has nothing to do.</summary>
+    public Func<bool>? launchRoute;
 
     bool routed;
 
@@ -46,7 +49,13 @@ public sealed class UILoading : Component
     {
         if (routed) return;
         routed = true;
-        if (!Prefs.HasKey(UIPolicy.FirstPlayKey) || LevelManager.StoredCampaignLevel <= 2)
+        if (launchRoute?.Invoke() == true)
+        {
+            // A first run still begins with the tutorial next time.
+            Prefs.SetInt(UIPolicy.FirstPlayKey, 1);
+            StoreSaves.Save();
+        }
+        else if (!Prefs.HasKey(UIPolicy.FirstPlayKey) || LevelManager.StoredCampaignLevel <= 2)
         {
             Prefs.SetInt(UIPolicy.FirstPlayKey, 1);
             StoreSaves.Save();

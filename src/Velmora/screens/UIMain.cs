@@ -25,6 +25,7 @@ public sealed class UIMain : Component
     public Vector3 menuBottomHome;
     public Vector3 freeplayButtonHome;
     public Vector3 playButtonHome;
+    public Vector3 dailyEntryHome;
     public UIVirtualButton? settingsButton;
     public UIVirtualButton? freeplayButton;
     public UIVirtualButton? playButton;
@@ -32,6 +33,9 @@ public sealed class UIMain : Component
     public UINotiButton? newbieButton;
     /// <summary>The coin balance at the top; it keeps itself up to date.</summary>
     public UICoins? coinDisplay;
+    /// <summary>The daily challenge's card, and the button that opens "Play a code".</summary>
+    public UIDailyEntry? dailyEntry;
+    public UINotiButton? codeButton;
     /// <summary>"Level {0}" on the play button: the campaign level it starts.</summary>
     public Text? playLevelLabel;
     /// <summary>The daily-mission panel: the rank button flies to its rank badge.</summary>
@@ -48,6 +52,7 @@ public sealed class UIMain : Component
         freeplayButton?.onClick.AddListener(() => ui?.SetFreeplaySelectVisible(true));
         playButton?.onClick.AddListener(() => StartMode(GameMode.Campaign));
         newbieButton?.onClick.AddListener(() => ui?.SetNewbieRewardVisible(true));
+        codeButton?.onClick.AddListener(() => ui?.OpenCodeDialog());
         if (PlayerData.CanClaimNewbieReward(WallClock.Now, out _))
         {
             Prefs.SetInt(GameManager.NotiNewbieReward, 1);
@@ -58,6 +63,7 @@ public sealed class UIMain : Component
         if (menuBottom != null) menuBottomHome = menuBottom.LocalPosition;
         if (playButton != null) playButtonHome = playButton.Transform.LocalPosition;
         if (freeplayButton != null) freeplayButtonHome = freeplayButton.Transform.LocalPosition;
+        if (dailyEntry != null) dailyEntryHome = dailyEntry.Transform.LocalPosition;
         if (PlayerData.EnableRank != 0) return;
         // Without ranks the menu closes up over the space the rank button leaves.
         rankButton?.SceneObject.SetActive(false);
@@ -65,6 +71,7 @@ public sealed class UIMain : Component
         if (menuFrame != null) menuFrame.LocalPosition -= new Vector3(0, NoRankShift, 0);
         playButtonHome += new Vector3(0, NoRankShift, 0);
         freeplayButtonHome += new Vector3(0, NoRankShift, 0);
+        dailyEntryHome += new Vector3(0, NoRankShift, 0);
         menuBottomHome += new Vector3(0, NoRankShift, 0);
     }
 
@@ -117,6 +124,7 @@ public sealed class UIMain : Component
                  {
                      (menuTop, menuTopHome), (menuBottom, menuBottomHome),
                      (playButton?.Transform, playButtonHome), (freeplayButton?.Transform, freeplayButtonHome),
+                     (dailyEntry?.Transform, dailyEntryHome),
                  })
         {
             if (part == null) continue;
@@ -146,6 +154,7 @@ public sealed class UIMain : Component
         }
         if (menuTop != null) UIAnim.Slide2(menuTop, menuTopHome, menuTopHome + new Vector3(0, 1000, 0), 0.7f);
         FlyDown(freeplayButton?.Transform, freeplayButtonHome);
+        FlyDown(dailyEntry?.Transform, dailyEntryHome);
         FlyDown(playButton?.Transform, playButtonHome);
         if (menuBottom != null)
         {

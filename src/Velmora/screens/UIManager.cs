@@ -27,6 +27,9 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public SceneObject? rankPanel;
     public SceneObject? forceUpdatePanel;
     public SceneObject? quitPopup;
+    /// <summary>The daily challenge's month view, and the "Play a code" dialog over home.</summary>
+    public SceneObject? dailyPanel;
+    public UICodeDialog? codeDialog;
     /// <summary>Swallows every touch while a screen is in transition.</summary>
     public SceneObject? blocker;
     public CanvasScaler? canvasScaler;
@@ -167,6 +170,22 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public void SetDailyMissionVisible(bool show) => ShowExclusive(dailyMissionPanel, show);
 
     public void SetRankVisible(bool show) => ShowExclusive(rankPanel, show);
+
+    /// <summary>The daily challenge's month view takes the screen; the banner shows as at home.</summary>
+    public void SetDailyVisible(bool show)
+    {
+        Log.Info($"UIManager: daily challenge {(show ? "shown" : "hidden")}");
+        ShowExclusive(dailyPanel, show);
+        if (show) ads?.ShowBanner();
+    }
+
+    /// <summary>"Play a code" over the current screen; a text and a message where given (a refused puzzle's).</summary>
+    public void OpenCodeDialog(string? text = null, string? message = null)
+    {
+        if (codeDialog == null) return;
+        Show(codeDialog.SceneObject, true);
+        codeDialog.Open(text, message);
+    }
 
     public void OpenRankReward(bool hideOthers)
     {

@@ -61,6 +61,26 @@ public class DesktopPartsTests
         Assert.Equal(new DateTime(2027, 1, 5, 0, 30, 0), TimeZoneInfo.ConvertTimeFromUtc(shifted.UtcNow, zone));
     }
 
+    [Fact]
+    public void A_puzzle_flag_reads_its_file_no_further_than_the_game_reads_and_names_one_it_cannot_read()
+    {
+        Assert.Equal("A.A", CommandLine.Parse(["--code", "A.A"], out _)!.Code);
+        Assert.Null(CommandLine.Parse(["--code", "X", "--puzzle", "p.txt"], out var error));
+        Assert.Contains("give one of them", error);
+
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, new string('.', SharedPuzzles.MaxTextLength + 500));
+            Assert.Equal(SharedPuzzles.MaxTextLength + 1, PuzzleFile.Read(file, out _)!.Length);
+            File.WriteAllText(file, "A.A\n");
+            Assert.Equal("A.A\n", PuzzleFile.Read(file, out _));
+        }
+        finally { File.Delete(file); }
+        Assert.Null(PuzzleFile.Read(Path.Combine(Path.GetTempPath(), "no-such-puzzle.txt"), out error));
+        Assert.StartsWith("--puzzle cannot read", error);
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("on", true)]

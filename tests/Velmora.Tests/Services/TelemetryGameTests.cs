@@ -99,6 +99,13 @@ public sealed class TelemetryGameTests : IDisposable
         var freeplay = Records(DwhLevelLog.Endpoint)[1];
         Assert.Equal((5, "FreePlay_2"), (freeplay.GetProperty("Level").GetInt32(), freeplay.GetProperty("Difficulty").GetString()));
 
+        // The daily challenge by its mode's name, at the campaign level reached (never its day of the year, 166).
+        game.Levels.StartDaily(DailyRecord.Today);
+        game.PlaySolutions();
+        game.PlayUntil(() => server.To(DwhLevelLog.Endpoint).Count == 3, "the daily level record");
+        var daily = Records(DwhLevelLog.Endpoint)[2];
+        Assert.Equal((5, "DailyChallenge"), (daily.GetProperty("Level").GetInt32(), daily.GetProperty("Difficulty").GetString()));
+
         // Two minutes of play, then the game is closed and opened again: the run is reported as a session.
         game.Host.Clock.Advance(TimeSpan.FromMinutes(2));
         game = game.Restart();

@@ -5,4 +5,4 @@ namespace Velmora;
 /// solution for the hints, its code, and whether that solution is the only one (null when the check
 /// ran out of time before it could tell).
 /// </summary>
-public sealed record SharedPuzzle(MapData Map, string Code, bool? Unique);
+public sealed record CheckedPuzzle(MapData Map, string Code, bool? Unique);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora;
+
+/// <summary>
+/// The win screen of the daily challenge and of shared puzzles over the in-game screen: the star
+/// burst and title, the time taken, the streak or the puzzle's note, the board's code with its copy
+/// button, and the way on (the month, or home).
+/// </summary>
+public static class DailyWinScreenBuilder
+{
+    static readonly Vector2 Middle = new(0.5f), Bottom = new(0.5f, 0);
+    const float ShadeOpacity = 0.93f;
+
+    public static UIWinDaily Build(UIIngame ingame, GameWorld world)
+    {
+        var screen = UiKit.Screen(ingame.SceneObject, "DailyWin");
+        UiKit.Shade(screen, ShadeOpacity);
+        var burst = WinScreenBuilder.Header(screen, UIWinDaily.DailyTitle, out var title);
+        var time = UiKit.Label(screen, "Time", "0:00", UiStyle.TitleSize * 1.3f, Middle, new Vector2(0, 110), new Vector2(700, 150), UiStyle.Text);
+        UiKit.Label(screen, "TimeCaption", "time taken", UiStyle.SmallSize, Middle, new Vector2(0, 5), new Vector2(700, 60), UiStyle.TextSoft);
+        var detail = UiKit.Label(screen, "Detail", "", UiStyle.BodySize, Middle, new Vector2(0, -120), new Vector2(940, 120), UiStyle.Gold);
+        detail.Fit = TextFit.Wrap;
+        CodeLineBuilder.Build(screen, Bottom, new Vector2(0, 170), world);
+        var on = UiKit.Button(screen, "On", UiStyle.PrimaryButton, Bottom, new Vector2(0, 400), new Vector2(640, 200), "Month",
+            UiStyle.Icon("Calendar"), UiStyle.HeadingSize);
+        WinScreenBuilder.Keys(screen, ingame, on);
+        return screen.AddComponent(new UIWinDaily
+        {
+            winAnimation = burst,
+            titleLabel = title,
+            timeLabel = time,
+            detailLabel = detail,
+            onButton = on,
+            levels = world.Levels,
+            ingame = ingame,
+        });
+    }
+}
