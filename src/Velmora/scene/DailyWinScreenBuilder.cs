@@ -11,12 +11,10 @@ namespace Velmora;
 public static class DailyWinScreenBuilder
 {
     static readonly Vector2 Middle = new(0.5f), Bottom = new(0.5f, 0);
-    const float ShadeOpacity = 0.93f;
 
     public static UIWinDaily Build(UIIngame ingame, GameWorld world)
     {
-        var screen = UiKit.Screen(ingame.SceneObject, "DailyWin");
-        UiKit.Shade(screen, ShadeOpacity);
+        var screen = WinScreenBuilder.Screen(ingame, "DailyWin");
         var burst = WinScreenBuilder.Header(screen, UIWinDaily.DailyTitle, out var title);
         var time = UiKit.Label(screen, "Time", "0:00", UiStyle.TitleSize * 1.3f, Middle, new Vector2(0, 110), new Vector2(700, 150), UiStyle.Text);
         UiKit.Label(screen, "TimeCaption", "time taken", UiStyle.SmallSize, Middle, new Vector2(0, 5), new Vector2(700, 60), UiStyle.TextSoft);

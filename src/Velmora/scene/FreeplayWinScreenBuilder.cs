@@ -9,12 +9,10 @@ namespace Velmora;
 public static class FreeplayWinScreenBuilder
 {
     static readonly Vector2 Middle = new(0.5f), Bottom = new(0.5f, 0);
-    const float ShadeOpacity = 0.93f;
 
     public static UIWinFreeplay Build(UIIngame ingame, GameWorld world)
     {
-        var screen = UiKit.Screen(ingame.SceneObject, "FreeplayWin");
-        UiKit.Shade(screen, ShadeOpacity);
+        var screen = WinScreenBuilder.Screen(ingame, "FreeplayWin");
         var reveal = UiKit.TapArea(screen, "Reveal");
         var burst = WinScreenBuilder.Header(screen, "Level complete!");
 

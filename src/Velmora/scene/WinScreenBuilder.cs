@@ -15,8 +15,7 @@ public static class WinScreenBuilder
 
     public static UIWin Build(UIIngame ingame, GameWorld world)
     {
-        var screen = UiKit.Screen(ingame.SceneObject, "CampaignWin");
-        UiKit.Shade(screen, ShadeOpacity);
+        var screen = Screen(ingame, "CampaignWin");
         var skip = UiKit.TapArea(screen, "Skip");
         var burst = Header(screen, "Level complete!");
 
@@ -59,7 +58,14 @@ public static class WinScreenBuilder
         });
     }
 
-    /// <summary>The burst of stars and the title under it, shared by both win screens.</summary>
+    /// <summary>A win screen's own object over the in-game screen, its dark veil taking every touch.</summary>
+    public static SceneObject Screen(UIIngame ingame, string name)
+    {
+        var screen = UiKit.Screen(ingame.SceneObject, name);
+        UiKit.Shade(screen, ShadeOpacity);
+        return screen;
+    }
+
     /// <summary>The level's way out, at hand after the win (Esc takes it too), and Enter for the next level.</summary>
     public static void Keys(SceneObject screen, UIIngame ingame, UIVirtualButton next)
     {
@@ -68,6 +74,7 @@ public static class WinScreenBuilder
         screen.AddComponent(new KeyShortcuts { back = home, confirm = next });
     }
 
+    /// <summary>The burst of stars and the title under it, shared by the win screens.</summary>
     public static AnimationPlayer Header(SceneObject screen, string title) => Header(screen, title, out _);
 
     /// <summary>The burst and the title, handing back the title for a screen that changes it.</summary>

@@ -136,14 +136,14 @@ public sealed partial class UIIngame : Component
         if (modeLabel != null) modeLabel.Content = mode switch
         {
             GameMode.DailyChallenge => "Daily",
-            GameMode.SharedPuzzle => "Shared",
+            // A puzzle with other solutions says so for as long as it is played.
+            GameMode.SharedPuzzle => Levels!.Shared?.Unique == true ? "one solution" : "any full board wins",
             _ => mode.ToString(),
         };
         if (levelLabel != null) levelLabel.Content = mode switch
         {
             GameMode.DailyChallenge => Levels!.DailyDay.ToString("d MMMM", CultureInfo.InvariantCulture),
-            // A puzzle with other solutions says so for as long as it is played.
-            GameMode.SharedPuzzle => Levels!.Shared?.Unique == true ? "one solution" : "any full board wins",
+            GameMode.SharedPuzzle => "Shared",
             _ => string.Format(CultureInfo.InvariantCulture, "level {0}", Levels?.DisplayLevel ?? 0),
         };
     }

@@ -53,7 +53,7 @@ public class CodeFlowTests
             Assert.False(Dialog(game).IsOpen);
             Assert.Equal(GameMode.SharedPuzzle, game.Levels.Mode);
             Assert.Equal(board, LevelLoader.MapToString(game.Board.Map));
-            Assert.Equal(("Shared", "one solution"), (game.Interface.Ingame.modeLabel!.Content, game.Interface.Ingame.levelLabel!.Content));
+            Assert.Equal(("Shared", "one solution"), (game.Interface.Ingame.levelLabel!.Content, game.Interface.Ingame.modeLabel!.Content));
 
             game.PlaySolutions();
             var win = game.Interface.DailyWin;
@@ -133,7 +133,7 @@ public class CodeFlowTests
         PlayPasted(game, "4 4\nA..B\n....\n....\nA..B");
         Assert.Equal(GameMode.SharedPuzzle, game.Levels.Mode);
         Assert.Equal(SharedPuzzles.SeveralSolutionsNote, game.Notice);
-        Assert.Equal("any full board wins", game.Interface.Ingame.levelLabel!.Content);
+        Assert.Equal("any full board wins", game.Interface.Ingame.modeLabel!.Content);
 
         // A cover other than the solution the hints follow: A down the left half, B down the right.
         var hinted = game.Board.Map.Solutions.Select(p => p.ToList()).ToList();

@@ -168,7 +168,7 @@ public class EventChannelTests
 
     static object? Sample(Type t, int i) =>
         t == typeof(int) ? 40 + i : t == typeof(float) ? 1.5f + i : t == typeof(bool) ? true
-        : t == typeof(string) ? "5x7" : t == typeof(Vector2) ? new Vector2(3, 4) : null;
+        : t == typeof(string) ? "5x7" : t == typeof(Vector2) ? new Vector2(3, 4) : t == typeof(DateOnly) ? new DateOnly(2027, 1, 4 + i) : null;
 
     static Delegate Recorder(Type delegateType, string name, List<(string, object?[])> received)
     {
