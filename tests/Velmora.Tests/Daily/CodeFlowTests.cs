@@ -111,14 +111,15 @@ public class CodeFlowTests
     public void A_code_or_puzzle_that_cannot_be_played_says_why_and_nothing_else_changes(string pasted, string reason)
     {
         using var game = Game();
-        int saves = game.Store.SaveCount;
+        var before = (LevelManager.StoredCampaignLevel, game.Inventory.Coins, game.Inventory.Hints);
         PlayPasted(game, pasted);
         Assert.True(Dialog(game).IsOpen);
         Assert.StartsWith(reason, Dialog(game).Message);
         Assert.Equal(pasted, Dialog(game).Text);
         Assert.Equal(GameMode.None, game.Levels.Mode);
         Assert.True(game.Interface.Home.SceneObject.ActiveSelf);
-        Assert.Equal(saves, game.Store.SaveCount);
+        Assert.False(game.Levels.BoardVisible);
+        Assert.Equal(before, (LevelManager.StoredCampaignLevel, game.Inventory.Coins, game.Inventory.Hints));
 
         // Closed, it leaves home as it was.
         game.Press(Dialog(game).closeButton!);
