@@ -6,8 +6,9 @@ namespace Velmora;
 
 /// <summary>
 /// The hint: one unsolved colour's stored solution drawn onto the board as if dragged. A hint
-/// belongs to the level it was bought on: a new level or a restart stops it and gives it back,
-/// hiding the board draws it to its end at once.
+/// belongs to the level it was bought on: it is not a move undo takes back, the same level set up
+/// again (a restart, or back from home) draws it again at once, a new level stops it and gives it
+/// back, and hiding the board draws it to its end at once.
 /// </summary>
 public sealed partial class GridInteraction
 {
@@ -78,7 +79,11 @@ public sealed partial class GridInteraction
         looks.SetPathGlow(color, false);
     }
 
-    /// <summary>The hint's path is drawn: commit, looks, feedback, the undo copy, and the level's end if it was the last.</summary>
+    /// <summary>
+    /// The hint's path is drawn: commit, looks, feedback, and the level's end if it was the last.
+    /// The player paid for it, so undo cannot take it away: the board as the hint left it is what
+    /// undo goes back to.
+    /// </summary>
     void EndHint(int color)
     {
         hintColor = -1;
@@ -87,9 +92,23 @@ public sealed partial class GridInteraction
         looks.RefreshFills();
         looks.RefreshConnectedLooks();
         if (looks.IsPathLinked(color)) looks.PlayConnectionFeedback(color);
-        TakeUndoSnapshot();
+        ClearUndo();
         if (IsBoardComplete()) CompleteBoard();
         else inputLocked = false;
+    }
+
+    /// <summary>The same level set up again: every hint bought on it is drawn again at once, along its solution.</summary>
+    void RedrawHints()
+    {
+        foreach (int color in hintedColors)
+        {
+            var solution = map.Solutions[color];
+            pathBoard.StartPath(solution[0], color, true);
+            for (int i = 1; i < solution.Count; i++) pathBoard.ExtendPath(solution[i], color);
+            pathBoard.CommitPath(color);
+        }
+        looks.RefreshFills();
+        looks.RefreshConnectedLooks();
     }
 
     /// <summary>Draws the rest of a running hint at once (the board is being hidden).</summary>

@@ -13,19 +13,21 @@ public sealed partial class GridInteraction
 
     /// <summary>
     /// Puts a level on the board: the level, the number the player sees for it and the mode it
-    /// is played in (the first two campaign levels run the tutorial).
+    /// is played in (the first two campaign levels run the tutorial). The same level again keeps
+    /// the hints bought on it, drawn at once.
     /// </summary>
     public void SetupBoard(MapData level, int displayLevel = 0, GameMode mode = GameMode.None)
     {
-        // A hint still drawing belongs to the level it was bought on; the hint goes back.
-        StopHint(refund: true);
+        bool sameLevel = displayLevel == levelNumber && mode == levelMode && level.SamePuzzle(map);
+        // A hint still drawing belongs to the level it was bought on: drawn again below, or given back.
+        StopHint(refund: !sameLevel);
+        if (!sameLevel) hintedColors.Clear();
         map = level;
         inputLocked = false;
         EndDragState();
         pathBoard.Reset(level.ColorCount);
         pathBoard.Events = gameEvents;
         PathSolver.SetLevel(level, pathBoard);
-        hintedColors.Clear();
         looks.Reset(level, pathBoard, hintedColors);
         looks.Skin = skin;
         looks.FlashCurve = flashCurve;
@@ -34,11 +36,12 @@ public sealed partial class GridInteraction
         FitToScreen(resetCells: true);
         PlaceLevelContents();
         levelNumber = displayLevel;
+        levelMode = mode;
         nextStepMarker.Enabled = false;
         targetMarker.Enabled = false;
 
-        CopyPaths(pathBoard.Paths, undoPaths);
-        SetNothingToUndo(true);
+        RedrawHints();
+        ClearUndo();
         SetupTutorial(mode);
         GameManager.State = GameState.Playing;
 

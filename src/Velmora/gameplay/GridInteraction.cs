@@ -49,6 +49,7 @@ public sealed partial class GridInteraction : Component
     int dragColor = -1;
     Vector2 lastInput = NoCell;
     int levelNumber;
+    GameMode levelMode;
     bool nothingToUndo = true;
     List<List<Vector2>> undoPaths = [];
     List<List<Vector2>> dragStartPaths = [];
@@ -116,6 +117,13 @@ public sealed partial class GridInteraction : Component
     {
         nothingToUndo = value;
         gameEvents.RaiseUndoStateChanged(value);
+    }
+
+    /// <summary>The board as it is now is where undo goes back to: nothing to undo.</summary>
+    void ClearUndo()
+    {
+        CopyPaths(pathBoard.Paths, undoPaths);
+        SetNothingToUndo(true);
     }
 
     /// <summary>The cell object of a cell; none off the list.</summary>

@@ -37,6 +37,11 @@ public sealed class MapData
 
     public int ColorCount => Targets.Count / 2;
 
+    /// <summary>The same board: size, dots, blocked cells and walls (a level loaded again is a new object).</summary>
+    public bool SamePuzzle(MapData other) =>
+        Row == other.Row && Col == other.Col && Targets.SequenceEqual(other.Targets) && Obstacles.SequenceEqual(other.Obstacles)
+        && VerticalWalls.SequenceEqual(other.VerticalWalls) && HorizontalWalls.SequenceEqual(other.HorizontalWalls);
+
     /// <summary>Free cells the player must fill besides the dots.</summary>
     public int Size => Row * Col - Targets.Count - Obstacles.Count;
 

@@ -1,6 +1,10 @@
 namespace Velmora;
 
-/// <summary>The in-game popups: buying a hint (by a video or coins) and getting coins by a video. Both pause the board.</summary>
+/// <summary>
+/// The in-game popups: buying a hint (by a video or coins) and getting coins by a video. Both pause
+/// the board. A hint bought from the popup is asked for at once, as the player opened it to get one;
+/// one bought with the header's buttons goes to the stock.
+/// </summary>
 public sealed partial class UIIngame
 {
     public void OpenBuyHintPopup()
@@ -8,8 +12,8 @@ public sealed partial class UIIngame
         if (buyHintPopup == null || buyHintPopup.ActiveSelf) return;
         buyHintPopup.SetActive(true);
         buyHintCloseButton?.onClick.AddListener(CloseBuyHintPopup);
-        buyHintAdButton?.onClick.AddListener(HintByAd);
-        buyHintCoinsButton?.onClick.AddListener(BuyHintWithCoins);
+        buyHintAdButton?.onClick.AddListener(() => HintByAd(useNow: true));
+        buyHintCoinsButton?.onClick.AddListener(() => BuyHintWithCoins(useNow: true));
         buyHintCoinsButton?.SceneObject.SetActive(PlayerData.BuyHintType == 1);
         GameManager.State = GameState.Paused;
     }
@@ -27,21 +31,27 @@ public sealed partial class UIIngame
         if (resume) GameManager.State = GameState.Playing;
     }
 
-    void HintByAd() => ads?.ShowVideoReward(() =>
+    void HintByAd(bool useNow) => ads?.ShowVideoReward(() =>
     {
         Inventory?.AddHints(HintsPerAd);
-        CloseBuyHintPopup();
+        HintBought(useNow);
     }, RewardFor.GetHintsByAds);
 
-    void BuyHintWithCoins()
+    void BuyHintWithCoins(bool useNow)
     {
         if (Inventory?.AddCoins(-HintPriceCoins) == true)
         {
             Inventory.AddHints(1);
-            CloseBuyHintPopup();
+            HintBought(useNow);
             return;
         }
         notice?.ShowNotice("Don't have enough coin!");
+    }
+
+    void HintBought(bool useNow)
+    {
+        CloseBuyHintPopup();
+        if (useNow) uiEvents?.RaiseHintChosen();
     }
 
     public void OpenCoinsPopup()

@@ -101,8 +101,8 @@ public sealed partial class UIIngame : Component
         if (ranks) missionButton?.onClick.AddListener(OpenMissions);
         if (variant == 2)
         {
-            hintAdButton?.onClick.AddListener(HintByAd);
-            hintCoinsButton?.onClick.AddListener(BuyHintWithCoins);
+            hintAdButton?.onClick.AddListener(() => HintByAd(useNow: false));
+            hintCoinsButton?.onClick.AddListener(() => BuyHintWithCoins(useNow: false));
         }
         missionButton?.SceneObject.SetActive(ranks);
         missionButton?.SetBadge(ranks && RankSystem.HasClaimableMission());

@@ -11,7 +11,7 @@ public class BoardHintTests
         Enumerable.Range(0, game.Board.Map.ColorCount).Count(game.Board.MatchesSolution);
 
     [Fact]
-    public void A_hint_draws_one_unsolved_colour_and_one_undo_removes_it()
+    public void A_hint_draws_one_unsolved_colour_that_undo_does_not_take_back()
     {
         using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Walled5 }, storedLevel: 3);
         var inventory = InventoryManager.Instance!;
@@ -38,32 +38,38 @@ public class BoardHintTests
         var dots = game.Board.Map.Solutions[hinted];
         Assert.True(game.CellAt((int)dots[0].X, (int)dots[0].Y).hintedMark.Enabled);
 
-        game.Events.RaiseUndoRequested();
-        Assert.Equal(before, game.PathsText());
+        // Paid for: undo goes back to the board as the hint left it, never to the one before.
+        var hintedBoard = game.PathsText();
+        Assert.NotEqual(before, hintedBoard);
         Assert.True(game.Board.NothingToUndo);
+        game.Events.RaiseUndoRequested();
+        Assert.Equal(hintedBoard, game.PathsText());
+        var free = Enumerable.Range(0, game.Board.Map.ColorCount).First(c => c != hinted && c != 0);
+        game.Drag(game.Board.Map.Solutions[free]);
+        game.Events.RaiseUndoRequested();
+        Assert.Equal(hintedBoard, game.PathsText());
+        Assert.Equal(hints - 1, inventory.Hints);
     }
 
     [Fact]
     public void A_hint_across_other_paths_truncates_them_when_it_ends()
     {
-        using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Rows(4) }, storedLevel: 3);
-        game.Drag(game.Board.Map.Solutions[0]);
-        game.Drag(game.Board.Map.Solutions[1]);
-        // The bottom colour wanders through the inner cells of the row above it.
-        game.Drag(C(0, 0), C(1, 0), C(1, 1), C(2, 1), C(2, 0), C(3, 0));
-        var wandering = game.PathsText();
-        // The hint picks 2 or 3 at random; undo and ask again until it draws colour 2 across colour 3.
+        // The hint picks colour 2 or 3 at random; a new game each time until it draws colour 2 across colour 3.
         for (int attempt = 0; attempt < 40; attempt++)
         {
+            using var game = new BoardGame(new Dictionary<int, string> { [3] = TestLevels.Rows(4) }, storedLevel: 3);
+            game.Drag(game.Board.Map.Solutions[0]);
+            game.Drag(game.Board.Map.Solutions[1]);
+            // The bottom colour wanders through the inner cells of the row above it.
+            game.Drag(C(0, 0), C(1, 0), C(1, 1), C(2, 1), C(2, 0), C(3, 0));
             game.Events.RaiseHintRequested();
             game.Host.StepSeconds(0.6f);
             Assert.False(Board_paths_share_a_cell(game));
-            if (game.Board.MatchesSolution(2)) break;
-            game.Events.RaiseUndoRequested();
-            Assert.Equal(wandering, game.PathsText());
+            if (!game.Board.MatchesSolution(2)) continue;
+            Assert.Equal([C(0, 0), C(1, 0)], game.PathOf(3));
+            return;
         }
-        Assert.True(game.Board.MatchesSolution(2));
-        Assert.Equal([C(0, 0), C(1, 0)], game.PathOf(3));
+        Assert.Fail("the hint never drew colour 2");
     }
 
     static bool Board_paths_share_a_cell(BoardGame game)

@@ -24,7 +24,7 @@ public class BoardInterruptionTests
     /// <summary>What happens while a hint is still being drawn, and how many hints the player should be left with (from 2 before).</summary>
     static readonly Dictionary<string, (Action<BoardGame> Interrupt, int HintsLeft, bool HintDrawn)> HintBreaks = new()
     {
-        ["restart"] = (g => g.Restart(), 2, false),
+        ["restart"] = (g => g.Restart(), 1, true),
         ["next level"] = (g => { g.Levels.CompleteLevel(); g.NextLevel(); }, 2, false),
         ["undo"] = (g => g.Undo(), 1, true),
         ["board hidden and shown again"] = (g =>

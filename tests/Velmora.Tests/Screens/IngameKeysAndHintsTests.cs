@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Tests.Gameplay;
+using Velmora.Tests.Puzzle;
 using Xunit;
 
 namespace Velmora.Tests.Screens;
@@ -8,9 +9,9 @@ namespace Velmora.Tests.Screens;
 /// <summary>The desktop keys in a level, and the hint suggestion and tutorial of the in-game screen.</summary>
 public class IngameKeysAndHintsTests
 {
-    static ShellGame AtLevel(int level, Action<KeyValueStore>? prefs = null)
+    static ShellGame AtLevel(int level, Action<KeyValueStore>? prefs = null, Action<TempContent>? files = null)
     {
-        var game = new ShellGame(TestLevels.Campaign(Math.Max(level, 3)), storedLevel: level, played: true, prefs: prefs).Start();
+        var game = new ShellGame(TestLevels.Campaign(Math.Max(level, 3)), storedLevel: level, played: true, prefs: prefs, files: files).Start();
         if (level > 2) game.Press(game.Interface.Home.playButton!);
         return game;
     }
@@ -93,6 +94,78 @@ public class IngameKeysAndHintsTests
         Assert.Equal(GameState.Playing, GameManager.State);
         game.Host.StepSeconds(0.6f);
         Assert.Single(game.Board.HintedColors);
+        Assert.Equal(0, game.Inventory.Hints);
+    }
+
+    /// <summary>The ways a player pays for a hint with none left: the header's coin button and then H, or the popup H opens (coins or a video).</summary>
+    static readonly Dictionary<string, (int Variant, Action<ShellGame> Buy)> PaidHints = new()
+    {
+        ["the header's coins, then H"] = (2, g =>
+        {
+            g.Press(g.Interface.Ingame.hintCoinsButton!);
+            g.Host.TapKey(Key.H);
+        }
+        ),
+        ["coins in the popup"] = (1, g =>
+        {
+            g.Host.TapKey(Key.H);
+            g.Settle();
+            g.Press(g.Interface.Ingame.buyHintCoinsButton!);
+        }
+        ),
+        ["a video in the popup"] = (1, g =>
+        {
+            g.Host.TapKey(Key.H);
+            g.Settle();
+            g.Press(g.Interface.Ingame.buyHintAdButton!);
+            var ad = g.Interface.Ads.Overlay;
+            Assert.True(g.StepUntil(() => ad.IsShowing && ad.SecondsLeft == 0, 20), "the video never ran to its end");
+            g.Press(ad.closeButton!);
+        }
+        ),
+    };
+
+    public static TheoryData<string> PaidHintWays => [.. PaidHints.Keys];
+
+    [Theory]
+    [MemberData(nameof(PaidHintWays))]
+    public void A_paid_hint_is_drawn_at_once_and_survives_undo_and_restart(string way)
+    {
+        var (variant, buy) = PaidHints[way];
+        using var game = AtLevel(7, p =>
+        {
+            p.SetInt(InventoryManager.HINT_KEY, 0);
+            p.SetInt(InventoryManager.COINS_KEY, 370);
+            p.SetInt("BUY_HINT_TYPE", variant);
+        }, ShellGame.Settings(new Dictionary<string, string> { ["adFillRate"] = "1", ["adFailureRate"] = "0", ["adLoadSeconds"] = "0" }));
+        game.Settle();
+        // The player has drawn one colour wrongly before asking.
+        var first = game.Board.Map.Solutions[0];
+        game.Host.Drag(new[] { first[0], first[1] }.Select(game.CellPoint));
+        buy(game);
+        game.Host.StepSeconds(0.7f);
+        int hinted = Assert.Single(game.Board.HintedColors);
+        Assert.True(game.Board.MatchesSolution(hinted));
+        Assert.Equal(0, game.Inventory.Hints);
+        Assert.Equal(way.Contains("video") ? 370 : 70, game.Inventory.Coins);
+        Assert.False(game.Interface.Ingame.buyHintPopup!.ActiveSelf);
+
+        game.Host.Input.Held.Add(Key.LeftControl);
+        game.Host.TapKey(Key.Z);
+        game.Host.Input.Held.Remove(Key.LeftControl);
+        game.Host.Step();
+        Assert.True(game.Board.MatchesSolution(hinted), "undo took the paid hint away");
+
+        game.Host.TapKey(Key.R);
+        game.Host.Step();
+        Assert.Equal([hinted], game.Board.HintedColors);
+        Assert.True(game.Board.MatchesSolution(hinted), "the restart took the paid hint away");
+        Assert.Equal(1, Enumerable.Range(0, game.Board.Map.ColorCount).Count(game.Board.MatchesSolution));
+
+        game.Press(game.Interface.Ingame.homeButton!);
+        game.Settle();
+        game.Press(game.Interface.Home.playButton!);
+        Assert.True(game.Board.MatchesSolution(hinted), "home and back took the paid hint away");
         Assert.Equal(0, game.Inventory.Hints);
     }
 }

@@ -101,10 +101,13 @@ public class ShellFlowTests
         game.Host.StepSeconds(1.05f);
         Assert.Equal("", game.Notice);
 
+        // Exactly the price: the hint bought is drawn at once.
         game.Inventory.AddCoins(1);
         game.Press(ingame.buyHintCoinsButton!);
-        Assert.Equal((0, 1), (game.Inventory.Coins, game.Inventory.Hints));
+        Assert.Equal((0, 0), (game.Inventory.Coins, game.Inventory.Hints));
         Assert.False(ingame.buyHintPopup!.ActiveSelf);
+        game.Host.StepSeconds(0.6f);
+        Assert.Single(game.Board.HintedColors);
         AssertWhole(game);
     }
 

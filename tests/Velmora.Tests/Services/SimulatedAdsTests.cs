@@ -71,7 +71,7 @@ public class SimulatedAdsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_rewarded_video_from_the_hint_offer_pays_one_hint_only_when_watched_to_the_end(bool toTheEnd)
+    public void A_rewarded_video_from_the_hint_offer_pays_one_hint_only_when_watched_to_the_end_and_draws_it(bool toTheEnd)
     {
         using var game = Game(prefs: p =>
         {
@@ -95,9 +95,10 @@ public class SimulatedAdsTests
         game.Press(overlay.closeButton!);
 
         Assert.False(overlay.IsShowing);
-        Assert.Equal(toTheEnd ? 1 : 0, game.Inventory.Hints);
+        Assert.Equal(0, game.Inventory.Hints);
         Assert.Equal(!toTheEnd, ingame.buyHintPopup.ActiveSelf);
-        game.Host.Step();
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(toTheEnd ? 1 : 0, game.Board.HintedColors.Count);
         Assert.Equal(toTheEnd ? GameState.Playing : GameState.Paused, GameManager.State);
     }
 
