@@ -59,8 +59,8 @@ public sealed class BloomPass : IDisposable
         Raylib.BeginTextureMode(scene);
     }
 
-    /// <summary>Draws the world with its glow onto the screen.</summary>
-    public void End(float intensity, float threshold)
+    /// <summary>Ends the world's drawing and picks out and blurs its bright parts; <see cref="Compose"/> then draws both.</summary>
+    public void Glow(float threshold)
     {
         Raylib.EndTextureMode();
         var full = new Rectangle(0, 0, scene.Texture.Width, -scene.Texture.Height);
@@ -75,7 +75,12 @@ public sealed class BloomPass : IDisposable
 
         BlurInto(small2, small1, new Vector2(1f / small1.Texture.Width, 0), Color.White);
         BlurInto(small1, small2, new Vector2(0, 1f / small1.Texture.Height), Color.White);
+    }
 
+    /// <summary>Draws the world and, added over it, its glow scaled by the intensity, where drawing goes now.</summary>
+    public void Compose(float intensity)
+    {
+        var full = new Rectangle(0, 0, scene.Texture.Width, -scene.Texture.Height);
         Raylib.DrawTexturePro(scene.Texture, full, new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
         Raylib.BeginBlendMode(BlendMode.Additive);
         byte k = (byte)Math.Clamp(intensity * 64f, 0, 255);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Velmora.Desktop;
@@ -27,14 +26,8 @@ public static unsafe class CoverageTextures
 
     static bool Probe()
     {
-        // The window's own GL library: GLX hands out the entry points of the current context.
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGLX.so.0", out var glx)
-            || !NativeLibrary.TryGetExport(glx, "glXGetProcAddressARB", out var export)) return false;
-        var lookup = (delegate* unmanaged[Cdecl]<byte*, nint>)export;
-        nint bind, parameters, error;
-        fixed (byte* name = "glBindTexture\0"u8) bind = lookup(name);
-        fixed (byte* name = "glTexParameteriv\0"u8) parameters = lookup(name);
-        fixed (byte* name = "glGetError\0"u8) error = lookup(name);
+        nint bind = GlxEntryPoints.Find("glBindTexture\0"u8), parameters = GlxEntryPoints.Find("glTexParameteriv\0"u8),
+            error = GlxEntryPoints.Find("glGetError\0"u8);
         if (bind == 0 || parameters == 0 || error == 0) return false;
         bindTexture = (delegate* unmanaged[Cdecl]<int, uint, void>)bind;
         setTextureParameters = (delegate* unmanaged[Cdecl]<int, int, int*, void>)parameters;

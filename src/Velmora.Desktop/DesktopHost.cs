@@ -17,11 +17,12 @@ public sealed class DesktopHost(CommandLine options, string dataDir, string? lau
         Log.AddSink(file);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(WindowFlags.For(options));
+        var multisampling = WindowFlags.Multisampling(Settings.Get("msaa"));
+        Raylib.SetConfigFlags(WindowFlags.For(options, multisampling.Window));
         var audio = RaylibAudio.Open();
         // The game's own font from its content, unless the fontPath setting names another file.
         var font = TextFont.Load(Settings.Get("fontPath"), Resources.Library);
-        var renderer = new RaylibRenderer(font.File);
+        var renderer = new RaylibRenderer(font.File, multisampling.Own);
         var input = new RaylibInput();
         // The game's scene needs no window: it is built while the window opens, which takes the display a few hundred ms.
         var boot = Task.Run(() => Boot(dataDir, font, renderer, input, audio));

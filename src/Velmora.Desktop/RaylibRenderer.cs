@@ -9,10 +9,13 @@ namespace Velmora.Desktop;
 /// A frame that looks like the one on screen is not drawn again (<see cref="RedrawPolicy"/>), and
 /// where the window keeps its pixels (<see cref="BackBufferProbe"/>) a frame that differs in a few
 /// places redraws only those (<see cref="FrameDamage"/>): a pulsing button costs its own pixels,
-/// not the window's.
+/// not the window's. Frames are drawn into an <see cref="IFrameTarget"/>: with multisampling on,
+/// where it can be had, a buffer of the game's own of which only the parts drawn go to the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    readonly bool multisample;
+    IFrameTarget? target;
     readonly RaylibTextures textures = new();
     readonly RaylibFonts fonts;
     readonly RedrawPolicy redraw = new();
@@ -25,8 +28,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The part of the window being redrawn; null when the whole window is.</summary>
     (int X, int Y, int W, int H)? region;
 
-    public RaylibRenderer(string? fontFile)
+    /// <summary>Multisample: smooth edges in the game's own buffer (the window was opened without them).</summary>
+    public RaylibRenderer(string? fontFile, bool multisample = false)
     {
+        this.multisample = multisample;
         fonts = new RaylibFonts(fontFile);
         damage = new FrameDamage(item => fonts.Bounds(item));
     }
@@ -70,29 +75,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         textures.Prepare(frame);
         Raylib.BeginDrawing();
         if (probing) probe.BeforeDrawing();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        target ??= (multisample ? MultisampleTarget.TryCreate(width, height) : null) ?? (IFrameTarget)new WindowTarget();
         var clear = RaylibColors.From(frame.ClearColor);
         if (parts != null)
         {
+            target.Begin(width, height);
             for (int i = 0; i < parts.Count; i++) DrawPart(frame, parts[i], clear);
+        }
+        else if (frame.BloomIntensity > 0.01f && (bloom ??= new BloomPass()).Ready)
+        {
+            bloom.Begin(width, height);
+            Raylib.ClearBackground(clear);
+            DrawRange(frame, 0, frame.WorldItemCount);
+            bloom.Glow(frame.BloomThreshold);
+            target.Begin(width, height);
+            bloom.Compose(frame.BloomIntensity);
+            DrawRange(frame, frame.WorldItemCount, frame.Items.Count);
         }
         else
         {
-            bool glow = frame.BloomIntensity > 0.01f && (bloom ??= new BloomPass()).Ready;
-            if (glow)
-            {
-                bloom!.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                Raylib.ClearBackground(clear);
-                DrawRange(frame, 0, frame.WorldItemCount);
-                bloom.End(frame.BloomIntensity, frame.BloomThreshold);
-            }
-            else
-            {
-                Raylib.ClearBackground(clear);
-                DrawRange(frame, 0, frame.WorldItemCount);
-            }
-            DrawRange(frame, frame.WorldItemCount, frame.Items.Count);
-            if (probing) probe.AfterDrawing(Raylib.GetRenderHeight());
+            target.Begin(width, height);
+            Raylib.ClearBackground(clear);
+            DrawRange(frame, 0, frame.Items.Count);
         }
+        target.End(parts);
+        if (probing && parts == null) probe.AfterDrawing(height);
         Raylib.EndDrawing();
     }
 
@@ -258,6 +266,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        target?.Dispose();
         bloom?.Dispose();
         fonts.Dispose();
         textures.Dispose();

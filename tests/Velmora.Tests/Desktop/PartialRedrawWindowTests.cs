@@ -24,7 +24,7 @@ public class PartialRedrawWindowTests
         items.Add(new DrawItem { Kind = DrawKind.Text, Text = $"Level {step}", Position = new(40, 150), Size = new(120, 30), FontSize = 20, Alignment = TextAnchor.MiddleCenter, Color = Color.White });
         if (step % 3 != 0)
             items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(60, 120), Size = new(10 + step * 12, 10), Color = new Color(0, 1, 0.4f), Clipped = true, Clip = new RectF(60, 110, 90, 30) });
-        items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(250, 30), Size = new(20, 20), Color = Color.White });
+        items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(250, 120), Size = new(20, 20), Origin = new(10), Rotation = 30, Color = Color.White });
         frame.WorldItemCount = items.Count;
         return frame;
     }
@@ -37,8 +37,23 @@ public class PartialRedrawWindowTests
         return pixels;
     }
 
+    /// <summary>Pixels on the edge of the turned white square that are neither white nor the panel under it: multisampling at work.</summary>
+    static int SmoothedEdgePixels(Raylib_cs.Color[] pixels)
+    {
+        var panel = pixels[100 * Width + 250];
+        var white = new Raylib_cs.Color(255, 255, 255, 255);
+        int between = 0;
+        for (int y = 105; y < 136; y++)
+            for (int x = 235; x < 266; x++)
+            {
+                var c = pixels[y * Width + x];
+                if (!c.Equals(panel) && !c.Equals(white)) between++;
+            }
+        return between;
+    }
+
     [WindowFact]
-    public void Frames_redrawn_in_parts_show_the_very_pixels_of_whole_frames()
+    public void Frames_redrawn_in_parts_show_the_very_pixels_of_whole_frames_with_and_without_multisampling()
     {
         var dir = Directory.CreateTempSubdirectory("velmora-partial-").FullName;
         var sprite = Path.Combine(Levels.RepoPaths.Content, "UI", "Fx", "Confetti1.png");
@@ -46,40 +61,52 @@ public class PartialRedrawWindowTests
         var texture = new Velmora.Engine.Texture(sprite, size.Width, size.Height);
         Raylib.UnloadImage(size);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, "partial redraw");
         try
         {
-            using var renderer = new RaylibRenderer(fontFile: null);
-            int partial = 0;
-            for (int step = 0; step < 24; step++)
+            foreach (bool multisample in new[] { false, true })
             {
-                renderer.Render(Frame(step, texture));
-                // The first three frames find out whether the window keeps its pixels; a screenshot between them would spoil that.
-                if (step < 3 || !renderer.LastFrameDrawn) continue;
-                if (renderer.LastFramePartial) partial++;
-                // What the window holds now, against the same frame drawn whole.
-                var shown = Raylib.LoadImageFromScreen();
-                var whole = Path.Combine(dir, $"whole{step}.png");
-                renderer.SaveScreenshot(whole);
-                var expected = Raylib.LoadImage(whole);
+                Raylib.InitWindow(Width, Height, "partial redraw");
                 try
                 {
-                    var (got, want) = (Pixels(shown), Pixels(expected));
-                    int wrong = Enumerable.Range(0, got.Length).Count(i => !got[i].Equals(want[i]));
-                    Assert.True(wrong == 0, $"frame {step} ({(renderer.LastFramePartial ? "in parts" : "whole")}): {wrong} pixels differ from the whole frame");
+                    using var renderer = new RaylibRenderer(fontFile: null, multisample);
+                    int partial = 0, smoothed = 0;
+                    for (int step = 0; step < 24; step++)
+                    {
+                        renderer.Render(Frame(step, texture));
+                        // The first three frames find out whether the window keeps its pixels; a screenshot between them would spoil that.
+                        if (step < 3 || !renderer.LastFrameDrawn) continue;
+                        if (renderer.LastFramePartial) partial++;
+                        // What the window holds now, against the same frame drawn whole.
+                        var shown = Raylib.LoadImageFromScreen();
+                        var whole = Path.Combine(dir, $"whole{step}.png");
+                        renderer.SaveScreenshot(whole);
+                        var expected = Raylib.LoadImage(whole);
+                        try
+                        {
+                            var (got, want) = (Pixels(shown), Pixels(expected));
+                            int wrong = Enumerable.Range(0, got.Length).Count(i => !got[i].Equals(want[i]));
+                            Assert.True(wrong == 0, $"multisample {multisample}, frame {step} ({(renderer.LastFramePartial ? "in parts" : "whole")}): {wrong} pixels differ from the whole frame");
+                            smoothed = SmoothedEdgePixels(want);
+                        }
+                        finally
+                        {
+                            Raylib.UnloadImage(shown);
+                            Raylib.UnloadImage(expected);
+                        }
+                    }
+                    // The software renderer keeps the window's pixels, so most frames were drawn in parts.
+                    Assert.True(partial >= 12, $"multisample {multisample}: {partial} of 21 frames drawn in parts");
+                    if (multisample) Assert.True(smoothed > 10, $"{smoothed} smoothed pixels on the turned square's edge");
+                    else Assert.Equal(0, smoothed);
                 }
                 finally
                 {
-                    Raylib.UnloadImage(shown);
-                    Raylib.UnloadImage(expected);
+                    Raylib.CloseWindow();
                 }
             }
-            // The software renderer keeps the window's pixels, so most frames were drawn in parts.
-            Assert.True(partial >= 12, $"{partial} of 21 frames drawn in parts");
         }
         finally
         {
-            Raylib.CloseWindow();
             Directory.Delete(dir, recursive: true);
         }
     }
