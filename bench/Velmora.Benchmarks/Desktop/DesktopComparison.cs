@@ -12,6 +12,8 @@ namespace Velmora.Benchmarks.Desktop;
 /// the 60 fps cap, and uncapped frame rates, with MSAA on and off. Medians of several runs each.
 /// The shipped game is the published native executable; it is set against the floor published
 /// the same way and against the floor under the JIT, and the game under the JIT is shown too.
+/// Where xdotool is installed, the game is also walked by keys into a level whose hint arrow
+/// pulses and to the win screen, and measured there (<see cref="DrivenGame"/>).
 /// </summary>
 public static class DesktopComparison
 {
@@ -36,16 +38,19 @@ public static class DesktopComparison
         var floorJit = Jit("floor (JIT)", "bench/Velmora.Floor", "Velmora.Floor");
         var gameJit = Jit("game (JIT)", "src/Velmora.Desktop", "Velmora.Desktop");
         var work = Directory.CreateTempSubdirectory("velmora-desktop-bench-").FullName;
-        string Data(string name, int level)
+        string Data(string name, int level, string more = "")
         {
             var dir = Path.Combine(work, name);
             Directory.CreateDirectory(dir);
             File.WriteAllText(Path.Combine(dir, SeedFile),
-                "{\"version\":1,\"ints\":{\"CAMPAGIN_LEVEL\":" + level.ToString(CultureInfo.InvariantCulture) + Returning + "},\"floats\":{},\"strings\":{}}");
+                "{\"version\":1,\"ints\":{\"CAMPAGIN_LEVEL\":" + level.ToString(CultureInfo.InvariantCulture) + Returning + more + "},\"floats\":{},\"strings\":{}}");
             return dir;
         }
         var idle = Data("idle", 5);
         var tutorial = Data("tutorial", 1);
+        // Hints to win a level by, one colour a press of H.
+        var level = Data("level", 5, ",\"HINT_KEY\":20");
+        var driven = DrivenSettings(work);
         // The first run of a program after a build is slower (files not in the page cache yet).
         Launch(gameAot, ["--data-dir", idle, "--frames", "600"], work);
 
@@ -72,9 +77,61 @@ public static class DesktopComparison
                 ($"garbage bytes per frame, tutorial, MSAA {msaa}", "bytesPerFrame"));
             Rows(3, Games(tutorial, "--frames", "1500", "--uncapped"), Floors("--frames", "1500", "--uncapped"),
                 ($"uncapped fps, tutorial, MSAA {msaa}", "steadyFps"));
+            if (!DrivenGame.Possible)
+            {
+                Console.WriteLine($"| cores busy at 60 fps, hint arrow pulsing and win screen, MSAA {msaa} | skipped: {DrivenGame.XdotoolPath} is not installed |");
+                continue;
+            }
+            Func<JsonElement>[] DrivenGames(Action<DrivenGame> drive, TimeSpan settle) =>
+                [.. new[] { gameAot, gameJit }.Select(g => (Func<JsonElement>)(() =>
+                    Driven(g, ["--data-dir", level, "--frames", "100000"], work, msaa, driven, drive, settle)))];
+            Func<string[], JsonElement>[] DrivenFloors() =>
+                [.. new[] { floorAot, floorJit }.Select(f => (Func<string[], JsonElement>)(_ =>
+                    Driven(f, ["--frames", "100000", "--msaa", msaa, .. floorTextures], work, msaa, driven, null, TimeSpan.FromSeconds(3))))];
+            Rows(3, DrivenGames(EnterLevel, TimeSpan.FromSeconds(2)), DrivenFloors(),
+                ($"cores busy at 60 fps, level with the hint arrow pulsing, MSAA {msaa}", "drivenCores"));
+            Rows(3, DrivenGames(WinByHints, TimeSpan.FromSeconds(4)), DrivenFloors(),
+                ($"cores busy at 60 fps, win screen (its reward popup), MSAA {msaa}", "drivenCores"));
         }
         Directory.Delete(work, recursive: true);
         return 0;
+    }
+
+    /// <summary>The textures the last game run with figures uploaded, for the floor runs set against a driven game (which writes none).</summary>
+    static string[] floorTextures = [];
+
+    /// <summary>
+    /// What the driven runs change in the settings: no ads (no app-open ad over the home screen, no
+    /// break after the win) and the hint's idle wait at −1 s, by a copy of the shipped remote
+    /// values, so that the arrow pulses the whole time instead of three times in each 12 s.
+    /// </summary>
+    static Dictionary<string, string> DrivenSettings(string work)
+    {
+        var remote = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Repo.Root, "content", "Config", "RemoteConfig.json")))!;
+        remote["POWER_UP_SUGGEST"] = -1;
+        var file = Path.Combine(work, "remote-config.json");
+        File.WriteAllText(file, remote.ToJsonString());
+        return new() { ["VELMORA_ADFILLRATE"] = "0", ["VELMORA_REMOTECONFIGURL"] = new Uri(file).AbsoluteUri };
+    }
+
+    /// <summary>From home, Enter plays the stored campaign level.</summary>
+    static void EnterLevel(DrivenGame game)
+    {
+        game.WaitForLog("UIManager: home");
+        game.Key("Return");
+        game.WaitForLog("Analytics: {\"event\":\"Start_Level\"");
+    }
+
+    /// <summary>Into the level, then H (a hint draws one colour) until the level is won and its screen is up.</summary>
+    static void WinByHints(DrivenGame game)
+    {
+        EnterLevel(game);
+        for (int press = 0; press < 20 && game.CountLines("UIWin: level") == 0; press++)
+        {
+            Thread.Sleep(1200);
+            game.Key("h");
+        }
+        game.WaitForLog("UIWin: level");
     }
 
     static Program Native(string name, string project, string assembly)
@@ -102,7 +159,9 @@ public static class DesktopComparison
         for (int run = 0; run < runs; run++)
         {
             var game = games[0]();
-            var textures = game.GetProperty("textures").EnumerateArray().SelectMany(t => new[] { "--texture", t.GetString()! }).ToArray();
+            var textures = game.TryGetProperty("textures", out var uploaded)
+                ? uploaded.EnumerateArray().SelectMany(t => new[] { "--texture", t.GetString()! }).ToArray() : floorTextures;
+            floorTextures = textures;
             gameAot.Add(game);
             floorAot.Add(floors[0](textures));
             floorJit.Add(floors[1](textures));
@@ -129,6 +188,42 @@ public static class DesktopComparison
     static JsonElement Launch(Program program, string[] args, string work, string msaa = "on")
     {
         var stats = Path.Combine(work, $"stats-{Guid.NewGuid():N}.json");
+        using var process = Process.Start(Start(program, [.. args, "--stats", stats], work, msaa, null))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
+        if (!File.Exists(stats)) throw new InvalidOperationException($"{program.Name} {string.Join(' ', args)} wrote no figures: {output.Result}{errors.Result}");
+        using var doc = JsonDocument.Parse(File.ReadAllText(stats));
+        return doc.RootElement.Clone();
+    }
+
+    /// <summary>
+    /// Starts one process, walks it to its screen (a floor has none to walk to), waits for the
+    /// screen to settle and reads the cores it keeps busy over six seconds; then ends it.
+    /// </summary>
+    static JsonElement Driven(Program program, string[] args, string work, string msaa, Dictionary<string, string> settings,
+        Action<DrivenGame>? drive, TimeSpan settle)
+    {
+        using var process = Process.Start(Start(program, args, work, msaa, settings))!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        try
+        {
+            int data = Array.IndexOf(args, "--data-dir");
+            drive?.Invoke(new DrivenGame(process, data >= 0 ? args[data + 1] : work));
+            Thread.Sleep(settle);
+            double cores = DrivenGame.Cores(process, TimeSpan.FromSeconds(6));
+            return JsonDocument.Parse(string.Create(CultureInfo.InvariantCulture, $"{{\"drivenCores\":{cores}}}")).RootElement.Clone();
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+    }
+
+    static ProcessStartInfo Start(Program program, string[] args, string work, string msaa, Dictionary<string, string>? settings)
+    {
         // Every run starts from the same stored progress: a run plays on and saves (the tutorial is
         // won, a level passes), and the next would otherwise show another screen.
         int data = Array.IndexOf(args, "--data-dir");
@@ -137,19 +232,13 @@ public static class DesktopComparison
             var dir = args[data + 1];
             File.Copy(Path.Combine(dir, SeedFile), Path.Combine(dir, "prefs.json"), overwrite: true);
             File.Delete(Path.Combine(dir, "prefs.json.bak"));
+            File.Delete(Path.Combine(dir, "velmora.log"));
         }
         var start = new ProcessStartInfo(program.File) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
         foreach (var a in program.Lead.Concat(args)) start.ArgumentList.Add(a);
-        start.ArgumentList.Add("--stats");
-        start.ArgumentList.Add(stats);
         start.Environment["VELMORA_MSAA"] = msaa;
+        foreach (var (name, value) in settings ?? []) start.Environment[name] = value;
         start.Environment[RunStats.LaunchStampVariable] = Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
-        if (!File.Exists(stats)) throw new InvalidOperationException($"{program.Name} {string.Join(' ', args)} wrote no figures: {output.Result}{errors.Result}");
-        using var doc = JsonDocument.Parse(File.ReadAllText(stats));
-        return doc.RootElement.Clone();
+        return start;
     }
 }
