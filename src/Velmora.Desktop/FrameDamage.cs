@@ -7,29 +7,42 @@ namespace Velmora.Desktop;
 /// <summary>
 /// Where on screen the next frame differs from the one shown: the boxes of the items that
 /// changed, came or went, in whole pixels, merged into a few rectangles. Redrawing every item that
-/// touches them inside them gives the very pixels a full redraw would. Null means redraw it all:
-/// the clear colour or the glow changed, or most of the screen did anyway.
+/// touches them inside them gives the very pixels a full redraw would; where they cover most of
+/// the screen (<see cref="Share"/>) a full redraw may be cheaper.
 /// </summary>
 public sealed class FrameDamage(Func<DrawItem, RectF> textBounds)
 {
     /// <summary>At most this many rectangles; more are merged where that grows them least.</summary>
     public const int MaxRects = 4;
 
-    /// <summary>Past this share of the screen one full redraw is cheaper than many pieces.</summary>
-    const float FullShare = 0.6f;
-
     /// <summary>Pixels added around every box: filtering and multisampling reach a little past a shape's edge.</summary>
     const float Margin = 2f;
 
     readonly List<RectF> rects = [];
+    readonly List<(int Index, RectF Box)> changes = [];
 
     /// <summary>The rectangles found by the last <see cref="Find"/>.</summary>
     public IReadOnlyList<RectF> Rects => rects;
 
-    /// <summary>Finds what changed from the shown frame to the next; false when the whole screen must be drawn.</summary>
+    /// <summary>
+    /// What changed, by place in the next frame's list and the screen box it touched (before or
+    /// after), unmerged; items that came or went among others all count at the first place that differs.
+    /// </summary>
+    public IReadOnlyList<(int Index, RectF Box)> Changes => changes;
+
+    /// <summary>From this place on, the lists no longer pair item for item (something came or went); past the end when they do.</summary>
+    public int ShiftFrom { get; private set; }
+
+    /// <summary>The share of the screen the rectangles cover.</summary>
+    public float Share { get; private set; }
+
+    /// <summary>Finds what changed from the shown frame to the next; false when the whole screen must be drawn (a new clear colour, a glow).</summary>
     public bool Find(RenderFrame shown, RenderFrame next, int width, int height)
     {
         rects.Clear();
+        changes.Clear();
+        ShiftFrom = int.MaxValue;
+        Share = 1;
         if (shown.ClearColor != next.ClearColor || shown.BloomIntensity > 0.01f || next.BloomIntensity > 0.01f) return false;
         var before = CollectionsMarshal.AsSpan(shown.Items);
         var after = CollectionsMarshal.AsSpan(next.Items);
@@ -46,16 +59,18 @@ public sealed class FrameDamage(Func<DrawItem, RectF> textBounds)
             for (int i = 0; i < oldMiddle.Length; i++)
                 if (oldMiddle[i] != newMiddle[i])
                 {
-                    Add(Bounds(oldMiddle[i]));
-                    Add(Bounds(newMiddle[i]));
+                    Add(head + i, Bounds(oldMiddle[i]));
+                    Add(head + i, Bounds(newMiddle[i]));
                 }
         }
         else
         {
-            foreach (var item in oldMiddle) Add(Bounds(item));
-            foreach (var item in newMiddle) Add(Bounds(item));
+            ShiftFrom = head;
+            foreach (var item in oldMiddle) Add(head, Bounds(item));
+            foreach (var item in newMiddle) Add(head, Bounds(item));
         }
-        return Settle(width, height);
+        Settle(width, height);
+        return true;
     }
 
     /// <summary>Screen pixels an item may touch: its turned box, cut by its clip.</summary>
@@ -79,14 +94,16 @@ public sealed class FrameDamage(Func<DrawItem, RectF> textBounds)
         return item.Clipped ? box.Intersect(item.Clip) : box;
     }
 
-    void Add(RectF box)
+    void Add(int index, RectF box)
     {
         if (box.Width <= 0 || box.Height <= 0) return;
-        rects.Add(RectF.FromMinMax(box.Min - new Vector2(Margin), new Vector2(box.XMax, box.YMax) + new Vector2(Margin)));
+        var padded = RectF.FromMinMax(box.Min - new Vector2(Margin), new Vector2(box.XMax, box.YMax) + new Vector2(Margin));
+        rects.Add(padded);
+        changes.Add((index, padded));
     }
 
-    /// <summary>Whole pixels inside the screen, overlaps merged, at most a few; false when they cover most of it.</summary>
-    bool Settle(int width, int height)
+    /// <summary>Whole pixels inside the screen, overlaps merged, at most a few.</summary>
+    void Settle(int width, int height)
     {
         var screen = new RectF(0, 0, width, height);
         for (int i = rects.Count - 1; i >= 0; i--)
@@ -107,7 +124,7 @@ public sealed class FrameDamage(Func<DrawItem, RectF> textBounds)
         while (rects.Count > MaxRects) MergeCheapestPair();
         float area = 0;
         foreach (var r in rects) area += r.Width * r.Height;
-        return area <= FullShare * width * height;
+        Share = area / (width * height);
     }
 
     /// <summary>Overlapping rectangles become one, until none overlap (so no pixel is drawn twice).</summary>

@@ -9,8 +9,10 @@ namespace Velmora.Desktop;
 /// A frame that looks like the one on screen is not drawn again (<see cref="RedrawPolicy"/>), and
 /// where the window keeps its pixels (<see cref="BackBufferProbe"/>) a frame that differs in a few
 /// places redraws only those (<see cref="FrameDamage"/>): a pulsing button costs its own pixels,
-/// not the window's. Frames are drawn into an <see cref="IFrameTarget"/>: with multisampling on,
-/// where it can be had, a buffer of the game's own of which only the parts drawn go to the window.
+/// not the window's; under a part that keeps changing, the still layers are kept in a buffer and
+/// copied in (<see cref="LayerCache"/>). Frames are drawn into an <see cref="IFrameTarget"/>: with
+/// multisampling on, where it can be had, a buffer of the game's own of which only the parts drawn
+/// go to the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -20,7 +22,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly RaylibFonts fonts;
     readonly RedrawPolicy redraw = new();
     readonly BackBufferProbe probe = new();
+    /// <summary>Past this share of the screen one full redraw is cheaper than many pieces; over kept layers, past the second.</summary>
+    const float PartsShare = 0.6f, LayeredPartsShare = 0.9f;
+
     readonly FrameDamage damage;
+    readonly LayerCache layers = new();
     BloomPass? bloom;
     bool focused = true;
     /// <summary>The scissor box set now, in whole pixels; null when drawing is not cut.</summary>
@@ -42,6 +48,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Whether the last drawn frame redrew only the parts that changed.</summary>
     public bool LastFramePartial { get; private set; }
 
+    /// <summary>How many parts of the last drawn frame were drawn over kept layers.</summary>
+    public int LastFrameLayeredParts { get; private set; }
+
     /// <summary>Texture files uploaded so far.</summary>
     public IReadOnlyList<string> TextureFiles => textures.Files;
 
@@ -60,17 +69,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.PollInputEvents();
             return;
         }
-        LastFramePartial = probe.Kept && !stale && !redraw.RefreshDue
-            && damage.Find(redraw.Shown, frame, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Draw(frame, LastFramePartial ? damage.Rects : null, probing: true);
-        redraw.Drawn(frame, whole: !LastFramePartial);
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        bool followed = probe.Kept && !stale && !redraw.RefreshDue && damage.Find(redraw.Shown, frame, width, height);
+        int newLayers = -1;
+        if (followed) newLayers = layers.Follow(damage, width, height);
+        else layers.Drop();
+        LastFramePartial = followed && (damage.Share <= PartsShare
+            || (damage.Share <= LayeredPartsShare && (newLayers >= 0 || layers.Covers(LayerCache.Largest(damage)))));
+        Draw(frame, LastFramePartial ? damage.Rects : null, probing: true, newLayers);
+        redraw.Drawn(frame);
     }
 
     /// <summary>
     /// Draws the whole frame, or only inside the given parts of the window (which keeps the rest
     /// from the last frame); a frame of the game, not a screenshot's, also takes the probe's step.
     /// </summary>
-    void Draw(RenderFrame frame, IReadOnlyList<RectF>? parts, bool probing)
+    void Draw(RenderFrame frame, IReadOnlyList<RectF>? parts, bool probing, int newLayers = -1)
     {
         textures.Prepare(frame);
         Raylib.BeginDrawing();
@@ -78,10 +92,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         target ??= (multisample ? MultisampleTarget.TryCreate(width, height) : null) ?? (IFrameTarget)new WindowTarget();
         var clear = RaylibColors.From(frame.ClearColor);
+        LastFrameLayeredParts = 0;
+        if (newLayers >= 0 && layers.BeginMaking(newLayers, target.SamplesPerPixel, width, height))
+        {
+            Raylib.ClearBackground(clear);
+            DrawRange(frame, 0, newLayers);
+            layers.EndMaking();
+        }
         if (parts != null)
         {
             target.Begin(width, height);
-            for (int i = 0; i < parts.Count; i++) DrawPart(frame, parts[i], clear);
+            for (int i = 0; i < parts.Count; i++)
+            {
+                if (!layers.Covers(parts[i])) DrawPart(frame, parts[i], clear);
+                else
+                {
+                    DrawPartOverLayers(frame, parts[i]);
+                    LastFrameLayeredParts++;
+                }
+            }
         }
         else if (frame.BloomIntensity > 0.01f && (bloom ??= new BloomPass()).Ready)
         {
@@ -110,15 +139,43 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         region = ((int)part.X, (int)part.Y, (int)part.Width, (int)part.Height);
         SetScissor(region);
         Raylib.ClearBackground(clear);
+        DrawTouching(frame, 0, part);
+        region = null;
+        SetScissor(null);
+    }
+
+    /// <summary>Draws the items from a place in the list on that reach a part of the window.</summary>
+    void DrawTouching(RenderFrame frame, int from, RectF part)
+    {
         var touched = new RectF(part.X - 1, part.Y - 1, part.Width + 2, part.Height + 2);
         var items = frame.Items;
-        for (int i = 0; i < items.Count; i++)
+        for (int i = from; i < items.Count; i++)
         {
             var item = items[i];
-            // Texts are cut by the scissor anyway; measuring each of them would cost more than it saves.
-            if (item.Kind != DrawKind.Text && !Touches(damage.Bounds(item), touched)) continue;
+            if (!Touches(item.Kind == DrawKind.Text ? TextBox(item) : damage.Bounds(item), touched)) continue;
             DrawItem(item);
         }
+    }
+
+    /// <summary>
+    /// Where a text may draw, without measuring it: the engine fits every text inside its box, and
+    /// letters whose ink reaches a little past their advance stay within a quarter of their size.
+    /// </summary>
+    static RectF TextBox(in DrawItem item)
+    {
+        float pad = item.FontSize * 0.25f;
+        var box = new RectF(item.Position.X - pad, item.Position.Y - pad, item.Size.X + 2 * pad, item.Size.Y + 2 * pad);
+        return item.Clipped ? box.Intersect(item.Clip) : box;
+    }
+
+    /// <summary>Copies the kept layers into one part of the window and draws in it, in order, the items above them that reach it.</summary>
+    void DrawPartOverLayers(RenderFrame frame, RectF part)
+    {
+        SetScissor(null);
+        layers.CopyInto(target!.Framebuffer, part);
+        region = ((int)part.X, (int)part.Y, (int)part.Width, (int)part.Height);
+        SetScissor(region);
+        DrawTouching(frame, layers.Below, part);
         region = null;
         SetScissor(null);
     }
@@ -266,6 +323,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        layers.Dispose();
         target?.Dispose();
         bloom?.Dispose();
         fonts.Dispose();

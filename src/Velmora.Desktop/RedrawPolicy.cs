@@ -21,13 +21,16 @@ public sealed class RedrawPolicy(double refreshSeconds = RedrawPolicy.RefreshSec
 
     public bool NeedsDrawing(RenderFrame frame, bool stale) => stale || RefreshDue || !frame.LooksLike(shown);
 
-    /// <summary>Nothing was drawn yet, or the last full picture is a second old: the whole window is drawn again.</summary>
+    /// <summary>Nothing was drawn yet, or nothing for a second: the whole window is drawn again.</summary>
     public bool RefreshDue => !sinceDrawn.IsRunning || sinceDrawn.Elapsed.TotalSeconds >= refreshSeconds;
 
-    /// <summary>The frame is on screen now; a full redraw also restarts the wait for the next refresh.</summary>
-    public void Drawn(RenderFrame frame, bool whole = true)
+    /// <summary>
+    /// The frame is on screen now. A frame drawn in parts counts as well: showing it puts the whole
+    /// kept picture in the window again, so a window uncovered meanwhile is whole once more.
+    /// </summary>
+    public void Drawn(RenderFrame frame)
     {
         if (!ReferenceEquals(frame, shown)) frame.CopyTo(shown);
-        if (whole) sinceDrawn.Restart();
+        sinceDrawn.Restart();
     }
 }

@@ -180,7 +180,7 @@ public class DesktopPartsTests
     }
 
     [Fact]
-    public void A_new_clear_colour_a_glow_or_a_change_over_most_of_the_screen_redraws_it_all()
+    public void A_new_clear_colour_or_a_glow_redraws_it_all_and_a_change_over_most_of_the_screen_says_so()
     {
         var shown = Frame(Box(0, 0, 100), Box(200, 200, 50));
         var recoloured = Frame(Box(0, 0, 100), Box(200, 200, 50));
@@ -192,7 +192,8 @@ public class DesktopPartsTests
         Assert.False(Damage.Find(shown, glowing, 500, 500));
         Assert.False(Damage.Find(glowing, Frame(Box(0, 0, 100), Box(210, 200, 50)), 500, 500));
 
-        Assert.False(Damage.Find(shown, Frame(Box(0, 0, 480), Box(200, 200, 50)), 500, 500));
+        Assert.True(Damage.Find(shown, Frame(Box(0, 0, 480), Box(200, 200, 50)), 500, 500));
+        Assert.InRange(Damage.Share, 0.9f, 1f);
 
         // However many small things change at once, a few rectangles that never overlap.
         var scattered = Frame([.. Enumerable.Range(0, 20).Select(i => Box(i * 12, i * 12, 4))]);

@@ -10,7 +10,10 @@ public class PartialRedrawWindowTests
 {
     const int Width = 320, Height = 240;
 
-    /// <summary>A screen of things that stay, over which one box slides, a sprite turns, a text counts and a clipped bar grows.</summary>
+    /// <summary>
+    /// A screen of things that stay, over which one box slides, a sprite turns, a big glow pulses
+    /// (its still layers get kept), a text counts and a clipped bar grows.
+    /// </summary>
     static RenderFrame Frame(int step, Velmora.Engine.Texture texture)
     {
         var frame = new RenderFrame { ClearColor = new Color(0.1f, 0.1f, 0.3f) };
@@ -21,6 +24,8 @@ public class PartialRedrawWindowTests
         // Moving things, over and between the still ones.
         items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(30 + step * 9.3f, 50), Size = new(25, 40), Color = new Color(1, 0.5f, 0, 0.7f) });
         items.Add(new DrawItem { Kind = DrawKind.Sprite, Texture = texture, Source = new RectF(0, 0, texture.Width, texture.Height), Position = new(200, 160), Size = new(40), Origin = new(20), Rotation = step * 17, Color = Color.White });
+        float glow = 100 + step % 5 * 8;
+        items.Add(new DrawItem { Kind = DrawKind.Sprite, Texture = texture, Source = new RectF(0, 0, texture.Width, texture.Height), Position = new(170, 110), Size = new(glow), Origin = new(glow / 2), Color = new Color(1, 1, 1, 0.6f) });
         items.Add(new DrawItem { Kind = DrawKind.Text, Text = $"Level {step}", Position = new(40, 150), Size = new(120, 30), FontSize = 20, Alignment = TextAnchor.MiddleCenter, Color = Color.White });
         if (step % 3 != 0)
             items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(60, 120), Size = new(10 + step * 12, 10), Color = new Color(0, 1, 0.4f), Clipped = true, Clip = new RectF(60, 110, 90, 30) });
@@ -69,13 +74,14 @@ public class PartialRedrawWindowTests
                 try
                 {
                     using var renderer = new RaylibRenderer(fontFile: null, multisample);
-                    int partial = 0, smoothed = 0;
+                    int partial = 0, smoothed = 0, layered = 0;
                     for (int step = 0; step < 24; step++)
                     {
                         renderer.Render(Frame(step, texture));
                         // The first three frames find out whether the window keeps its pixels; a screenshot between them would spoil that.
                         if (step < 3 || !renderer.LastFrameDrawn) continue;
                         if (renderer.LastFramePartial) partial++;
+                        if (renderer.LastFrameLayeredParts > 0) layered++;
                         // What the window holds now, against the same frame drawn whole.
                         var shown = Raylib.LoadImageFromScreen();
                         var whole = Path.Combine(dir, $"whole{step}.png");
@@ -85,7 +91,8 @@ public class PartialRedrawWindowTests
                         {
                             var (got, want) = (Pixels(shown), Pixels(expected));
                             int wrong = Enumerable.Range(0, got.Length).Count(i => !got[i].Equals(want[i]));
-                            Assert.True(wrong == 0, $"multisample {multisample}, frame {step} ({(renderer.LastFramePartial ? "in parts" : "whole")}): {wrong} pixels differ from the whole frame");
+                            var how = !renderer.LastFramePartial ? "whole" : renderer.LastFrameLayeredParts > 0 ? "in parts, over kept layers" : "in parts";
+                            Assert.True(wrong == 0, $"multisample {multisample}, frame {step} ({how}): {wrong} pixels differ from the whole frame");
                             smoothed = SmoothedEdgePixels(want);
                         }
                         finally
@@ -96,6 +103,7 @@ public class PartialRedrawWindowTests
                     }
                     // The software renderer keeps the window's pixels, so most frames were drawn in parts.
                     Assert.True(partial >= 12, $"multisample {multisample}: {partial} of 21 frames drawn in parts");
+                    Assert.True(layered >= 4, $"multisample {multisample}: {layered} frames drawn over kept layers");
                     if (multisample) Assert.True(smoothed > 10, $"{smoothed} smoothed pixels on the turned square's edge");
                     else Assert.Equal(0, smoothed);
                 }
