@@ -93,8 +93,35 @@ public static class DesktopComparison
             Rows(3, DrivenGames(WinByHints, TimeSpan.FromSeconds(4)), DrivenFloors(),
                 ($"cores busy at 60 fps, win screen (its reward popup), MSAA {msaa}", "drivenCores"));
         }
+        FromSource(runs, idle, work);
         Directory.Delete(work, recursive: true);
         return 0;
+    }
+
+    /// <summary>
+    /// Start-up as a developer or a player with the source starts it: <c>dotnet run</c> in the built,
+    /// unchanged tree (restore and build checked first) and with <c>--no-build</c>, each set against the
+    /// floor project started the same way; time from the command to the first drawn frame.
+    /// </summary>
+    static void FromSource(int runs, string data, string work)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"{runs} runs each; medians (min-max); from the source tree, built and unchanged");
+        Console.WriteLine("| first frame after the command, ms | game (src/Velmora.Desktop) | floor (bench/Velmora.Floor) | game / floor |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var (name, more) in new[] { ("`dotnet run -c Release`", Array.Empty<string>()), ("`dotnet run -c Release --no-build`", ["--no-build"]) })
+        {
+            var (game, floor) = (new List<JsonElement>(), new List<JsonElement>());
+            for (int run = 0; run < runs; run++)
+            {
+                game.Add(Launch(new("game", "dotnet", ["run", "--project", Path.Combine(Repo.Root, "src", "Velmora.Desktop"), "-c", "Release", .. more, "--"]),
+                    ["--data-dir", data, "--frames", "1"], work));
+                floor.Add(Launch(new("floor", "dotnet", ["run", "--project", Path.Combine(Repo.Root, "bench", "Velmora.Floor"), "-c", "Release", .. more, "--"]),
+                    ["--frames", "1"], work));
+            }
+            var (g, f) = (Median(game, "firstFrameMs"), Median(floor, "firstFrameMs"));
+            Console.WriteLine($"| {name} | {g.Text} | {f.Text} | {Ratio(g, f)} |");
+        }
     }
 
     /// <summary>The textures the last game run with figures uploaded, for the floor runs set against a driven game (which writes none).</summary>

@@ -4,14 +4,17 @@ using Velmora.Engine;
 namespace Velmora.Benchmarks.Gameplay;
 
 /// <summary>
-/// Setting up the real board on the headless host for a square level of each side, from a board
-/// of two cells, so that every cell object is made, laid out and drawn once. The cost should
-/// grow with the cell count; a step that grows faster shows as a ratio above 4 per doubled side.
+/// The real board on the headless host for a square level of each side. Set-up: from a board of
+/// two cells, so that every cell object is made, laid out and drawn once; the cost should grow
+/// with the cell count, and a step that grows faster shows as a ratio above 4 per doubled side.
+/// A still frame: the board set up and left alone; its cost should not grow with the board at all.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class BoardSetupBenchmarks
 {
+    const int StillFrames = 100_000;
+
     [Params(10, 20, 40)]
     public int Side;
 
@@ -19,7 +22,7 @@ public class BoardSetupBenchmarks
     GridInteraction board = null!;
     MapData tiny = null!, square = null!;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(SetUpAndDraw))]
     public void Setup()
     {
         host = new HeadlessHost(_ => GameScene.BuildWorld());
@@ -42,4 +45,16 @@ public class BoardSetupBenchmarks
         board.SetupBoard(tiny);
         host.Step();
     }
+
+    [GlobalSetup(Target = nameof(StillFrame))]
+    public void SetUpStill()
+    {
+        Setup();
+        board.SetupBoard(square);
+        // Past what a level start sets going (the first second's delayed calls).
+        host.Step(90);
+    }
+
+    [Benchmark(OperationsPerInvoke = StillFrames)]
+    public void StillFrame() => host.Step(StillFrames);
 }
