@@ -39,6 +39,7 @@ public sealed partial class LevelManager
     {
         if (dailyBoard?.Day != day)
         {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             if (DailyBoards.For(day) is not { } level)
             {
                 Log.Error($"LevelManager: no daily board for {DailyRecord.IdOf(day)}");
@@ -46,6 +47,8 @@ public sealed partial class LevelManager
                 return false;
             }
             dailyBoard = (day, LevelMaps.ToMap(level.Grid, level.Paths));
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"LevelManager: daily board of {DailyRecord.IdOf(day)} made and proved in {watch.Elapsed.TotalMilliseconds:0.0} ms"));
         }
         dailyDay = day;
         dailyStartedOn = DailyRecord.Today;
