@@ -13,16 +13,19 @@ public static class CheatPanelBuilder
     public const int CanvasOrder = 10;
     static readonly Vector2 PanelSize = new(960, 1120);
     static readonly Vector2 PanelAt = new(0, -200);
-    static readonly Vector2 CornerSize = new(90);
+    /// <summary>Small enough that no button of a screen lies under it (the nearest corner buttons start 45 units in).</summary>
+    static readonly Vector2 CornerSize = new(40);
     static readonly Vector2 FieldSize = new(300, 110);
     const float RowHeight = 150;
     const float FirstRowY = -250;
 
-    public static CheatGame Build()
+    /// <summary>The canvas is scaled as the interface's, so the corner stays clear of the interface's corner buttons at every window shape.</summary>
+    public static CheatGame Build(CanvasScaler interfaceScaler)
     {
         var root = new SceneObject("Developer", ui: true);
         root.AddComponent(new Canvas { SortingOrder = CanvasOrder });
         root.AddComponent<CanvasScaler>();
+        root.AddComponent(new CanvasMatch { source = interfaceScaler });
 
         var reporter = LogViewerStrip(root);
         var panel = UiKit.Node(root, "CheatPanel", new Vector2(0.5f), PanelAt, PanelSize);

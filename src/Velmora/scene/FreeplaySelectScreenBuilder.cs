@@ -12,7 +12,7 @@ public static class FreeplaySelectScreenBuilder
 
     public static UIFreeplaySelectPack Build(SceneObject root)
     {
-        var (screen, safe, back, _) = UiKit.Menu(root, "FreeplaySelect", "Free Play", UiStyle.TitleSize);
+        var (screen, safe, back, _) = UiKit.Menu(root, "FreeplaySelect", "FreePlay", UiStyle.TitleSize);
         UiKit.Label(safe, "Subtitle", "Packs of 30 levels, from gentle to fiendish", UiStyle.SmallSize, Top, new Vector2(0, -210),
             new Vector2(900, 70), UiStyle.TextSoft);
 

@@ -11,42 +11,49 @@ namespace Velmora;
 public static class HomeScreenBuilder
 {
     static readonly Vector2 Top = new(0.5f, 1), Middle = new(0.5f), Bottom = new(0.5f, 0);
+    /// <summary>The least height the column is laid out for; a shorter screen (a wide window with the banner) scales it down.</summary>
+    public const float ColumnHeight = 1700;
+    /// <summary>Where the top group (buttons, logo, rank emblem and bar) ends and the round buttons begin.</summary>
+    const float TopGroupHeight = 850, BottomGroupHeight = 300;
 
     public static UIMain Build(SceneObject root, GameWorld world)
     {
         var screen = UiKit.Screen(root, "Home");
         var safe = UiKit.Stretched(screen, "Safe");
         safe.Rect.Pivot = new Vector2(0.5f);
+        var column = UiKit.Stretched(safe, "Column");
+        column.AddComponent(new ScreenColumn { maxWidth = UiKit.ColumnWidth, minHeight = ColumnHeight });
 
-        var menuTop = UiKit.Node(safe, "MenuTop", Top, Vector2.Zero, new Vector2(1080, 520), Top);
+        var menuTop = UiKit.Node(column, "MenuTop", Top, Vector2.Zero, new Vector2(1080, 460), Top);
         UiKit.Picture(menuTop, "Logo", "UI/Logo", Top, new Vector2(0, -330), new Vector2(820, 218));
         var settings = UiKit.RoundButton(menuTop, "Settings", "Settings", new Vector2(1, 1), new Vector2(-110, -110), 140);
         var coins = CoinPill(menuTop, world.GameEvents, new Vector2(0, 1), new Vector2(210, -110));
 
-        var rank = UiKit.Button(safe, "Rank", UiStyle.RoundButton, Middle, new Vector2(0, 330), new Vector2(200), icon: null);
+        // The emblem hangs from the logo, so the two never meet whatever the screen's height.
+        var rank = UiKit.Button(column, "Rank", UiStyle.RoundButton, Top, new Vector2(0, -598), new Vector2(200), icon: null);
         rank.pressRenderer!.Color = Color.Clear;
         var rankIcon = UiKit.Picture(rank.SceneObject, "Emblem", "RankIcons/1", Middle, Vector2.Zero, new Vector2(200));
-        var expBar = FillBar(safe, "ExpBar", Middle, new Vector2(0, 130), new Vector2(560, 60));
+        var expBar = FillBar(column, "ExpBar", Top, new Vector2(0, -800), new Vector2(560, 60));
 
+        // The play buttons and the daily card sit in the middle of the room the top and bottom groups leave.
+        var menu = UiKit.Stretched(column, "Menu", bottom: BottomGroupHeight, top: TopGroupHeight);
         // A soft halo behind the play buttons, rather than a box the buttons could poke out of.
-        var frame = UiKit.Node(safe, "MenuFrame", Middle, new Vector2(0, -150), new Vector2(1000, 900));
+        var frame = UiKit.Node(menu, "MenuFrame", Middle, new Vector2(0, 0), new Vector2(1000, 820));
         UiKit.Picture(frame, "UI/Fx/Glow", Color.FromHex("#8C7BFF").WithAlpha(0.35f));
-        var play = UiKit.Button(safe, "Play", UiStyle.PrimaryButton, Middle, new Vector2(0, -90), new Vector2(640, 220), "Play",
+        var play = UiKit.Button(menu, "Play", UiStyle.PrimaryButton, Middle, new Vector2(0, 165), new Vector2(640, 220), "Play",
             UiStyle.Icon("Play"), UiStyle.TitleSize);
         play.label!.SceneObject.Rect.AnchoredPosition += new Vector2(0, 22);
         var playLevel = UiKit.Label(play.SceneObject, "Level", "Level 1", UiStyle.SmallSize, Middle, new Vector2(66, -48), new Vector2(400, 60),
             Color.White.WithAlpha(0.85f));
-        var freeplay = UiKit.Button(safe, "FreePlay", UiStyle.SecondaryButton, Middle, new Vector2(0, -320), new Vector2(560, 150),
-            "Free Play", UiStyle.Icon("FreePlay"));
+        var freeplay = UiKit.Button(menu, "FreePlay", UiStyle.SecondaryButton, Middle, new Vector2(0, -50), new Vector2(560, 150),
+            "FreePlay", UiStyle.Icon("FreePlay"));
+        var daily = DailyEntryBuilder.Build(menu, Middle, new Vector2(0, -215));
 
-        // Just under free play, in the room it leaves above the round buttons at the shortest canvas (with the banner).
-        var daily = DailyEntryBuilder.Build(safe, Middle, new Vector2(0, -470));
-
-        var menuBottom = UiKit.Node(safe, "MenuBottom", Bottom, Vector2.Zero, new Vector2(1080, 340), Bottom);
-        var inventory = BadgeButton(menuBottom, "Inventory", "Inventory", "Skins", new Vector2(-300, 170));
+        var menuBottom = UiKit.Node(column, "MenuBottom", Bottom, Vector2.Zero, new Vector2(1080, BottomGroupHeight), Bottom);
+        var inventory = BadgeButton(menuBottom, "Inventory", "Inventory", "Skins", new Vector2(-300, 150));
         // The first-week rewards in the middle: once they are all claimed, the two others stay balanced.
-        var newbie = BadgeButton(menuBottom, "Newbie", "Calendar", "Rewards", new Vector2(0, 170));
-        var code = BadgeButton(menuBottom, "Code", "Plus", "Play a code", new Vector2(300, 170));
+        var newbie = BadgeButton(menuBottom, "Newbie", "Calendar", "Rewards", new Vector2(0, 150));
+        var code = BadgeButton(menuBottom, "Code", "Plus", "Play a code", new Vector2(300, 150));
 
         screen.AddComponent(new PinToSafeArea { pinned = [safe.Rect] });
         var home = screen.AddComponent(new UIMain
@@ -104,14 +111,16 @@ public static class HomeScreenBuilder
         return (bar, fill, full, text);
     }
 
+    /// <summary>A round button with its caption beneath, both inside the button's box, and a badge at the round face's corner.</summary>
     static UINotiButton BadgeButton(SceneObject parent, string name, string icon, string caption, Vector2 position)
     {
-        var obj = UiKit.Node(parent, name, new Vector2(0.5f, 0), position, new Vector2(180));
-        var face = UiKit.Picture(obj, UiStyle.RoundButton, raycast: true);
-        UiKit.Picture(obj, "Icon", UiStyle.Icon(icon), new Vector2(0.5f), new Vector2(0, 8), new Vector2(100));
-        UiKit.Label(obj, "Caption", caption, UiStyle.SmallSize * 0.8f, new Vector2(0.5f, 0), new Vector2(0, -40), new Vector2(260, 60));
-        var glow = UiKit.Picture(obj, "BadgeGlow", UiStyle.BadgeGlow, new Vector2(1, 1), new Vector2(-30, -30), new Vector2(110));
-        var badge = UiKit.Picture(obj, "Badge", UiStyle.BadgeIcon, new Vector2(1, 1), new Vector2(-30, -30), new Vector2(56));
+        var obj = UiKit.Node(parent, name, new Vector2(0.5f, 0), position, new Vector2(260, 250));
+        var round = UiKit.Node(obj, "Face", Top, Vector2.Zero, new Vector2(180), Top);
+        var face = UiKit.Picture(round, UiStyle.RoundButton, raycast: true);
+        UiKit.Picture(round, "Icon", UiStyle.Icon(icon), new Vector2(0.5f), new Vector2(0, 8), new Vector2(100));
+        UiKit.Label(UiKit.Node(obj, "Caption", Bottom, Vector2.Zero, new Vector2(260, 60), Bottom), caption, UiStyle.SmallSize * 0.8f);
+        var glow = UiKit.Picture(round, "BadgeGlow", UiStyle.BadgeGlow, new Vector2(1, 1), new Vector2(-30, -30), new Vector2(110));
+        var badge = UiKit.Picture(round, "Badge", UiStyle.BadgeIcon, new Vector2(1, 1), new Vector2(-30, -30), new Vector2(56));
         glow.SceneObject.SetActive(false);
         badge.SceneObject.SetActive(false);
         return obj.AddComponent(new UINotiButton { pressRenderer = face, badge = badge, badgeImage = badge, badgeGlow = glow });

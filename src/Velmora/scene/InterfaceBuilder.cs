@@ -52,7 +52,7 @@ public static class InterfaceBuilder
         UiKit.Picture(blocker, null, Color.Clear, raycast: true);
         var notice = world.Notice;
         notice.SceneObject.SetAsLastSibling();
-        var cheats = CheatPanelBuilder.Build();
+        var cheats = CheatPanelBuilder.Build(scaler);
 
         var managerObject = new SceneObject("UIManager");
         var manager = managerObject.AddComponent(new UIManager

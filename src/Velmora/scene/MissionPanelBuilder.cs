@@ -10,24 +10,26 @@ namespace Velmora;
 public static class MissionPanelBuilder
 {
     static readonly Vector2 Top = new(0.5f, 1), Middle = new(0.5f), Left = new(0, 0.5f), Right = new(1, 0.5f);
-    static readonly Vector2 RowSize = new(940, 200);
-    const float RowSpacing = 24;
+    static readonly Vector2 RowSize = new(940, 190);
+    const float RowSpacing = 20;
+    /// <summary>The least height the screen is laid out for: the rank, its bar and four missions beneath.</summary>
+    const float ColumnHeight = 1700;
     /// <summary>Experience per second of the bar: 2 a frame at 60 frames a second.</summary>
     const int ExpSpeed = 120;
 
     public static DailyMissionUI Build(SceneObject root)
     {
-        var (screen, safe, back, _) = UiKit.Menu(root, "DailyMissions", "Daily Missions");
+        var (screen, safe, back, _) = UiKit.Menu(root, "DailyMissions", "Daily Missions", minHeight: ColumnHeight);
 
-        var rank = UiKit.Button(safe, "Rank", UiStyle.RoundButton, Top, new Vector2(0, -440), new Vector2(420), icon: null);
+        var rank = UiKit.Button(safe, "Rank", UiStyle.RoundButton, Top, new Vector2(0, -370), new Vector2(300), icon: null);
         rank.pressRenderer!.Color = Color.Clear;
-        var rankIcon = UiKit.Picture(rank.SceneObject, "Emblem", "RankIcons/1", Middle, Vector2.Zero, new Vector2(420));
-        var rankName = UiKit.Label(safe, "RankName", "", UiStyle.BodySize, Top, new Vector2(0, -690), new Vector2(700, 80), UiStyle.Gold);
-        var expBar = HomeScreenBuilder.FillBar(safe, "ExpBar", Top, new Vector2(30, -780), new Vector2(640, 64));
+        var rankIcon = UiKit.Picture(rank.SceneObject, "Emblem", "RankIcons/1", Middle, Vector2.Zero, new Vector2(300));
+        var rankName = UiKit.Label(safe, "RankName", "", UiStyle.BodySize, Top, new Vector2(0, -560), new Vector2(700, 80), UiStyle.Gold);
+        var expBar = HomeScreenBuilder.FillBar(safe, "ExpBar", Top, new Vector2(30, -650), new Vector2(640, 64));
         var starTarget = UiKit.Picture(expBar.SceneObject, "Star", UiStyle.Icon("Star"), Left, new Vector2(-20, 0), new Vector2(100));
 
-        var panel = UiKit.Node(safe, "Panel", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1000, 4 * (RowSize.Y + RowSpacing) + 70),
-            new Vector2(0.5f, 0));
+        // Hung under the bar, so the list never slides over it, whatever the screen's height.
+        var panel = UiKit.Node(safe, "Panel", Top, new Vector2(0, -720), new Vector2(1000, 4 * (RowSize.Y + RowSpacing) + 70), Top);
         UiKit.Picture(panel, UiStyle.Popup, raycast: true);
         var list = UiKit.Stretched(panel, "List");
         list.AddComponent(new GridGroup { Columns = 1, CellSize = RowSize, Spacing = new Vector2(0, RowSpacing), Top = 36 });

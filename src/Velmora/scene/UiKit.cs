@@ -44,16 +44,21 @@ public static class UiKit
         return screen;
     }
 
+    /// <summary>The widest a screen's content column gets, so a wide window keeps its buttons near the middle.</summary>
+    public const float ColumnWidth = 1600;
+
     /// <summary>
     /// A menu screen over the board's background: darkened a little and taking every touch, a
-    /// back button at the top left and the title across the top of its stretched content.
+    /// back button at the top left and the title across the top of its content, a column as tall
+    /// as the screen (scaled down below the least height it needs, where it gives one).
     /// </summary>
     public static (SceneObject Screen, SceneObject Content, UIVirtualButton Back, Text Title) Menu(SceneObject parent, string name,
-        string title, float titleSize = UiStyle.HeadingSize)
+        string title, float titleSize = UiStyle.HeadingSize, float minHeight = 0)
     {
         var screen = Screen(parent, name);
         Picture(screen, null, UiStyle.DimColor.WithAlpha(0.35f), raycast: true);
         var content = Stretched(screen, "Content");
+        content.AddComponent(new ScreenColumn { maxWidth = ColumnWidth, minHeight = minHeight });
         var back = RoundButton(content, "Back", "Back", new Vector2(0, 1), new Vector2(110, -110), 130);
         var label = Label(content, "Title", title, titleSize, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(640, 120));
         return (screen, content, back, label);

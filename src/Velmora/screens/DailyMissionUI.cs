@@ -40,7 +40,7 @@ public sealed class DailyMissionUI : Component
     public int expSpeed = 10;
     public int pendingExp;
 
-    Vector3 panelHome;
+    Vector2 panelHome;
     readonly List<(SceneObject Star, int Exp)> flying = [];
 
     /// <summary>What closing the panel does instead of going home; kept by the screen manager, so whoever opens the panel can set it.</summary>
@@ -52,9 +52,10 @@ public sealed class DailyMissionUI : Component
 
     public static void RequestClaim(int id, Vector3 position) => MissionClaimRequested?.Invoke(id, position);
 
+    // Kept anchored: the panel's parent changes size with the window and the banner's room.
     protected override void Awake()
     {
-        if (panel != null) panelHome = panel.LocalPosition;
+        if (panel != null) panelHome = panel.AnchoredPosition;
     }
 
     protected override void OnEnable()
@@ -119,7 +120,7 @@ public sealed class DailyMissionUI : Component
                 rows.Add(row.GetComponent<MissionUI>()!);
             }
         for (int i = 0; i < rows.Count; i++) rows[i].DisplayMissionData(i);
-        if (panel != null) UIAnim.Slide2(panel, panelHome - new Vector3(0, SlideDistance, 0), panelHome, SlideSeconds);
+        if (panel != null) UIAnim.SlideAnchored(panel, panelHome - new Vector2(0, SlideDistance), panelHome, SlideSeconds);
     }
 
     public void RefreshMission(int id)

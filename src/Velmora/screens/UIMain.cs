@@ -58,12 +58,13 @@ public sealed class UIMain : Component
             Prefs.SetInt(GameManager.NotiNewbieReward, 1);
             StoreSaves.Save();
         }
-        if (rankButton != null) rankButtonHome = rankButton.Transform.LocalPosition;
-        if (menuTop != null) menuTopHome = menuTop.LocalPosition;
-        if (menuBottom != null) menuBottomHome = menuBottom.LocalPosition;
-        if (playButton != null) playButtonHome = playButton.Transform.LocalPosition;
-        if (freeplayButton != null) freeplayButtonHome = freeplayButton.Transform.LocalPosition;
-        if (dailyEntry != null) dailyEntryHome = dailyEntry.Transform.LocalPosition;
+        // Kept anchored: the screen's size changes under them (the window, the banner's room), and home looks the same every time.
+        if (rankButton != null) rankButtonHome = AnchoredPlace.Of(rankButton.Transform);
+        if (menuTop != null) menuTopHome = AnchoredPlace.Of(menuTop);
+        if (menuBottom != null) menuBottomHome = AnchoredPlace.Of(menuBottom);
+        if (playButton != null) playButtonHome = AnchoredPlace.Of(playButton.Transform);
+        if (freeplayButton != null) freeplayButtonHome = AnchoredPlace.Of(freeplayButton.Transform);
+        if (dailyEntry != null) dailyEntryHome = AnchoredPlace.Of(dailyEntry.Transform);
         if (PlayerData.EnableRank != 0) return;
         // Without ranks the menu closes up over the space the rank button leaves.
         rankButton?.SceneObject.SetActive(false);
@@ -95,7 +96,9 @@ public sealed class UIMain : Component
             rankExpBar.Max = next;
             rankExpBar.SetValue(RankSystem.PlayerExp);
         }
-        rankButton.Transform.LocalPosition = rankButtonHome;
+        // An exit cut short leaves its tweens behind; they must not shrink the emblem later.
+        Tweens.Kill(rankButton.Transform);
+        AnchoredPlace.Restore(rankButton.Transform, rankButtonHome);
         rankButton.Transform.LocalScale = new Vector3(RankButtonScale, RankButtonScale, 1);
     }
 
@@ -129,7 +132,7 @@ public sealed class UIMain : Component
         {
             if (part == null) continue;
             Tweens.Kill(part);
-            part.LocalPosition = home;
+            AnchoredPlace.Restore(part, home);
             part.LocalScale = Vector3.One;
         }
     }
@@ -149,17 +152,23 @@ public sealed class UIMain : Component
         {
             BoardUtils.HideChildren(rankButton.Transform);
             var t = rankButton.Transform;
-            UIAnim.Slide2(t, rankButtonHome, new Vector3(rankButtonHome.X, MissionBadgeY(t), rankButtonHome.Z), 0.5f);
+            var home = AnchoredPlace.Restore(t, rankButtonHome);
+            UIAnim.Slide2(t, home, home with { Y = MissionBadgeY(t) }, 0.5f);
             UIAnim.Fade(t, 1, 2.5f, 0.5f);
         }
-        if (menuTop != null) UIAnim.Slide2(menuTop, menuTopHome, menuTopHome + new Vector3(0, 1000, 0), 0.7f);
+        if (menuTop != null)
+        {
+            var home = AnchoredPlace.Restore(menuTop, menuTopHome);
+            UIAnim.Slide2(menuTop, home, home + new Vector3(0, 1000, 0), 0.7f);
+        }
         FlyDown(freeplayButton?.Transform, freeplayButtonHome);
         FlyDown(dailyEntry?.Transform, dailyEntryHome);
         FlyDown(playButton?.Transform, playButtonHome);
         if (menuBottom != null)
         {
+            var home = AnchoredPlace.Restore(menuBottom, menuBottomHome);
             UIAnim.Fade(menuBottom, 1, 0, 0.5f);
-            UIAnim.Slide2(menuBottom, menuBottomHome, menuBottomHome - new Vector3(0, 1000, 0), 0.5f);
+            UIAnim.Slide2(menuBottom, home, home - new Vector3(0, 1000, 0), 0.5f);
         }
         game?.DelayByTime(0.7f, () =>
         {
@@ -171,13 +180,14 @@ public sealed class UIMain : Component
     /// <summary>The mission panel's rank badge height in the rank button's parent space; without a panel the button rises in place.</summary>
     float MissionBadgeY(Transform button)
     {
-        if (missionPanel == null || button.Parent is not { } parent) return rankButtonHome.Y;
+        if (missionPanel == null || button.Parent is not { } parent) return button.LocalPosition.Y;
         return parent.InverseTransformPoint(new Vector2(button.Position.X, missionPanel.RankBadgeY())).Y;
     }
 
-    static void FlyDown(Transform? part, Vector3 home)
+    static void FlyDown(Transform? part, Vector3 place)
     {
         if (part == null) return;
+        var home = AnchoredPlace.Restore(part, place);
         UIAnim.Fade(part, 1, 0, 0.7f);
         UIAnim.Slide2(part, home, home - new Vector3(0, 1000, 0), 0.5f);
     }

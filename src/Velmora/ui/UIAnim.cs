@@ -83,6 +83,18 @@ public static partial class UIAnim
         return transform.MoveLocalTo(new Vector3(to, 0), duration).SetEase(Ease.OutBack).SetTarget(transform, PositionSlot);
     }
 
+    /// <summary>
+    /// Jumps to `from` and moves to `to` without ever passing either end, both anchored places:
+    /// a parent that changes size meanwhile (or was not laid out yet) moves nothing out of place.
+    /// </summary>
+    public static Tween SlideAnchored(RectTransform rect, Vector2 from, Vector2 to, float duration)
+    {
+        Tweens.Kill(rect, PositionSlot);
+        rect.AnchoredPosition = from;
+        return Tween.Float(0, 1, duration, t => rect.AnchoredPosition = from + (to - from) * Math.Clamp(t, 0, 1))
+            .SetTarget(rect, PositionSlot);
+    }
+
     /// <summary>Jumps to `from` and moves to `to` without ever passing either end.</summary>
     public static Tween Slide2(Transform transform, Vector3 from, Vector3 to, float duration)
     {

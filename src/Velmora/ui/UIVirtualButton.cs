@@ -6,7 +6,9 @@ namespace Velmora;
 /// <summary>
 /// The button of every screen: a press dims it and shrinks it a little, the release restores it,
 /// and a click (press and release on it) runs its listeners and then the button sound. A press
-/// released elsewhere does nothing. Under the mouse it grows a touch, as desktop buttons do.
+/// released elsewhere does nothing. Under the mouse it grows a touch, as desktop buttons do. Both
+/// are on top of the size the button has at rest, so a button its screen shows larger (the home's
+/// rank emblem) comes back to that size, not to 1.
 /// </summary>
 public class UIVirtualButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerHoverHandler
 {
@@ -24,6 +26,9 @@ public class UIVirtualButton : Component, IPointerDownHandler, IPointerUpHandler
     public readonly ButtonEvent onClick = new();
 
     bool pressed, hovered;
+    /// <summary>The scale the button had before a press or the mouse changed it.</summary>
+    Vector2 restScale = Vector2.One;
+    bool atRest = true;
 
     /// <summary>False while the button must not take the pointer (a screen in transition).</summary>
     public bool Interactable { get; set; } = true;
@@ -81,8 +86,11 @@ public class UIVirtualButton : Component, IPointerDownHandler, IPointerUpHandler
 
     void ShowState()
     {
-        float scale = pressed ? pressedScale : hovered && Interactable ? HoverScale : 1f;
-        Transform.LocalScale = new Vector3(scale, scale, Transform.LocalScale.Z);
+        float factor = pressed ? pressedScale : hovered && Interactable ? HoverScale : 1f;
+        var scale = Transform.LocalScale;
+        if (atRest) restScale = new Vector2(scale.X, scale.Y);
+        atRest = factor == 1f;
+        Transform.LocalScale = new Vector3(restScale * factor, scale.Z);
         if (pressRenderer != null) pressRenderer.Tint = Color.White.WithAlpha(pressed ? pressedAlpha : 1f);
     }
 }

@@ -19,12 +19,6 @@ public class TextFitWalkTests
     /// </summary>
     static readonly Dictionary<string, (string Shapes, string Defect)> Known = new()
     {
-        ["home"] = (All, "the Skins caption hangs below its round button, outside the button's box"),
-        ["home, back from free play"] = (All, "the Skins caption hangs below its round button, outside the button's box"),
-        ["home with the banner"] = (All, "the Skins caption hangs below its round button; with the room the banner takes, "
-            + "the rank medal runs up into the logo at the wide and square shapes"),
-        ["home with the banner, back from free play"] = (All, "home drifts after coming back: the menu's top rises and the gear "
-            + "reaches off the window, the Skins button sinks under the banner"),
         ["level"] = (All, "the coins' + button hangs off the end of the coin pill; the level info bar is 100 units wide, "
             + "its difficulty and size labels stand at the board's edges outside it"),
         ["level with the banner"] = (All, "as the level"),
@@ -38,7 +32,6 @@ public class TextFitWalkTests
         ["win screen before a harder level"] = (Roomy, "\"Level complete!\" overlaps the difficulty line"),
         ["win screen with the banner"] = (All, "\"Level complete!\" overlaps the difficulty line"),
         ["free play win screen"] = (Roomy, "the title overlaps the pack line"),
-        ["daily missions"] = (Roomy, "the mission list runs up over the rank bar: its count and star are under the first mission"),
     };
 
     const string All = "540x960 1280x720 960x960", Roomy = "1280x720 960x960";
@@ -70,10 +63,11 @@ public class TextFitWalkTests
         ["first-week calendar"] = ((w, h) => Settled(Boot(w, h, prefs: p => p.SetInt(PlayerData.FreshAttendanceCountKey, -1)).Start()),
             g => g.Interface.Calendar.SceneObject),
         ["daily missions"] = ((w, h) => Stepped(Pressed(Home(w, h), g => g.Interface.Home.rankButton!), 2), g => g.Interface.Missions.SceneObject),
+        ["daily missions from a level"] = ((w, h) => Stepped(Pressed(Level(w, h, settings: AdSettings), g => g.Interface.Ingame.missionButton!), 2),
+            g => g.Interface.Missions.SceneObject),
         ["rank list"] = ((w, h) => Settled(Did(Home(w, h), g => g.UI.SetRankVisible(true))), g => g.Interface.Ranks.SceneObject),
-        ["rank reward"] = ((w, h) => Stepped(Did(Home(w, h), g => g.UI.OpenRankReward(true)), 2), g => g.Interface.RankReward.SceneObject),
+        ["rank reward"] = ((w, h) => Stepped(Did(Home(w, h), g => g.UI.OpenRankReward(true)), 3), g => g.Interface.RankReward.SceneObject),
         ["level"] = ((w, h) => Settled(Level(w, h)), g => g.Interface.Ingame.SceneObject),
-        ["level with the banner"] = ((w, h) => Settled(Level(w, h, settings: AdSettings)), g => g.Interface.Ingame.SceneObject),
         ["level with the banner"] = ((w, h) => Settled(Level(w, h, settings: AdSettings)), g => g.Interface.Ingame.SceneObject),
         ["level with the hint suggestion"] = ((w, h) => Stepped(Level(w, h), 12), g => g.Interface.Ingame.SceneObject),
         ["hint offer"] = ((w, h) => Settled(Pressed(Level(w, h, p => p.SetInt(InventoryManager.HINT_KEY, 0)), g => g.Interface.Ingame.hintButton!)),
@@ -137,6 +131,9 @@ public class TextFitWalkTests
         using var game = go(size[0], size[1]);
         var top = shown(game);
         Assert.True(top.ActiveInHierarchy, $"the way to the {screen} did not open it");
+        // The player's mouse moves off what it pressed: a button grown under it is not a fault.
+        game.Host.MoveTo(new System.Numerics.Vector2(-1, -1));
+        game.Host.Step();
         var faults = LayoutFaults.Find(game.Host.Scene, top);
         if (Known.TryGetValue(screen, out var known) && known.Shapes.Split(' ').Contains(shape))
             Assert.True(faults.Count > 0, $"the {screen} at {shape} is listed as known to fail ({known.Defect}) but passes now: take it off the list");
