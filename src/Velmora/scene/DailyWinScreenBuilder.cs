@@ -15,15 +15,16 @@ public static class DailyWinScreenBuilder
     public static UIWinDaily Build(UIIngame ingame, GameWorld world)
     {
         var screen = WinScreenBuilder.Screen(ingame, "DailyWin");
-        var burst = WinScreenBuilder.Header(screen, UIWinDaily.DailyTitle, out var title);
-        var time = UiKit.Label(screen, "Time", "0:00", UiStyle.TitleSize * 1.3f, Middle, new Vector2(0, 110), new Vector2(700, 150), UiStyle.Text);
-        UiKit.Label(screen, "TimeCaption", "time taken", UiStyle.SmallSize, Middle, new Vector2(0, 5), new Vector2(700, 60), UiStyle.TextSoft);
-        var detail = UiKit.Label(screen, "Detail", "", UiStyle.BodySize, Middle, new Vector2(0, -120), new Vector2(940, 120), UiStyle.Gold);
+        var content = WinScreenBuilder.Column(screen);
+        var burst = WinScreenBuilder.Header(content, UIWinDaily.DailyTitle, out var title);
+        var time = UiKit.Label(content, "Time", "0:00", UiStyle.TitleSize * 1.3f, Middle, new Vector2(0, 110), new Vector2(700, 150), UiStyle.Text);
+        UiKit.Label(content, "TimeCaption", "time taken", UiStyle.SmallSize, Middle, new Vector2(0, 5), new Vector2(700, 60), UiStyle.TextSoft);
+        var detail = UiKit.Label(content, "Detail", "", UiStyle.BodySize, Middle, new Vector2(0, -120), new Vector2(940, 120), UiStyle.Gold);
         detail.Fit = TextFit.Wrap;
-        CodeLineBuilder.Build(screen, Bottom, new Vector2(0, 170), world);
-        var on = UiKit.Button(screen, "On", UiStyle.PrimaryButton, Bottom, new Vector2(0, 400), new Vector2(640, 200), "Month",
+        CodeLineBuilder.Build(content, Bottom, WinScreenBuilder.CodeAt, world);
+        var on = UiKit.Button(content, "On", UiStyle.PrimaryButton, Bottom, WinScreenBuilder.NextAt, new Vector2(640, 200), "Month",
             UiStyle.Icon("Calendar"), UiStyle.HeadingSize);
-        WinScreenBuilder.Keys(screen, ingame, on);
+        WinScreenBuilder.Keys(screen, content, ingame, on);
         return screen.AddComponent(new UIWinDaily
         {
             winAnimation = burst,

@@ -43,7 +43,7 @@ public static class HomeScreenBuilder
         var play = UiKit.Button(menu, "Play", UiStyle.PrimaryButton, Middle, new Vector2(0, 165), new Vector2(640, 220), "Play",
             UiStyle.Icon("Play"), UiStyle.TitleSize);
         play.label!.SceneObject.Rect.AnchoredPosition += new Vector2(0, 22);
-        var playLevel = UiKit.Label(play.SceneObject, "Level", "Level 1", UiStyle.SmallSize, Middle, new Vector2(66, -48), new Vector2(400, 60),
+        var playLevel = UiKit.Label(play.SceneObject, "Level", "Level 1", UiStyle.SmallSize, Middle, new Vector2(play.label.SceneObject.Rect.AnchoredPosition.X, -48), new Vector2(400, 60),
             Color.White.WithAlpha(0.85f));
         var freeplay = UiKit.Button(menu, "FreePlay", UiStyle.SecondaryButton, Middle, new Vector2(0, -50), new Vector2(560, 150),
             "FreePlay", UiStyle.Icon("FreePlay"));

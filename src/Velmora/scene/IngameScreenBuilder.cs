@@ -18,6 +18,7 @@ public static class IngameScreenBuilder
     {
         var screen = UiKit.Screen(root, "Ingame");
         var safe = UiKit.Stretched(screen, "Safe");
+        safe.AddComponent(new ScreenColumn { maxWidth = UiKit.ColumnWidth });
 
         var hud1 = UiKit.Node(safe, "HudLeft", TopLeft, Vector2.Zero, new Vector2(420, 260), TopLeft);
         var home = UiKit.RoundButton(hud1, "Home", "Home", TopLeft, new Vector2(110, -110), 130);
@@ -28,24 +29,30 @@ public static class IngameScreenBuilder
 
         var hud2 = UiKit.Node(safe, "HudRight", TopRight, Vector2.Zero, new Vector2(420, 330), TopRight);
         var coins = HomeScreenBuilder.CoinPill(hud2, world.GameEvents, TopRight, new Vector2(-215, -95));
-        var coinsPlus = UiKit.RoundButton(coins.SceneObject, "More", "Plus", new Vector2(1, 0.5f), new Vector2(10, 0), 76, UiStyle.RoundPrimaryButton);
+        // The pill grows to hold the "+" at its end, with the amount moved over to make room.
+        coins.SceneObject.Rect.SizeDelta = new Vector2(340, 100);
+        coins.text!.SceneObject.Rect.AnchoredPosition = new Vector2(-4, 3);
+        var coinsPlus = UiKit.RoundButton(coins.SceneObject, "More", "Plus", new Vector2(1, 0.5f), new Vector2(-50, 0), 76, UiStyle.RoundPrimaryButton);
         var hintAd = UiKit.Button(hud2, "HintByAd", UiStyle.AdButton, TopRight, new Vector2(-290, -235), new Vector2(180, 96), "+1",
             UiStyle.Icon("VideoAd"), UiStyle.SmallSize);
         var hintCoins = UiKit.Button(hud2, "HintByCoins", UiStyle.SecondaryButton, TopRight, new Vector2(-95, -235), new Vector2(180, 96), "300",
             UiStyle.Icon("Coin"), UiStyle.SmallSize);
 
-        var infoBar = UiKit.Node(safe, "LevelInfo", Middle, Vector2.Zero, new Vector2(100, 70), new Vector2(0.5f, 0));
+        // As wide as the board once it is laid out, its two labels at its ends.
+        var infoBar = UiKit.Node(safe, "LevelInfo", Middle, Vector2.Zero, new Vector2(600, 70), new Vector2(0.5f, 0));
         var difficulty = InfoLabel(infoBar, "Difficulty", new Vector2(0, 0.5f), TextAnchor.MiddleLeft);
         var size = InfoLabel(infoBar, "Size", new Vector2(1, 0.5f), TextAnchor.MiddleRight);
 
-        var undo = UiKit.RoundButton(safe, "Undo", "Undo", Bottom, new Vector2(-330, BottomRow), 150);
-        var restart = UiKit.RoundButton(safe, "Restart", "Restart", Bottom, new Vector2(-130, BottomRow), 150);
-        var mission = UiKit.RoundButton(safe, "Missions", "Missions", Bottom, new Vector2(110, BottomRow), 150);
+        var hud3 = UiKit.Node(safe, "HudBottom", Bottom, Vector2.Zero, new Vector2(1080, 2 * BottomRow), Bottom);
+        var undo = UiKit.RoundButton(hud3, "Undo", "Undo", Bottom, new Vector2(-330, BottomRow), 150);
+        var restart = UiKit.RoundButton(hud3, "Restart", "Restart", Bottom, new Vector2(-130, BottomRow), 150);
+        var mission = UiKit.RoundButton(hud3, "Missions", "Missions", Bottom, new Vector2(110, BottomRow), 150);
         UiKit.Badge(mission);
-        var hint = UiKit.RoundButton(safe, "Hint", "Hint", Bottom, new Vector2(330, BottomRow), 180, UiStyle.RoundPrimaryButton);
+        var hint = UiKit.RoundButton(hud3, "Hint", "Hint", Bottom, new Vector2(330, BottomRow), 180, UiStyle.RoundPrimaryButton);
         var (countBadge, countGlow, hintCount) = HintCountBadge(hint);
         var (getBadge, getGlow) = GetHintsBadge(hint);
-        var marker = UiKit.Picture(hint.SceneObject, "SuggestMarker", "UI/HintPointer", Bottom, new Vector2(0, 200), new Vector2(110, 130));
+        // Above the count in its corner, pointing down at the button.
+        var marker = UiKit.Picture(hint.SceneObject, "SuggestMarker", "UI/HintPointer", Bottom, new Vector2(0, 265), new Vector2(110, 130));
 
         var buyHint = BuyHintPopup(screen, out var buyClose, out var buyAd, out var buyCoins);
         var coinsPopup = CoinsPopup(screen, out var coinsClose, out var coinsAd);
@@ -59,6 +66,7 @@ public static class IngameScreenBuilder
             adBreakAnimation = adAnimation,
             hudGroup1 = hud1,
             hudGroup2 = hud2,
+            bottomRow = hud3,
             levelLabel = level,
             modeLabel = mode,
             homeButton = home,

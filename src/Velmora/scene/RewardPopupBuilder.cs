@@ -25,9 +25,10 @@ public static class RewardPopupBuilder
         var gift = giftHolder.AddComponent<AnimationPlayer>();
         gift.Load("Animations/Gift");
 
-        var icons = UiKit.Node(screen, "Icon", Middle, RewardAt, new Vector2(320));
-        var icon = UiKit.Picture(icons, "Picture", UiStyle.Icon("Coin"), Middle, Vector2.Zero, new Vector2(280));
-        var amount = UiKit.Label(icons, "Amount", "x0", UiStyle.TitleSize, Middle, new Vector2(0, -200), new Vector2(600, 120), UiStyle.Gold);
+        // The reward and its amount beneath it, both inside the group that rises in.
+        var icons = UiKit.Node(screen, "Icon", Middle, RewardAt - new Vector2(0, 100), new Vector2(600, 520));
+        var icon = UiKit.Picture(icons, "Picture", UiStyle.Icon("Coin"), Middle, new Vector2(0, 100), new Vector2(280));
+        var amount = UiKit.Label(icons, "Amount", "x0", UiStyle.TitleSize, Middle, new Vector2(0, -100), new Vector2(600, 120), UiStyle.Gold);
         var fade = icons.AddComponent<TransparencyGroup>();
 
         var twice = UiKit.Button(panel, "Double", UiStyle.AdButton, Bottom, new Vector2(0, 280), MainButton, "Double it!",

@@ -122,8 +122,10 @@ public static class UiKit
         }
         if (caption != null)
         {
-            var textAt = icon == null ? new Vector2(0, 4) : new Vector2(size.Y * 0.3f, 4);
-            label = Label(obj, "Caption", caption, textSize, new Vector2(0.5f), textAt, new Vector2(size.X - 40, size.Y));
+            // Beside the icon, never under it: the caption's box starts where the icon ends.
+            float start = icon == null ? 20 : size.Y * 0.825f + 10;
+            var box = new Vector2(size.X - start - 20, size.Y);
+            label = Label(obj, "Caption", caption, textSize, new Vector2(0.5f), new Vector2((start - 20) / 2, 4), box);
         }
         return obj.AddComponent(new UIVirtualButton { pressRenderer = image, label = label });
     }

@@ -17,22 +17,23 @@ public static class WinScreenBuilder
     {
         var screen = Screen(ingame, "CampaignWin");
         var skip = UiKit.TapArea(screen, "Skip");
-        var burst = Header(screen, "Level complete!");
+        var content = Column(screen);
+        var burst = Header(content, "Level complete!");
 
-        var group = UiKit.Node(screen, "Difficulty", Middle, new Vector2(0, 190), new Vector2(600, 110));
+        var group = UiKit.Node(content, "Difficulty", Top, new Vector2(0, -675), new Vector2(600, 110));
         var difficulty = UiKit.Label(group, "Text", "Easy", UiStyle.HeadingSize, Middle, Vector2.Zero, new Vector2(360, 110));
         var hardMark = UiKit.Picture(group, "HardMark", "UI/Difficulty/HardMark", Middle, new Vector2(-200, 6), new Vector2(80, 100));
         var expertMark = UiKit.Picture(group, "ExpertMark", "UI/Difficulty/ExpertMark", Middle, new Vector2(210, 6), new Vector2(120, 100));
 
-        var resource = RewardBar(screen, "ResourceBar", new Vector2(0, -20), UiStyle.Icon("Gift"), idle: false);
-        var item = RewardBar(screen, "ItemBar", new Vector2(0, -270), "UI/Newbie/Item", idle: true);
+        var resource = RewardBar(content, "ResourceBar", new Vector2(0, -840), UiStyle.Icon("Gift"), idle: false);
+        var item = RewardBar(content, "ItemBar", new Vector2(0, -1055), "UI/Newbie/Item", idle: true);
 
-        var next = UiKit.Button(screen, "Next", UiStyle.PrimaryButton, Bottom, new Vector2(0, 400), new Vector2(640, 200), "Level 2",
+        var next = UiKit.Button(content, "Next", UiStyle.PrimaryButton, Bottom, NextAt, new Vector2(640, 200), "Level 2",
             UiStyle.Icon("Play"), UiStyle.TitleSize);
         var badge = UiKit.Picture(next.SceneObject, "Badge", "UI/Difficulty/Easy", Middle, new Vector2(250, 100), new Vector2(200, 90));
 
-        CodeLineBuilder.Build(screen, Bottom, new Vector2(0, 170), world);
-        WinScreenBuilder.Keys(screen, ingame, next);
+        CodeLineBuilder.Build(content, Bottom, CodeAt, world);
+        WinScreenBuilder.Keys(screen, content, ingame, next);
         return screen.AddComponent(new UIWin
         {
             winAnimation = burst,
@@ -66,10 +67,25 @@ public static class WinScreenBuilder
         return screen;
     }
 
-    /// <summary>The level's way out, at hand after the win (Esc takes it too), and Enter for the next level.</summary>
-    public static void Keys(SceneObject screen, UIIngame ingame, UIVirtualButton next)
+    /// <summary>
+    /// The column a win screen's parts stand in, top down from the title and up from the next
+    /// button; on a screen shorter than it needs (a wide window with the banner) it scales down.
+    /// </summary>
+    public static SceneObject Column(SceneObject screen)
     {
-        var home = UiKit.RoundButton(screen, "Home", "Home", new Vector2(0, 1), new Vector2(110, -110), 130);
+        var content = UiKit.Stretched(screen, "Content");
+        content.AddComponent(new ScreenColumn { maxWidth = UiKit.ColumnWidth, minHeight = ColumnHeight });
+        return content;
+    }
+
+    /// <summary>The least height a win screen is laid out for; where its next button and its code line stand.</summary>
+    public const float ColumnHeight = 1700;
+    public static readonly Vector2 NextAt = new(0, 380), CodeAt = new(0, 160);
+
+    /// <summary>The level's way out, at hand after the win (Esc takes it too), and Enter for the next level.</summary>
+    public static void Keys(SceneObject screen, SceneObject content, UIIngame ingame, UIVirtualButton next)
+    {
+        var home = UiKit.RoundButton(content, "Home", "Home", new Vector2(0, 1), new Vector2(110, -110), 130);
         home.onClick.AddListener(ingame.LeaveLevel);
         screen.AddComponent(new KeyShortcuts { back = home, confirm = next });
     }
@@ -80,17 +96,17 @@ public static class WinScreenBuilder
     /// <summary>The burst and the title, handing back the title for a screen that changes it.</summary>
     public static AnimationPlayer Header(SceneObject screen, string title, out Text titleLabel)
     {
-        var holder = UiKit.Node(screen, "Burst", Top, new Vector2(0, -360), new Vector2(600));
+        var holder = UiKit.Node(screen, "Burst", Top, new Vector2(0, -300), new Vector2(600));
         var burst = holder.AddComponent<AnimationPlayer>();
         burst.Load("Animations/WinBurst");
-        titleLabel = UiKit.Label(screen, "Title", title, UiStyle.TitleSize, Top, new Vector2(0, -640), new Vector2(1000, 130), UiStyle.Gold);
+        titleLabel = UiKit.Label(screen, "Title", title, UiStyle.TitleSize, Top, new Vector2(0, -550), new Vector2(1000, 130), UiStyle.Gold);
         return burst;
     }
 
     /// <summary>A bar toward a level reward: the goal over it, the count in it and the reward at its end.</summary>
     static Progress RewardBar(SceneObject screen, string name, Vector2 position, string icon, bool idle)
     {
-        var holder = UiKit.Node(screen, name, Middle, position, new Vector2(900, 200));
+        var holder = UiKit.Node(screen, name, Top, position, new Vector2(900, 200));
         var goal = UiKit.Label(holder, "Goal", "Reach level 5", UiStyle.BodySize, new Vector2(0, 1), new Vector2(40, -40), new Vector2(620, 80),
             UiStyle.TextSoft, TextAnchor.MiddleLeft);
         goal.SceneObject.Rect.Pivot = new Vector2(0, 0.5f);

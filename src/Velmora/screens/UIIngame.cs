@@ -23,6 +23,8 @@ public sealed partial class UIIngame : Component
     public float adBreakSeconds = 1f;
     public SceneObject? hudGroup1;
     public SceneObject? hudGroup2;
+    /// <summary>Undo, restart, missions and hint: they go with the header, so nothing of the level shows through what covers it.</summary>
+    public SceneObject? bottomRow;
     public Text? levelLabel;
     public Text? modeLabel;
     public UIVirtualButton? homeButton;
@@ -223,12 +225,10 @@ public sealed partial class UIIngame : Component
         var top = canvas.ScreenToCanvas(camera.WorldToScreen(new Vector2(0, laidOut.TopY)));
         var p = levelInfoBar.Position;
         levelInfoBar.Position = new Vector3(p.X, top.Y, 0);
-        float halfWidth = laidOut.Width * 0.5f * camera.PixelsPerUnit / canvas.ScaleFactor;
-        if (difficultyLabel != null) MoveX(difficultyLabel.Transform, -halfWidth);
-        if (sizeLabel != null) MoveX(sizeLabel.Transform, halfWidth);
+        // The bar spans the board; its labels stand at its two ends, over the board's sides.
+        float width = laidOut.Width * camera.PixelsPerUnit / canvas.ScaleFactor;
+        levelInfoBar.SizeDelta = levelInfoBar.SizeDelta with { X = width };
     }
-
-    static void MoveX(Transform t, float x) => t.LocalPosition = t.LocalPosition with { X = x };
 
     static Canvas? CanvasOf(Transform t)
     {
@@ -237,11 +237,13 @@ public sealed partial class UIIngame : Component
         return null;
     }
 
-    /// <summary>Hides the header while the win plays, shows it again for the next level.</summary>
+    /// <summary>Hides the header and the buttons under the board while the win plays (the hint suggestion stops), shows them again for the next level.</summary>
     public void ShowHeader(bool show)
     {
         hudGroup1?.SetActive(show);
         hudGroup2?.SetActive(show);
+        bottomRow?.SetActive(show);
+        if (!show) hintSuggest?.SetSuggesting(false);
         levelLabel?.SceneObject.SetActive(show);
         modeLabel?.SceneObject.SetActive(show);
         levelInfoBar?.SceneObject.SetActive(show);

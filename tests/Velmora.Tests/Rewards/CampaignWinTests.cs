@@ -43,7 +43,7 @@ public class CampaignWinTests
         game.WinAndWaitForNext();
         Assert.True(Popup(game).SceneObject.ActiveSelf);
         Assert.Equal(coins + 50, game.Inventory.Coins);
-        Assert.False(Win(game).resourceProgress!.SceneObject.ActiveSelf);
+        Assert.False(Win(game).resourceProgress!.SceneObject.ActiveInHierarchy);
         Revealed(game, Popup(game).claimButton!);
         Assert.Equal(["Claim"], ShownButtons(Popup(game)));
         Assert.Equal("x50", Popup(game).amountText!.Content);

@@ -81,6 +81,28 @@ public class IngameKeysAndHintsTests
     }
 
     [Fact]
+    public void Nothing_of_the_level_shows_under_the_win_screen_not_even_the_hint_suggestion()
+    {
+        using var game = AtLevel(12);
+        var ingame = game.Interface.Ingame;
+        var marker = ingame.hintSuggest!.suggestMarker!.SceneObject;
+        var level = new[] { ingame.hintButton!, ingame.undoButton!, ingame.restartButton!, ingame.missionButton!, ingame.homeButton!, ingame.settingsButton! }
+            .Where(b => b.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Contains(ingame.hintButton!, level);
+        game.Host.StepSeconds(11);
+        Assert.True(marker.ActiveInHierarchy, "the suggestion never came");
+
+        game.PlaySolutions();
+        Assert.True(game.StepUntil(() => game.Interface.CampaignWin.SceneObject.ActiveInHierarchy, 10));
+        game.Host.StepSeconds(12);
+        Assert.All(level, b => Assert.False(b.SceneObject.ActiveInHierarchy, $"{b.Name} shows under the win screen"));
+        Assert.False(marker.ActiveInHierarchy);
+
+        game.GoOnAfterWin();
+        Assert.All(level, b => Assert.True(b.SceneObject.ActiveInHierarchy, $"{b.Name} did not come back for the next level"));
+    }
+
+    [Fact]
     public void On_the_hint_tutorial_level_an_overlay_offers_a_free_hint_and_the_board_waits()
     {
         using var game = AtLevel(14, p => p.SetInt(InventoryManager.HINT_KEY, 0));

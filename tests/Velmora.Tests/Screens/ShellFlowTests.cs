@@ -121,7 +121,7 @@ public class ShellFlowTests
         Assert.True(game.StepUntil(() => i.CampaignWin.SceneObject.ActiveInHierarchy));
         game.Settle();
 
-        game.Press(i.CampaignWin.SceneObject.FindChild("Home")!.GetComponent<UIVirtualButton>()!);
+        game.Press(i.CampaignWin.SceneObject.FindChild("Content")!.FindChild("Home")!.GetComponent<UIVirtualButton>()!);
         Assert.True(i.Home.SceneObject.ActiveSelf);
         game.Press(i.Home.playButton!);
         Assert.Equal(7, game.Levels.DisplayLevel);

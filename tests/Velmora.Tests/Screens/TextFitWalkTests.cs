@@ -13,29 +13,6 @@ public class TextFitWalkTests
 {
     static readonly string[] Shapes = ["540x960", "1280x720", "960x960"];
 
-    /// <summary>
-    /// The screens that still fail, at the shapes they fail at, with what is wrong. A listed screen
-    /// that passes fails the test too: take it off the list once it is mended.
-    /// </summary>
-    static readonly Dictionary<string, (string Shapes, string Defect)> Known = new()
-    {
-        ["level"] = (All, "the coins' + button hangs off the end of the coin pill; the level info bar is 100 units wide, "
-            + "its difficulty and size labels stand at the board's edges outside it"),
-        ["level with the banner"] = (All, "as the level"),
-        ["daily level"] = (All, "as the level"),
-        ["level with the hint suggestion"] = (All, "as the level, and the suggestion arrow covers the hint count"),
-        ["free play level"] = (All, "the coins' + button hangs off the end of the coin pill; the size label stands outside the level info bar"),
-        ["coins offer"] = (All, "\"+200 Watch a video\" runs under the video icon: the caption's box spans the whole button"),
-        ["notice"] = (All, "the message runs under the close cross"),
-        ["coin reward"] = (All, "the amount stands below the reward icon, outside the icon's box that holds it"),
-        ["win screen"] = (Roomy, "\"Level complete!\" overlaps the difficulty line"),
-        ["win screen before a harder level"] = (Roomy, "\"Level complete!\" overlaps the difficulty line"),
-        ["win screen with the banner"] = (All, "\"Level complete!\" overlaps the difficulty line"),
-        ["free play win screen"] = (Roomy, "the title overlaps the pack line"),
-    };
-
-    const string All = "540x960 1280x720 960x960", Roomy = "1280x720 960x960";
-
     /// <summary>How the player gets to each screen from the start of a run at the given size, and the screen (or popup) that is then on top.</summary>
     static readonly Dictionary<string, (Func<int, int, ShellGame> Go, Func<ShellGame, SceneObject> Screen)> Visits = new()
     {
@@ -135,19 +112,7 @@ public class TextFitWalkTests
         game.Host.MoveTo(new System.Numerics.Vector2(-1, -1));
         game.Host.Step();
         var faults = LayoutFaults.Find(game.Host.Scene, top);
-        if (Known.TryGetValue(screen, out var known) && known.Shapes.Split(' ').Contains(shape))
-            Assert.True(faults.Count > 0, $"the {screen} at {shape} is listed as known to fail ({known.Defect}) but passes now: take it off the list");
-        else Assert.True(faults.Count == 0, $"the {screen} at {shape}:\n" + string.Join('\n', faults));
-    }
-
-    [Fact]
-    public void The_known_failures_name_screens_and_shapes_that_are_walked()
-    {
-        foreach (var (screen, (shapes, _)) in Known)
-        {
-            Assert.Contains(screen, Visits.Keys.Concat(AdVisits.Keys));
-            Assert.All(shapes.Split(' '), s => Assert.Contains(s, Shapes));
-        }
+        Assert.True(faults.Count == 0, $"the {screen} at {shape}:\n" + string.Join('\n', faults));
     }
 
     /// <summary>A returning player (or a new one) with the shipped remote values in force, on the shipped content.</summary>
