@@ -54,6 +54,8 @@ public sealed class RaylibInput : IInputSource
             (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.LeftControl, KeyboardKey.LeftControl),
             (Key.RightControl, KeyboardKey.RightControl), (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+            (Key.Equal, KeyboardKey.Equal), (Key.Minus, KeyboardKey.Minus), (Key.KeypadAdd, KeyboardKey.KpAdd),
+            (Key.KeypadSubtract, KeyboardKey.KpSubtract), (Key.Keypad0, KeyboardKey.Kp0),
         };
         for (int i = 0; i < 26; i++) table.Add((Key.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) table.Add((Key.Digit0 + i, KeyboardKey.Zero + i));

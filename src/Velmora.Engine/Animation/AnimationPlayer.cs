@@ -34,6 +34,15 @@ public sealed class AnimationPlayer : Component
 
     public float TimeScale { get => timeScale; set => timeScale = Math.Max(0, value); }
 
+    /// <summary>
+    /// Only decoration (a burst, a sparkle, a bounce): while <see cref="Motion.Reduced"/> a clip
+    /// that plays once shows its last frame at once (and reports <see cref="Completed"/>), and a
+    /// looping one rests on its first.
+    /// </summary>
+    public bool Decorative { get; set; }
+
+    bool Still => Decorative && Motion.Reduced;
+
     /// <summary>The clip on track 0, until <see cref="Stop()"/>.</summary>
     public string? CurrentClip => layers.Count > 0 ? layers[0].Clip?.Name : null;
 
@@ -124,7 +133,7 @@ public sealed class AnimationPlayer : Component
         foreach (var layer in layers)
         {
             if (layer.Clip is not { } clip || layer.Finished) continue;
-            layer.Time += dt;
+            layer.Time = !Still ? layer.Time + dt : layer.Loop ? 0 : clip.Duration;
             if (layer.Time < clip.Duration) continue;
             if (layer.Loop && clip.Duration > 0) layer.Time %= clip.Duration;
             else
@@ -163,7 +172,8 @@ public sealed class AnimationPlayer : Component
         layer.Finished = layer.JustFinished = false;
         if (track == 0)
             foreach (var part in parts) part.ResetPose();
-        // Shown at once, so the first frame drawn is the clip's first, not the rest pose.
+        if (Still && !loop) layer.Time = clip.Duration;
+        // Shown at once, so the first frame drawn is the clip's first (or, held still, its last), not the rest pose.
         Pose();
     }
 

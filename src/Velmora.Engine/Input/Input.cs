@@ -55,6 +55,9 @@ public static class Input
     /// </summary>
     public static bool Navigating { get; private set; }
 
+    /// <summary>The device of the player's latest press, lean of the stick, or mouse move: what a hint on screen should speak of.</summary>
+    public static InputDevice LastDevice { get; private set; }
+
     /// <summary>
     /// Marks an action as handled this frame: later readers see neither it nor the presses of the
     /// keys that make it (so Enter on a focused button does not also confirm the popup).
@@ -91,7 +94,9 @@ public static class Input
         foreach (var k in frame.KeysPressed) pressed.Add(k);
         held.Clear();
         held.UnionWith(frame.KeysDown);
+        if (pressed.Count > 0) LastDevice = InputDevice.Keyboard;
         ApplyGamepad(frame.Gamepad);
+        if (padPressed.Count > 0 || LeftStick.Length() >= ActionTracker.StickDeadZone) LastDevice = InputDevice.Gamepad;
         TypedText = frame.Typed.Length == 0 ? "" : frame.Typed.ToString();
         MouseWheel = frame.WheelDelta;
 
@@ -111,7 +116,11 @@ public static class Input
 
         actions.Update(unscaledSeconds);
         if (actions.Navigated) Navigating = true;
-        if (down || delta != Vector2.Zero || frame.WheelDelta != 0) Navigating = false;
+        if (down || delta != Vector2.Zero || frame.WheelDelta != 0)
+        {
+            Navigating = false;
+            LastDevice = InputDevice.Pointer;
+        }
         frame.ClearTransient();
     }
 
@@ -186,5 +195,6 @@ public static class Input
         LeftStick = Vector2.Zero;
         actions.Reset();
         Navigating = false;
+        LastDevice = InputDevice.Pointer;
     }
 }

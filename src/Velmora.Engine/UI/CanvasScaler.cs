@@ -71,17 +71,17 @@ public sealed class CanvasScaler : Component
         }
     }
 
-    public float ScaleFactor
+    public float ScaleFactor => ScaleFactorFor(interfaceScale);
+
+    /// <summary>The scale the canvas would take at another interface scale, in this window: whether a step bigger shows.</summary>
+    public float ScaleFactorFor(float scale)
     {
-        get
-        {
-            float fit = FitFactor;
-            float grown = MathF.Max(fit, MathF.Min(Screen.Width / ReferenceWidth, Screen.Height / MinCanvasHeight));
-            float wanted = grown * interfaceScale;
-            if (interfaceScale <= 1) return wanted;
-            float limit = MathF.Min(Screen.Width / MinCanvasWidth, Screen.Height / MinCanvasHeight);
-            return MathF.Max(grown, MathF.Min(wanted, limit));
-        }
+        float fit = FitFactor;
+        float grown = MathF.Max(fit, MathF.Min(Screen.Width / ReferenceWidth, Screen.Height / MinCanvasHeight));
+        float wanted = grown * scale;
+        if (scale <= 1) return wanted;
+        float limit = MathF.Min(Screen.Width / MinCanvasWidth, Screen.Height / MinCanvasHeight);
+        return MathF.Max(grown, MathF.Min(wanted, limit));
     }
 
     internal static void Reset() => interfaceScale = 1f;

@@ -32,10 +32,13 @@ public static class Focus
     public static Component? Current => current;
 
     /// <summary>
-    /// Off while something else takes the moves (the board's cell cursor): Tab still steps through
-    /// the buttons, and Enter still presses the focused one.
+    /// Asked once a frame, before the focus steps: while it answers true the moves belong to
+    /// something else (the board's cell cursor), and only Tab steps through the buttons; Enter
+    /// still presses the focused one.
     /// </summary>
-    public static bool DirectionalNavigation { get; set; } = true;
+    public static Func<bool>? MovesClaimed { get; set; }
+
+    static bool directional = true;
 
     /// <summary>Puts the focus on a button of the top-most screen (shown once the player steers by keys or pad).</summary>
     public static void Set(Component target)
@@ -43,6 +46,12 @@ public static class Focus
         Remember(target);
         if (current != null) current = target;
     }
+
+    /// <summary>
+    /// The keys went to something else (the board's cursor took a move): the focus hides, and
+    /// shows again, where it was, at the next Tab.
+    /// </summary>
+    public static void Clear() => Hide();
 
     internal static void Process(Scene scene)
     {
@@ -52,6 +61,7 @@ public static class Focus
             Hide();
             return;
         }
+        directional = MovesClaimed?.Invoke() != true;
         layer.Collect(scene, ring.Canvas);
         var entries = layer.Entries;
         int index = current != null ? layer.IndexOf(current) : -1;
@@ -96,7 +106,7 @@ public static class Focus
     }
 
     static bool StepCame() =>
-        Input.GetAction(InputAction.NextFocus) || Input.GetAction(InputAction.PreviousFocus) || (DirectionalNavigation
+        Input.GetAction(InputAction.NextFocus) || Input.GetAction(InputAction.PreviousFocus) || (directional
             && (Input.GetAction(InputAction.MoveUp) || Input.GetAction(InputAction.MoveDown)
                 || Input.GetAction(InputAction.MoveLeft) || Input.GetAction(InputAction.MoveRight)));
 
@@ -115,7 +125,7 @@ public static class Focus
     {
         foreach (var action in (ReadOnlySpan<InputAction>)[InputAction.NextFocus, InputAction.PreviousFocus])
             Input.Consume(action);
-        if (DirectionalNavigation)
+        if (directional)
             foreach (var action in (ReadOnlySpan<InputAction>)[InputAction.MoveUp, InputAction.MoveDown, InputAction.MoveLeft, InputAction.MoveRight])
                 Input.Consume(action);
     }
@@ -127,7 +137,7 @@ public static class Focus
         int? to = null;
         if (Take(InputAction.NextFocus)) to = (index + 1) % count;
         else if (Take(InputAction.PreviousFocus)) to = (index + count - 1) % count;
-        else if (DirectionalNavigation)
+        else if (directional)
         {
             if (Take(InputAction.MoveUp)) to = Toward(index, new(0, -1), 0);
             else if (Take(InputAction.MoveDown)) to = Toward(index, new(0, 1), 0);
@@ -195,7 +205,8 @@ public static class Focus
         current = pressing = null;
         recent.Clear();
         pressLeft = 0;
-        DirectionalNavigation = true;
+        MovesClaimed = null;
+        directional = true;
         ring.Reset();
     }
 }

@@ -6,7 +6,7 @@ namespace Velmora;
 /// <summary>
 /// Short vibrations. A desktop has no vibrator, so the object the scene hands over as
 /// <see cref="vibrator"/> (the board root) gives a short shake instead, and the log says so; only
-/// while the "Vibration" setting is on.
+/// while the "Vibration" setting is on; with reduced motion the board stays still.
 /// </summary>
 public static class Haptics
 {
@@ -49,6 +49,7 @@ public static class Haptics
                 root.LocalPosition = rest + new Vector3(MathF.Sin(t * MathF.Tau * ShakeSwings) * ShakeAmplitude * (1 - t), 0, 0))
             .SetEase(Ease.Linear)
             .SetTarget(root)
+            .SetDecorative()
             .OnComplete(() => root.LocalPosition = rest);
     }
 }

@@ -10,10 +10,12 @@ public sealed partial class UIEventSO
     readonly HandlerList<Action<int>> colorLabelChanged = new();
     readonly HandlerList<Action<int>> musicChanged = new();
     readonly HandlerList<Action<int>> soundChanged = new();
+    readonly HandlerList<Action<float>> interfaceScaleChanged = new();
+    readonly HandlerList<Action<int>> reducedMotionChanged = new();
     readonly HandlerList<Action> inventoryItemChanged = new();
     readonly HandlerList<Action> popupClosed = new();
 
-    /// <summary>1 when dots show their colour numbers, 0 otherwise.</summary>
+    /// <summary>What dots show: 1 their colour numbers, 2 their shapes, 0 nothing.</summary>
     public void SubscribeColorLabelChanged(Action<int> handler) => colorLabelChanged.Add(handler);
     public void UnsubscribeColorLabelChanged(Action<int> handler) => colorLabelChanged.Remove(handler);
     public void RaiseColorLabelChanged(int value) => colorLabelChanged.Raise(value);
@@ -25,6 +27,16 @@ public sealed partial class UIEventSO
     public void SubscribeSoundChanged(Action<int> handler) => soundChanged.Add(handler);
     public void UnsubscribeSoundChanged(Action<int> handler) => soundChanged.Remove(handler);
     public void RaiseSoundChanged(int value) => soundChanged.Raise(value);
+
+    /// <summary>The interface's size, 1 as designed.</summary>
+    public void SubscribeInterfaceScaleChanged(Action<float> handler) => interfaceScaleChanged.Add(handler);
+    public void UnsubscribeInterfaceScaleChanged(Action<float> handler) => interfaceScaleChanged.Remove(handler);
+    public void RaiseInterfaceScaleChanged(float value) => interfaceScaleChanged.Raise(value);
+
+    /// <summary>1 when motion that is only decoration stays still, 0 otherwise.</summary>
+    public void SubscribeReducedMotionChanged(Action<int> handler) => reducedMotionChanged.Add(handler);
+    public void UnsubscribeReducedMotionChanged(Action<int> handler) => reducedMotionChanged.Remove(handler);
+    public void RaiseReducedMotionChanged(int value) => reducedMotionChanged.Raise(value);
 
     /// <summary>An item was bought, selected or unlocked.</summary>
     public void SubscribeInventoryItemChanged(Action handler) => inventoryItemChanged.Add(handler);

@@ -73,12 +73,13 @@ public static class BoardUtils
         {
             float s = scale + MathF.Sin(t * MathF.PI / 180f) * (peakScale - scale);
             target.LocalScale = new Vector3(s, s, 0);
-        }).SetEase(Ease.Linear).SetTarget(target);
+        }).SetEase(Ease.Linear).SetTarget(target).SetDecorative();
     }
 
     /// <summary>
     /// Flickers the glow of a path's cells as the curve crosses zero over half a second, then
-    /// calls onStop. The skin is not needed by the cells, which know their own.
+    /// calls onStop; with reduced motion they take the glow the flicker ends on at once. The skin
+    /// is not needed by the cells, which know their own.
     /// </summary>
     public static Tween FlickerFX(List<Vector2> path, List<Cell> cells, SkinSO? skin, Curve curve, int columns, Action? onStop)
     {
@@ -99,7 +100,7 @@ public static class BoardUtils
                 glow = true;
                 SetGlow(flashed, skin, true);
             }
-        }).SetEase(Ease.Linear);
+        }).SetEase(Ease.Linear).SetDecorative();
         if (onStop != null) tween.OnComplete(onStop);
         return tween;
     }

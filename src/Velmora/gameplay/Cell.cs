@@ -5,13 +5,15 @@ namespace Velmora;
 
 /// <summary>
 /// The visuals of one grid cell: background, dot, path piece, hint overlay, hinted mark, walls
-/// and colour number. It keeps just enough state to redraw itself when the board tells it what it
+/// and the dot's label, its colour number or its shape, in the ink the skin gives the colour. It keeps just enough state to redraw itself when the board tells it what it
 /// shows; it never looks at other cells or at the level.
 /// </summary>
 public sealed class Cell : Component
 {
-    /// <summary>Stored setting that shows colour numbers on dots.</summary>
+    /// <summary>Stored setting of what dots show: <see cref="LabelsOff"/>, <see cref="LabelsNumerals"/> or <see cref="LabelsShapes"/>.</summary>
     public const string ColorLabelKey = "ColorLabel";
+    /// <summary>Stores from before shapes came keep meaning what they meant: 0 nothing, 1 numerals.</summary>
+    public const int LabelsOff = 0, LabelsNumerals = 1, LabelsShapes = 2;
 
     public Vector2 coordinate;
     public Sprite? obstacleSprite;
@@ -34,8 +36,11 @@ public sealed class Cell : Component
     public UIEventSO? uiEvents;
     public SkinSO? skin;
     public bool labelsOn;
+    /// <summary>What a shown label is: <see cref="LabelsNumerals"/> or <see cref="LabelsShapes"/>.</summary>
+    public int labelKind = LabelsNumerals;
     public float dotScale = 0.8f;
     public TextRenderer colorLabel = null!;
+    public SpriteRenderer shapeLabel = null!;
 
     public int Color => color;
     public bool IsDot => isDot;
@@ -66,7 +71,7 @@ public sealed class Cell : Component
         pieceRenderer.Enabled = false;
         pieceKind = -1;
         color = -1;
-        colorLabel.Enabled = false;
+        ShowLabel(false);
         hintedMark.Enabled = false;
         rightWall.Enabled = false;
         topWall.Enabled = false;
@@ -90,7 +95,7 @@ public sealed class Cell : Component
         if (newColor < 0) pieceKind = -1;
         if (isDot)
         {
-            colorLabel.Enabled = labelsOn;
+            ShowLabel(labelsOn);
             hintedMark.Enabled = false;
             dotRenderer.Enabled = true;
             return;
@@ -144,13 +149,14 @@ public sealed class Cell : Component
         if (isDot) dotRenderer.Sprite = glowing ? sprites?.glowDot : sprites?.dot;
         if (pieceKind >= 0 && color >= 0) pieceRenderer.Sprite = glowing ? sprites?.glowPieces[pieceKind] : sprites?.pieces[pieceKind];
         if (hintColor >= 0) hintRenderer.Sprite = newSkin?.GetColorSprites(hintColor)?.hintPiece;
+        if (isDot) InkLabel();
     }
 
     public void SetHintedMark(bool on)
     {
         if (!isDot) return;
         hintedMark.Enabled = on;
-        colorLabel.Enabled = !on && labelsOn;
+        ShowLabel(!on && labelsOn);
     }
 
     /// <summary>Right: the wall on the cell's right edge; otherwise the one on its top edge.</summary>
@@ -166,11 +172,30 @@ public sealed class Cell : Component
         BoardUtils.PlayHeartBeatFX(dotRenderer.Transform, dotScale, dotScale * 1.15f, 0.3f);
     }
 
+    /// <summary>The stored setting's value: 1 numerals, 2 shapes, anything else no label.</summary>
     public void ApplyColorLabel(int value)
     {
-        labelsOn = value == 1;
-        colorLabel.Enabled = value == 1 && isDot;
+        labelsOn = value is LabelsNumerals or LabelsShapes;
+        if (labelsOn) labelKind = value;
         colorLabel.Text = (color + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        InkLabel();
+        ShowLabel(labelsOn && isDot && !hintedMark.Enabled);
+    }
+
+    /// <summary>Numeral and shape take the colour's ink and shape from the skin.</summary>
+    void InkLabel()
+    {
+        var sprites = Sprites;
+        var ink = Engine.Color.FromHex(sprites?.labelColor ?? "#FFFFFF");
+        colorLabel.Color = ink;
+        shapeLabel.Sprite = sprites?.shapeSprite;
+        shapeLabel.Color = ink;
+    }
+
+    void ShowLabel(bool show)
+    {
+        colorLabel.Enabled = show && labelKind == LabelsNumerals;
+        shapeLabel.Enabled = show && labelKind == LabelsShapes;
     }
 
     /// <summary>The background takes a board-edge sprite and turn; the overlay is then kept inside it.</summary>

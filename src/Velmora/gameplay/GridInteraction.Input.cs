@@ -13,6 +13,8 @@ public sealed partial class GridInteraction
     {
         RefitIfWindowChanged();
         if (map.Col == 0 || inputLocked || GameManager.State != GameState.Playing) return;
+        CursorInput();
+        if (keyStroke) return;
         // A lift while a popup paused the board was never seen: the drag ends as that lift.
         if (dragging && !Input.PointerHeld && !(Input.TouchCount > 0 && Input.GetTouch(0).Phase is TouchPhase.Ended or TouchPhase.Canceled))
         {
@@ -177,6 +179,7 @@ public sealed partial class GridInteraction
         TakeUndoSnapshot();
         pathBoard.CommitPath(color);
         dragging = false;
+        keyStroke = false;
         dragColor = -1;
         looks.DragColor = -1;
         lastCell = NoCell;

@@ -91,6 +91,7 @@ public sealed partial class GridInteraction
         layout.PlaceFrame(frameCorners, frameEdges);
         nextStepMarker.Transform.LocalScale = scale;
         targetMarker.Transform.LocalScale = scale;
+        if (cellCursor != null) cellCursor.Transform.LocalScale = scale;
         if (tutorialActive && tutorial != null) PlaceTutorialHand();
         laidOutWidth = Screen.Width;
         laidOutHeight = Screen.Height;
@@ -117,6 +118,7 @@ public sealed partial class GridInteraction
         lastCell = NoCell;
         lastInput = NoCell;
         fingerMarker.Enabled = false;
+        ResetCursor();
     }
 
     void ResizeCellPool(int needed)

@@ -29,8 +29,16 @@ public sealed partial class GridInteraction
         tutorial.StopAllRoutines();
         tutorial.StartRoutine(tutorial.AnimateHand());
         tutorial.StartRoutine(tutorial.AnimateText());
-        tutorial.Text = Tutorial.DragText;
+        tutorial.Text = Tutorial.DrawingText(Input.LastDevice);
         tutorial.ShowText(true);
+    }
+
+    /// <summary>Level 1 speaks of the keys or the pad once the player draws with them, and of dragging again with the mouse.</summary>
+    void FollowInputDevice()
+    {
+        if (!tutorialActive || levelNumber != 1 || tutorial == null || tutorial.IsDestroyed) return;
+        var text = Tutorial.DrawingText(Input.LastDevice);
+        if (tutorial.Text != text) tutorial.Text = text;
     }
 
     /// <summary>The second tutorial level is on the board: the text changes, the hand stays away.</summary>

@@ -96,6 +96,7 @@ public sealed partial class GridInteraction : Component
         gameEvents.SubscribePathCellRemoved(looks.OnPathCellRemoved);
         gameEvents.SubscribeHintRequested(ShowHint);
         gameEvents.SubscribeUndoRequested(Undo);
+        Focus.MovesClaimed = ClaimMoves;
     }
 
     protected override void OnDisable()
@@ -110,6 +111,8 @@ public sealed partial class GridInteraction : Component
         gameEvents.UnsubscribePathCellRemoved(looks.OnPathCellRemoved);
         gameEvents.UnsubscribeHintRequested(ShowHint);
         gameEvents.UnsubscribeUndoRequested(Undo);
+        if (Focus.MovesClaimed == ClaimMoves) Focus.MovesClaimed = null;
+        ShowCursor(false);
         inputLocked = false;
     }
 

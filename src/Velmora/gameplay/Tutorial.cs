@@ -13,6 +13,17 @@ public sealed class Tutorial : Component
 {
     public const string DragText = "Drag to connect";
     public const string ConnectText = "Connect the same color";
+    /// <summary>Level 1's text for a player on the keyboard, and on a pad.</summary>
+    public const string KeysText = "Arrows and Enter to connect";
+    public const string PadText = "D-pad and A to connect";
+
+    /// <summary>How level 1 tells drawing a path, in the terms of the device the player uses.</summary>
+    public static string DrawingText(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => KeysText,
+        InputDevice.Gamepad => PadText,
+        _ => DragText,
+    };
 
     public bool handShown;
     /// <summary>Seconds of one hand sweep and of one text pulse.</summary>
@@ -111,7 +122,8 @@ public sealed class Tutorial : Component
         {
             if (textTimer > loopSeconds) textTimer = 0;
             else textTimer += Time.DeltaTime;
-            float s = float.Lerp(0.8f, 1f, textCurve.Evaluate(textTimer / loopSeconds));
+            // Held still, the text stands at its full size.
+            float s = Motion.Reduced ? 1f : float.Lerp(0.8f, 1f, textCurve.Evaluate(textTimer / loopSeconds));
             text.Transform.LocalScale = new Vector3(s, s, s);
             yield return null;
         }

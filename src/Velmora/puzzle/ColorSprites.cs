@@ -17,4 +17,8 @@ public sealed class ColorSprites
     public Sprite?[] glowPieces = new Sprite?[3];
     public Sprite? hintPiece;
     public Sprite? fingerSprite;
+    /// <summary>The ink of the dot's numeral or shape, "#RRGGBB": white or black, whichever reads on the dot.</summary>
+    public string labelColor = "#FFFFFF";
+    /// <summary>The colour's shape, white on clear, drawn in the label's ink for players who read shapes better than numerals.</summary>
+    public Sprite? shapeSprite;
 }

@@ -42,6 +42,8 @@ public static class BoardBuilder
         var finger = BoardPieces.Sprite(boardObject, "FingerMarker", Resources.LoadSprite(BoardPieces.FingerSprite), BoardPieces.FingerOrder);
         finger.Opacity = FingerOpacity;
         finger.Enabled = false;
+        var cursor = BoardPieces.Sprite(boardObject, "CellCursor", Resources.LoadSprite(BoardPieces.CellCursorSprite), BoardPieces.CursorOrder);
+        cursor.Enabled = false;
 
         return boardObject.AddComponent(new GridInteraction
         {
@@ -52,6 +54,7 @@ public static class BoardBuilder
             targetMarker = target,
             gameEvents = gameEvents,
             fingerMarker = finger,
+            cellCursor = cursor,
             frameCorners = corners,
             frameEdges = edges,
             cornerCellSprite = Resources.LoadSprite(BoardPieces.CornerCellSprite),

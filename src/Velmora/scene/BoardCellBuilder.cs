@@ -3,10 +3,9 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>Builds one cell object: background (with its mask), fill, piece, dot, hinted mark, number label and both walls.</summary>
+/// <summary>Builds one cell object: background (with its mask), fill, piece, dot, hinted mark, number and shape labels and both walls.</summary>
 public static class BoardCellBuilder
 {
-    static readonly Color LabelColor = Color.FromHex("#FFFFFF");
     /// <summary>Number label height, in a cell's 1.5 units.</summary>
     const float LabelSize = 0.55f;
 
@@ -30,8 +29,8 @@ public static class BoardCellBuilder
         var label = labelObject.AddComponent<TextRenderer>();
         label.FontSize = LabelSize;
         label.BoxSize = new Vector2(1.5f, 1.5f);
-        label.Color = LabelColor;
         label.SortingOrder = BoardPieces.LabelOrder;
+        var shape = BoardPieces.Sprite(obj, "Shape", null, BoardPieces.LabelOrder);
 
         var cell = obj.AddComponent(new Cell
         {
@@ -45,6 +44,7 @@ public static class BoardCellBuilder
             rightWall = right,
             topWall = top,
             colorLabel = label,
+            shapeLabel = shape,
             uiEvents = uiEvents,
         });
         cell.Init(0, 0, null);

@@ -12,6 +12,7 @@ public static class BoardPieces
     public const string WallRightSprite = "Gameplay/WallRight";
     public const string WallTopSprite = "Gameplay/WallTop";
     public const string FingerSprite = "Gameplay/FingerMarker";
+    public const string CellCursorSprite = "Gameplay/CellCursor";
     public const string HintMarkSprite = "Gameplay/HintMark";
     public const string TutorialHandSprite = "Gameplay/TutorialHand";
     public const string TutorialPrefab = "Gameplay/Tutorial";
@@ -31,6 +32,7 @@ public static class BoardPieces
     public const int FrameOrder = 7;
     public const int PreviewOrder = 8;
     public const int FingerOrder = 9;
+    public const int CursorOrder = 10;
     public const int TutorialOrder = 20;
 
     /// <summary>The walls sit on the cell's edges: half a 1.5-unit cell out from its centre.</summary>

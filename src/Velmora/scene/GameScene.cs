@@ -34,9 +34,13 @@ public static class GameScene
         camera.BackgroundColor = Backdrop;
         var gameEvents = new GameEventSO();
         var uiEvents = new UIEventSO();
+        // First: the size and motion the player chose hold from the first thing drawn.
+        var view = new SceneObject("ViewPreferences").AddComponent(new ViewPreferences { uiEvents = uiEvents });
         // The notice first, on the interface's canvas: a manager may have something to say as it is made.
         var (interfaceRoot, interfaceScaler) = InterfaceBuilder.BuildRoot();
         var notice = NoticePanelBuilder.Build(interfaceRoot);
+        view.interfaceScaler = interfaceScaler;
+        view.notice = notice;
 
         var (boardRoot, backdrop) = BoardBuilder.BuildRoot();
         // One schedule for the game manager, which loads it, and the win screen, which reads it.
@@ -110,6 +114,7 @@ public static class GameScene
         {
             InterfaceRoot = interfaceRoot,
             InterfaceScaler = interfaceScaler,
+            View = view,
             Notice = notice,
             Game = game,
             Levels = levels,

@@ -4,7 +4,7 @@ namespace Velmora;
 
 /// <summary>
 /// What the world part of the scene holds: the camera, the two channels, the board and its root,
-/// the managers around it, the level's flow, the reward schedule, and the interface's canvas
+/// the managers around it, the level's flow, the reward schedule, the player's view preferences, and the interface's canvas
 /// with its notice (made first, for the managers to speak through).
 /// </summary>
 public sealed record GameWorld(
@@ -18,6 +18,7 @@ public sealed record GameWorld(
 {
     public SceneObject InterfaceRoot { get; init; } = null!;
     public CanvasScaler InterfaceScaler { get; init; } = null!;
+    public ViewPreferences View { get; init; } = null!;
     public NotificationPanel Notice { get; init; } = null!;
     public GameManager Game { get; init; } = null!;
     public LevelManager Levels { get; init; } = null!;

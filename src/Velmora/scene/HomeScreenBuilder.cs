@@ -76,6 +76,7 @@ public static class HomeScreenBuilder
             dailyEntry = daily,
             codeButton = code,
         });
+        play.SceneObject.AddComponent<FocusStart>();
         screen.AddComponent(new KeyShortcuts { confirm = play, backAction = () => home.ui?.OpenQuitConfirm() });
         return home;
     }

@@ -158,6 +158,7 @@ public static class IngameScreenBuilder
             UiStyle.BodySize);
         coins = UiKit.Button(panel, "Coins", UiStyle.PrimaryButton, Bottom, new Vector2(0, 150), new Vector2(600, 140), "300", UiStyle.Icon("Coin"));
         close = UiKit.RoundButton(panel, "Close", "Close", TopRight, new Vector2(-90, -90), 120);
+        ad.SceneObject.AddComponent<FocusStart>();
         popup.AddComponent(new KeyShortcuts { back = close, confirm = ad });
         popup.AddComponent<PausesBoard>();
         return popup;
@@ -172,6 +173,7 @@ public static class IngameScreenBuilder
         ad = UiKit.Button(panel, "Ad", UiStyle.AdButton, Bottom, new Vector2(0, 150), new Vector2(620, 150), "+200  Watch a video",
             UiStyle.Icon("VideoAd"), UiStyle.BodySize);
         close = UiKit.RoundButton(panel, "Close", "Close", TopRight, new Vector2(-90, -90), 120);
+        ad.SceneObject.AddComponent<FocusStart>();
         popup.AddComponent(new KeyShortcuts { back = close, confirm = ad });
         popup.AddComponent<PausesBoard>();
         return popup;
@@ -186,6 +188,7 @@ public static class IngameScreenBuilder
         var pointer = UiKit.Picture(overlay, "Pointer", "UI/HintPointer", Bottom, new Vector2(330, BottomRow + 200), new Vector2(110, 130));
         UiKit.Label(overlay, "Text", "Stuck? Take a free hint!", UiStyle.HeadingSize, Middle, new Vector2(0, -300), new Vector2(900, 100));
         var close = UiKit.RoundButton(overlay, "Close", "Close", TopRight, new Vector2(-110, -330), 120);
+        button.SceneObject.AddComponent<FocusStart>();
         overlay.AddComponent(new KeyShortcuts { back = close, confirm = button });
         overlay.AddComponent<PausesBoard>();
         return (dim, button, close, pointer.Transform);
@@ -195,8 +198,7 @@ public static class IngameScreenBuilder
     {
         var effect = UiKit.Screen(screen, "WinEffect");
         var holder = UiKit.Node(effect, "Burst", Middle, new Vector2(0, 200), new Vector2(600));
-        var animation = holder.AddComponent<AnimationPlayer>();
-        animation.Load("Animations/WinEffect");
+        var animation = UiKit.Decoration(holder, "Animations/WinEffect");
         UiKit.Label(effect, "Text", "Well done!", UiStyle.TitleSize, Middle, new Vector2(0, 200), new Vector2(900, 140), UiStyle.Gold);
         return (effect, animation);
     }
@@ -206,8 +208,7 @@ public static class IngameScreenBuilder
         var overlay = UiKit.Screen(screen, "AdBreak");
         var dim = UiKit.Picture(overlay, null, UiStyle.DimColor.WithAlpha(0.85f), raycast: true);
         var holder = UiKit.Node(overlay, "Spinner", Middle, new Vector2(0, 60), new Vector2(240));
-        var animation = holder.AddComponent<AnimationPlayer>();
-        animation.Load("Animations/AdBreak");
+        var animation = UiKit.Decoration(holder, "Animations/AdBreak");
         UiKit.Label(overlay, "Text", "Ad break", UiStyle.HeadingSize, Middle, new Vector2(0, -140), new Vector2(700, 100));
         overlay.AddComponent<PausesBoard>();
         return (dim, animation);

@@ -42,7 +42,7 @@ public static class InterfaceBuilder
         var loading = LoadingScreenBuilder.Build(root, world);
         var policy = PolicyScreenBuilder.Build(root);
         var ranks = RankPanelBuilder.Build(root);
-        var settings = SettingsPanelBuilder.Build(root, world.UIEvents);
+        var settings = SettingsPanelBuilder.Build(root, world.UIEvents, world.View);
         var rating = RatingPopupBuilder.Build(root, world.UIEvents);
         var reward = RewardPopupBuilder.Build(root, world);
         var rankReward = RankRewardPopupBuilder.Build(root, world);
@@ -108,6 +108,7 @@ public static class InterfaceBuilder
             board = world.Board,
             ui = manager,
             levels = world.Levels,
+            view = world.View,
         });
         return new GameInterface(root, manager, notice, policy, loading, home, ingame, settings, rating, update, quit, cheats,
             campaignWin, freeplayWin, reward, rankReward, ranks, ads)

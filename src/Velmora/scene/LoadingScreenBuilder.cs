@@ -14,8 +14,7 @@ public static class LoadingScreenBuilder
         var screen = UiKit.Screen(root, "Loading");
         UiKit.Picture(screen, null, GameScene.Backdrop, raycast: true);
         var logo = UiKit.Node(screen, "Logo", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(980, 260));
-        var animation = logo.AddComponent<AnimationPlayer>();
-        animation.Load("Animations/Loading");
+        var animation = UiKit.Decoration(logo, "Animations/Loading");
         var frame = UiKit.Picture(screen, "BarFrame", UiStyle.ProgressFrame, new Vector2(0.5f, 0.5f), new Vector2(0, -260), BarSize, keepAspect: false);
         var bar = UiKit.Picture(frame.SceneObject, "Bar", UiStyle.ProgressFill, new Vector2(0.5f), Vector2.Zero, BarSize - new Vector2(16, 16), keepAspect: false);
         bar.FillMethod = FillMethod.Horizontal;

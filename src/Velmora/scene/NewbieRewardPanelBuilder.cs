@@ -44,8 +44,7 @@ public static class NewbieRewardPanelBuilder
         UiKit.Picture(day, UiStyle.Card);
         float k = size.X / DaySize.X;
         var sparkle = UiKit.Node(day, "Sparkle", Middle, new Vector2(0, -12 * k), new Vector2(170 * k));
-        var animation = sparkle.AddComponent<AnimationPlayer>();
-        animation.Load("Animations/NewbieItem");
+        var animation = UiKit.Decoration(sparkle, "Animations/NewbieItem");
         sparkle.Transform.LocalScale = new Vector3(k, k, 1);
         var upcoming = UiKit.Picture(day, "Upcoming", null, Middle, new Vector2(0, -12 * k), new Vector2(170 * k));
         var icon = UiKit.Picture(day, "Reward", null, Middle, new Vector2(0, -12 * k), new Vector2(170 * k));

@@ -8,7 +8,7 @@ public sealed record QuestionPopup(SceneObject Screen, SceneObject Panel, UIVirt
 {
     /// <summary>
     /// A dimmed screen with a titled panel, a text in its middle and two answers at its bottom:
-    /// the main one large and green, the other smaller below it.
+    /// the main one large and green (where the keys' focus starts), the other smaller below it.
     /// </summary>
     public static QuestionPopup Build(SceneObject root, string name, Vector2 size, string title, string text, float textY,
         string main, string other, float textSize = UiStyle.BodySize)
@@ -20,6 +20,7 @@ public sealed record QuestionPopup(SceneObject Screen, SceneObject Panel, UIVirt
         var mainButton = UiKit.Button(panel, "Main", UiStyle.PrimaryButton, new Vector2(0.5f, 0), new Vector2(0, 280), new Vector2(580, 150), main);
         var otherButton = UiKit.Button(panel, "Other", UiStyle.SecondaryButton, new Vector2(0.5f, 0), new Vector2(0, 115), new Vector2(440, 120),
             other, textSize: UiStyle.BodySize);
+        mainButton.SceneObject.AddComponent<FocusStart>();
         return new QuestionPopup(screen, panel, mainButton, otherButton);
     }
 }

@@ -25,8 +25,7 @@ public static class RankRewardPopupBuilder
 
         var light = UiKit.Picture(screen, "Light", UiStyle.Rays, Middle, EmblemAt, new Vector2(900), UiStyle.Gold.WithAlpha(0.7f));
         var holder = UiKit.Node(screen, "RankUp", Middle, EmblemAt, new Vector2(500));
-        var rankUp = holder.AddComponent<AnimationPlayer>();
-        rankUp.Load("Animations/RankUp");
+        var rankUp = UiKit.Decoration(holder, "Animations/RankUp");
         var icon = UiKit.Picture(screen, "Emblem", "RankIcons/1", Middle, EmblemAt, new Vector2(380));
         var flash = UiKit.Picture(screen, "Flash", "RankIcons/1", Middle, EmblemAt, new Vector2(380));
         var name = UiKit.Label(screen, "Name", "Novice", UiStyle.TitleSize, Middle, new Vector2(0, 50), new Vector2(900, 130));
@@ -47,6 +46,7 @@ public static class RankRewardPopupBuilder
         var close = UiKit.Button(reward, "Continue", UiStyle.PrimaryButton, Middle, new Vector2(0, -260), new Vector2(480, 140), "Continue",
             textSize: UiStyle.BodySize);
 
+        close.SceneObject.AddComponent<FocusStart>();
         screen.AddComponent(new KeyShortcuts { back = close, confirm = close });
         screen.AddComponent<PausesBoard>();
         return screen.AddComponent(new UIRankReward

@@ -22,8 +22,7 @@ public static class RewardPopupBuilder
         var panel = UiKit.Panel(screen, "Panel", PanelSize, "Reward!");
         var glow = UiKit.Picture(screen, "Glow", UiStyle.GlowGold, Middle, RewardAt, new Vector2(760), Color.White.WithAlpha(0.8f));
         var giftHolder = UiKit.Node(screen, "Gift", Middle, RewardAt, new Vector2(300));
-        var gift = giftHolder.AddComponent<AnimationPlayer>();
-        gift.Load("Animations/Gift");
+        var gift = UiKit.Decoration(giftHolder, "Animations/Gift");
 
         // The reward and its amount beneath it, both inside the group that rises in.
         var icons = UiKit.Node(screen, "Icon", Middle, RewardAt - new Vector2(0, 100), new Vector2(600, 520));
@@ -41,7 +40,8 @@ public static class RewardPopupBuilder
         var skip = UiKit.Button(panel, "Skip", UiStyle.SecondaryButton, Bottom, new Vector2(0, 120), SmallButton, "Skip",
             textSize: UiStyle.SmallSize);
 
-        // Esc leaves by whichever way out is shown; Enter claims.
+        // Esc leaves by whichever way out is shown; Enter claims, and the keys' focus starts there.
+        claim.SceneObject.AddComponent<FocusStart>();
         screen.AddComponent(new KeyShortcuts
         {
             confirm = claim,

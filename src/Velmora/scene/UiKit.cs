@@ -146,6 +146,14 @@ public static class UiKit
         return badge;
     }
 
+    /// <summary>An animation that is only decoration, from its file: it holds still while motion is reduced.</summary>
+    public static AnimationPlayer Decoration(SceneObject holder, string path)
+    {
+        var animation = holder.AddComponent(new AnimationPlayer { Decorative = true });
+        animation.Load(path);
+        return animation;
+    }
+
     /// <summary>A popup's panel in the middle of the parent, with its title across the top.</summary>
     public static SceneObject Panel(SceneObject parent, string name, Vector2 size, string? title)
     {

@@ -87,6 +87,7 @@ public static class WinScreenBuilder
     {
         var home = UiKit.RoundButton(content, "Home", "Home", new Vector2(0, 1), new Vector2(110, -110), 130);
         home.onClick.AddListener(ingame.LeaveLevel);
+        next.SceneObject.AddComponent<FocusStart>();
         screen.AddComponent(new KeyShortcuts { back = home, confirm = next });
     }
 
@@ -97,8 +98,7 @@ public static class WinScreenBuilder
     public static AnimationPlayer Header(SceneObject screen, string title, out Text titleLabel)
     {
         var holder = UiKit.Node(screen, "Burst", Top, new Vector2(0, -300), new Vector2(600));
-        var burst = holder.AddComponent<AnimationPlayer>();
-        burst.Load("Animations/WinBurst");
+        var burst = UiKit.Decoration(holder, "Animations/WinBurst");
         titleLabel = UiKit.Label(screen, "Title", title, UiStyle.TitleSize, Top, new Vector2(0, -550), new Vector2(1000, 130), UiStyle.Gold);
         return burst;
     }
@@ -117,8 +117,7 @@ public static class WinScreenBuilder
         AnimationPlayer? animation = null;
         if (idle)
         {
-            animation = end.AddComponent<AnimationPlayer>();
-            animation.Load("Animations/ProgressIdle");
+            animation = UiKit.Decoration(end, "Animations/ProgressIdle");
         }
         else glow = UiKit.Picture(end, "Glow", "UI/Progress/Glow", Middle, Vector2.Zero, new Vector2(190), UiStyle.Gold.WithAlpha(0));
         var rewardIcon = UiKit.Picture(end, "Icon", icon, Middle, Vector2.Zero, new Vector2(140));

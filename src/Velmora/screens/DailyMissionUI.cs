@@ -169,7 +169,7 @@ public sealed class DailyMissionUI : Component
         star.Transform.Position = position;
         var entry = (star, exp);
         flying.Add(entry);
-        star.Transform.MoveTo(starTarget.Position, StarSeconds).SetEase(Ease.InOutBack).OnComplete(() =>
+        star.Transform.MoveTo(starTarget.Position, StarSeconds).SetEase(Ease.InOutBack).SetDecorative().OnComplete(() =>
         {
             flying.Remove(entry);
             star.Destroy();

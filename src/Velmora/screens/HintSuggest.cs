@@ -116,6 +116,8 @@ public sealed class HintSuggest : Component
         else pulseTimer += Time.DeltaTime;
         float a = pulseCurve.Evaluate(pulsePeriod > 0 ? pulseTimer / pulsePeriod : 1);
         float s = float.Lerp(1, pulseScale, a);
+        // Held still, the suggestion keeps its glow lit for the pulses' time instead of beating.
+        if (Motion.Reduced) (a, s) = (1, 1);
         if (earlyPlayer)
         {
             if (suggestMarker != null) suggestMarker.LocalScale = new Vector3(s, s, 1);

@@ -98,12 +98,18 @@ public sealed class Progress : Component
         GameManager.Instance?.CancelDelays(SceneObject);
     }
 
-    /// <summary>The glow pulses out from the reward for as long as the bar is shown.</summary>
+    /// <summary>The glow pulses out from the reward for as long as the bar is shown; none while motion is reduced.</summary>
     public IEnumerator SpreadingFX(float duration)
     {
         yield return Wait.Seconds(0.5f * animSeconds);
         while (glowImage != null)
         {
+            if (Motion.Reduced)
+            {
+                UIAnim.SetAlpha(glowImage, 0);
+                yield return Wait.Seconds(duration);
+                continue;
+            }
             UIAnim.Fade(glowImage, 1, 0, duration);
             UIAnim.Fade(glowImage.Transform, 1, GlowScale, duration);
             yield return Wait.Seconds(duration);

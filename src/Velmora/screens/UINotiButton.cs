@@ -28,6 +28,14 @@ public sealed class UINotiButton : UIVirtualButton
     {
         while (true)
         {
+            if (Motion.Reduced)
+            {
+                // Held still: the badge stays lit, without its glow.
+                if (badgeImage != null) UIAnim.SetAlpha(badgeImage, 0.8f);
+                if (badgeGlow != null) UIAnim.SetAlpha(badgeGlow, 0);
+                yield return Wait.Seconds(pulseSeconds);
+                continue;
+            }
             if (badgeImage != null) UIAnim.Fade(badgeImage, 0, 0.8f, pulseSeconds);
             yield return Wait.Seconds(pulseSeconds);
             if (badgeImage != null) UIAnim.SetAlpha(badgeImage, 0);

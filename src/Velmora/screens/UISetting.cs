@@ -1,14 +1,18 @@
+using System.Globalization;
 using Velmora.Engine;
 
 namespace Velmora;
 
 /// <summary>
-/// The settings panel: colour labels, sound, music and vibration, each stored at once and
-/// announced on the interface channel; back leads to the level or home.
+/// The settings panel: what dots show (nothing, numerals or shapes), sound, music, vibration,
+/// reduced motion and the interface's size, each stored at once and announced on the interface
+/// channel; back leads to the level or home.
 /// </summary>
 public sealed class UISetting : Component
 {
-    public const string ColorLabelKey = "ColorLabel";
+    public const string ColorLabelKey = Cell.ColorLabelKey;
+    /// <summary>What the Numbers row calls the values of <see cref="ColorLabelKey"/>, in their order.</summary>
+    public static readonly string[] LabelChoices = ["Off", "Numerals", "Shapes"];
     const float BackgroundOpacity = 0.8f;
     const float CloseFadeFrom = 0.5f;
 
@@ -16,13 +20,16 @@ public sealed class UISetting : Component
     public Image? background;
     public SceneObject? panel;
     public float animTime = 0.5f;
-    public UIToggleBtn? colorLabelToggle;
+    public UIChoiceBtn? colorLabelChoice;
     public UIToggleBtn? soundToggle;
     public UIToggleBtn? musicToggle;
     public UIToggleBtn? vibrationToggle;
+    public UIToggleBtn? reducedMotionToggle;
+    public UIStepperRow? interfaceScaleRow;
     public UIVirtualButton? backButton;
     public UIVirtualButton? closeButton;
     public UIEventSO? uiEvents;
+    public ViewPreferences? view;
 
     /// <summary>Counts openings, so a close still animating when the panel is opened again does not hide it.</summary>
     int opened;
@@ -35,12 +42,15 @@ public sealed class UISetting : Component
         opened++;
         closing = false;
         Listen(true);
+        uiEvents?.SubscribeInterfaceScaleChanged(ShowInterfaceScale);
         if (background != null) UIAnim.FadeIn(background, BackgroundOpacity, animTime);
         if (panel != null) UIAnim.Fade(panel.Transform, 0, 1, animTime);
-        colorLabelToggle?.SetState(Prefs.GetInt(ColorLabelKey, 0) == 1);
+        colorLabelChoice?.SetState(Prefs.GetInt(ColorLabelKey, Cell.LabelsOff));
         soundToggle?.SetState(Prefs.GetInt(AudioManager.SoundKey, 1) == 1);
         musicToggle?.SetState(Prefs.GetInt(AudioManager.MusicKey, 1) == 1);
         vibrationToggle?.SetState(Prefs.GetInt(Haptics.VibrationKey, 1) == 1);
+        reducedMotionToggle?.SetState(Motion.Reduced);
+        ShowInterfaceScale(CanvasScaler.InterfaceScale);
         Haptics.Refresh();
         GameManager.State = GameState.Paused;
     }
@@ -48,6 +58,7 @@ public sealed class UISetting : Component
     protected override void OnDisable()
     {
         Listen(false);
+        uiEvents?.UnsubscribeInterfaceScaleChanged(ShowInterfaceScale);
         if (LevelRunning) GameManager.State = GameState.Playing;
     }
 
@@ -55,10 +66,13 @@ public sealed class UISetting : Component
     {
         Listen(backButton, Back, on);
         Listen(closeButton, Close, on);
-        Listen(colorLabelToggle?.button, FlipColorLabel, on);
+        Listen(colorLabelChoice?.button, NextColorLabel, on);
         Listen(soundToggle?.button, FlipSound, on);
         Listen(musicToggle?.button, FlipMusic, on);
         Listen(vibrationToggle?.button, FlipVibration, on);
+        Listen(reducedMotionToggle?.button, FlipReducedMotion, on);
+        Listen(interfaceScaleRow?.lessButton, SmallerInterface, on);
+        Listen(interfaceScaleRow?.moreButton, BiggerInterface, on);
     }
 
     static void Listen(UIVirtualButton? button, Action handler, bool on)
@@ -74,7 +88,16 @@ public sealed class UISetting : Component
         else UIManager.Instance?.GoHome();
     }
 
-    void FlipColorLabel() => uiEvents?.RaiseColorLabelChanged(Flip(colorLabelToggle, ColorLabelKey));
+    /// <summary>Off, numerals, shapes, and round again.</summary>
+    void NextColorLabel()
+    {
+        if (colorLabelChoice == null) return;
+        colorLabelChoice.SetState(colorLabelChoice.Next);
+        Prefs.SetInt(ColorLabelKey, colorLabelChoice.value);
+        StoreSaves.Save();
+        uiEvents?.RaiseColorLabelChanged(Prefs.GetInt(ColorLabelKey));
+    }
+
     void FlipSound() => uiEvents?.RaiseSoundChanged(Flip(soundToggle, AudioManager.SoundKey));
     void FlipMusic() => uiEvents?.RaiseMusicChanged(Flip(musicToggle, AudioManager.MusicKey));
 
@@ -85,6 +108,20 @@ public sealed class UISetting : Component
         Haptics.Refresh();
         Haptics.Vibrate(100);
     }
+
+    void FlipReducedMotion()
+    {
+        if (reducedMotionToggle == null) return;
+        reducedMotionToggle.SetState(!reducedMotionToggle.isOn);
+        view?.SetReducedMotion(reducedMotionToggle.isOn);
+    }
+
+    void SmallerInterface() => view?.StepInterfaceScale(-1);
+    void BiggerInterface() => view?.StepInterfaceScale(+1);
+
+    /// <summary>The size as a share of the design's, also when the keys change it with the panel open.</summary>
+    void ShowInterfaceScale(float scale) =>
+        interfaceScaleRow?.SetValue(string.Format(CultureInfo.InvariantCulture, "{0} %", MathF.Round(scale * 100)));
 
     /// <summary>Switches the toggle, stores it, and returns the value read back from the store.</summary>
     static int Flip(UIToggleBtn? toggle, string key)

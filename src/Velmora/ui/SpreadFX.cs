@@ -4,7 +4,7 @@ using Velmora.Engine;
 
 namespace Velmora;
 
-/// <summary>A looping scale pulse of an interface image, run for as long as its object is active.</summary>
+/// <summary>A looping scale pulse of an interface image, run for as long as its object is active; at rest while motion is reduced.</summary>
 public sealed class SpreadFX : Component
 {
     public Image? image;
@@ -20,7 +20,8 @@ public sealed class SpreadFX : Component
         float counter = 0;
         while (true)
         {
-            counter += Time.DeltaTime;
+            if (Motion.Reduced) counter = 0;
+            else counter += Time.DeltaTime;
             float s = curve.Evaluate(counter);
             if (image != null) image.Transform.LocalScale = new Vector3(s, s, 1);
             if (counter > period) counter = 0;

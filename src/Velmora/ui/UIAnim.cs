@@ -7,7 +7,9 @@ namespace Velmora;
 /// <summary>
 /// One-call interface animations: scale pop-ins and pop-outs, image fades, slides, an endless
 /// pulse. Scale animations set x and y and flatten z to 0; image fades change the opacity only,
-/// unless said otherwise. Positions are local, in the parent's space. A new animation of a
+/// unless said otherwise. Positions are local, in the parent's space. Scalings, slides and the
+/// pulse are decoration: with reduced motion they are where they end at once (the pulse at rest),
+/// while fades still fade. A new animation of a
 /// target's scale, opacity or position first stops the one it replaces, so a screen opened again
 /// mid-close never has two fights over one value; animations of a hidden screen wait until it is
 /// shown again.
@@ -27,7 +29,7 @@ public static partial class UIAnim
     public static Tween Fade(Transform transform, float from = 0, float to = 1, float duration = 1)
     {
         Tweens.Kill(transform, ScaleSlot);
-        return Tween.Float(from, to, duration, s => transform.LocalScale = new Vector3(s, s, 0)).SetTarget(transform, ScaleSlot);
+        return Tween.Float(from, to, duration, s => transform.LocalScale = new Vector3(s, s, 0)).SetTarget(transform, ScaleSlot).SetDecorative();
     }
 
     /// <summary>From transparent up to the target opacity; the colour stays.</summary>
@@ -66,6 +68,12 @@ public static partial class UIAnim
         float counter = 0;
         while (true)
         {
+            if (Motion.Reduced)
+            {
+                if (target.LocalScale != Vector3.One) target.LocalScale = Vector3.One;
+                yield return null;
+                continue;
+            }
             if (counter > duration) counter = 0;
             else counter += Time.DeltaTime;
             // A period of 0 holds the curve's end instead of dividing by zero.
@@ -80,7 +88,7 @@ public static partial class UIAnim
     {
         Tweens.Kill(transform, PositionSlot);
         transform.LocalPosition = new Vector3(from, 0);
-        return transform.MoveLocalTo(new Vector3(to, 0), duration).SetEase(Ease.OutBack).SetTarget(transform, PositionSlot);
+        return transform.MoveLocalTo(new Vector3(to, 0), duration).SetEase(Ease.OutBack).SetTarget(transform, PositionSlot).SetDecorative();
     }
 
     /// <summary>
@@ -101,6 +109,6 @@ public static partial class UIAnim
         Tweens.Kill(transform, PositionSlot);
         transform.LocalPosition = from;
         return Tween.Float(0, 1, duration, t => transform.LocalPosition = from + (to - from) * Math.Clamp(t, 0, 1))
-            .SetTarget(transform, PositionSlot);
+            .SetTarget(transform, PositionSlot).SetDecorative();
     }
 }

@@ -10,7 +10,7 @@ namespace Velmora;
 /// are on top of the size the button has at rest, so a button its screen shows larger (the home's
 /// rank emblem) comes back to that size, not to 1.
 /// </summary>
-public class UIVirtualButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerHoverHandler
+public class UIVirtualButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerHoverHandler, IFocusable
 {
     const float HoverScale = 1.04f;
 
@@ -33,6 +33,8 @@ public class UIVirtualButton : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>False while the button must not take the pointer (a screen in transition).</summary>
     public bool Interactable { get; set; } = true;
     public bool BadgeShown => badgeShown;
+    /// <summary>The keys' focus passes a button that would not take the pointer.</summary>
+    public bool CanFocus => Interactable;
 
     // A screen hidden mid-press or under the mouse comes back at rest.
     protected override void OnDisable()

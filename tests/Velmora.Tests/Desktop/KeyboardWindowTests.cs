@@ -30,8 +30,8 @@ public class KeyboardWindowTests
         });
         game.WaitForLogLine("UIManager: home");
         game.Focus();
-        // Settings, the rank medal, then play: reading order from the top.
-        for (int i = 0; i < 3; i++) game.Key("Tab");
+        // The first step shows the focus where home starts it, on play.
+        game.Key("Tab");
         game.Key("Return");
         game.WaitForLogLine("Analytics: {\"event\":\"Start_Level_3\"");
         game.Key("Tab");

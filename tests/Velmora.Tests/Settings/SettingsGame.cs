@@ -27,7 +27,7 @@ sealed class SettingsGame : IDisposable
             World = GameScene.BuildWorld();
             var root = new SceneObject("UI Root", ui: true);
             root.AddComponent<Canvas>();
-            Settings = new SettingsScreen(SettingsPanelBuilder.Build(root, World.UIEvents));
+            Settings = new SettingsScreen(SettingsPanelBuilder.Build(root, World.UIEvents, World.View));
             Rating = RatingPopupBuilder.Build(root, World.UIEvents);
         }, store, contentRoot: content.Root);
     }

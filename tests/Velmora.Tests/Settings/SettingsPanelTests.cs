@@ -16,7 +16,7 @@ public class SettingsPanelTests
 
         game.Settings.Root.SetActive(true);
 
-        Assert.Equal(false, SettingsScreen.Shown(game.Settings.ColorLabel));
+        Assert.Equal("Off", SettingsScreen.Shown(game.Settings.ColorLabel));
         Assert.Equal(true, SettingsScreen.Shown(game.Settings.Sound));
         Assert.Equal(true, SettingsScreen.Shown(game.Settings.Music));
         Assert.Equal(true, SettingsScreen.Shown(game.Settings.Vibration));
@@ -42,7 +42,7 @@ public class SettingsPanelTests
 
         Assert.Equal(["label 1", "sound 0", "music 0", "music 1"], heard);
         Assert.Equal((1, 0, 1), (Prefs.GetInt("ColorLabel"), Prefs.GetInt("Sound"), Prefs.GetInt("Music")));
-        Assert.Equal(true, SettingsScreen.Shown(game.Settings.ColorLabel));
+        Assert.Equal("Numerals", SettingsScreen.Shown(game.Settings.ColorLabel));
         Assert.Equal(false, SettingsScreen.Shown(game.Settings.Sound));
         Assert.False(game.Audio.SoundOn);
     }
@@ -53,8 +53,8 @@ public class SettingsPanelTests
         using var content = new TempContent();
         using var first = new SettingsGame(content);
         first.Settings.Root.SetActive(true);
-        foreach (var toggle in new[] { first.Settings.ColorLabel, first.Settings.Sound, first.Settings.Music, first.Settings.Vibration })
-            toggle.button!.Click();
+        foreach (var button in new[] { first.Settings.ColorLabel.button, first.Settings.Sound.button, first.Settings.Music.button, first.Settings.Vibration.button })
+            button!.Click();
 
         using var game = first.Restart();
         Assert.False(game.Audio.SoundOn);
@@ -65,7 +65,7 @@ public class SettingsPanelTests
         Assert.False(Log.Contains("Vibrate"));
 
         game.Settings.Root.SetActive(true);
-        Assert.Equal(true, SettingsScreen.Shown(game.Settings.ColorLabel));
+        Assert.Equal("Numerals", SettingsScreen.Shown(game.Settings.ColorLabel));
         Assert.Equal(false, SettingsScreen.Shown(game.Settings.Sound));
         Assert.Equal(false, SettingsScreen.Shown(game.Settings.Music));
         Assert.Equal(false, SettingsScreen.Shown(game.Settings.Vibration));
@@ -132,5 +132,82 @@ public class SettingsPanelTests
         game.Settings.Root.SetActive(true);
         game.Settings.Sound.button!.Click();
         Assert.Equal((0, 1), (Prefs.GetInt("Sound", 1), heard));
+    }
+
+    [Fact]
+    public void The_numbers_row_steps_through_off_numerals_and_shapes_storing_and_announcing_each()
+    {
+        using var content = new TempContent();
+        using var game = new SettingsGame(content);
+        var heard = new List<int>();
+        game.UI.SubscribeColorLabelChanged(heard.Add);
+        game.Settings.Root.SetActive(true);
+
+        var shown = new List<string?>();
+        for (int i = 0; i < 3; i++)
+        {
+            game.Settings.ColorLabel.button!.Click();
+            shown.Add(SettingsScreen.Shown(game.Settings.ColorLabel));
+        }
+        Assert.Equal(["Numerals", "Shapes", "Off"], shown);
+        Assert.Equal([Cell.LabelsNumerals, Cell.LabelsShapes, Cell.LabelsOff], heard);
+        Assert.Equal(Cell.LabelsOff, Prefs.GetInt("ColorLabel", -1));
+
+        // A value the row does not offer shows as off, and the next press gives numerals.
+        Prefs.SetInt("ColorLabel", 9);
+        game.Settings.Root.SetActive(false);
+        game.Settings.Root.SetActive(true);
+        Assert.Equal("Off", SettingsScreen.Shown(game.Settings.ColorLabel));
+        game.Settings.ColorLabel.button!.Click();
+        Assert.Equal(Cell.LabelsNumerals, Prefs.GetInt("ColorLabel"));
+    }
+
+    [Fact]
+    public void Reduced_motion_and_the_interface_size_are_kept_with_the_other_settings_and_hold_after_a_restart()
+    {
+        using var content = new TempContent();
+        using var first = new SettingsGame(content);
+        var heard = new List<string>();
+        first.UI.SubscribeReducedMotionChanged(v => heard.Add("motion " + v));
+        first.UI.SubscribeInterfaceScaleChanged(v => heard.Add("scale " + v));
+        var settings = first.Settings;
+        settings.Root.SetActive(true);
+        Assert.Equal(false, SettingsScreen.Shown(settings.ReducedMotion));
+        Assert.Equal("100 %", settings.InterfaceScale.valueLabel!.Content);
+
+        settings.ReducedMotion.button!.Click();
+        settings.InterfaceScale.moreButton!.Click();
+        Assert.Equal("110 %", settings.InterfaceScale.valueLabel!.Content);
+        settings.InterfaceScale.lessButton!.Click();
+        settings.InterfaceScale.lessButton!.Click();
+        Assert.True(Motion.Reduced);
+        Assert.Equal(0.9f, CanvasScaler.InterfaceScale);
+        Assert.Equal("90 %", settings.InterfaceScale.valueLabel!.Content);
+        Assert.Equal(["motion 1", "scale 1.1", "scale 1", "scale 0.9"], heard);
+
+        using var game = first.Restart();
+        Assert.True(Motion.Reduced);
+        Assert.Equal(0.9f, CanvasScaler.InterfaceScale);
+        game.Settings.Root.SetActive(true);
+        Assert.Equal(true, SettingsScreen.Shown(game.Settings.ReducedMotion));
+        Assert.Equal("90 %", game.Settings.InterfaceScale.valueLabel!.Content);
+        game.Settings.ReducedMotion.button!.Click();
+        Assert.False(Motion.Reduced);
+        Assert.Equal(0, Prefs.GetInt(ViewPreferences.ReducedMotionKey, -1));
+    }
+
+    [Theory]
+    [InlineData(9f, 1.5f)]
+    [InlineData(0.1f, 0.75f)]
+    [InlineData(float.NaN, 1f)]
+    public void A_stored_size_out_of_reach_starts_the_game_at_the_nearest_size_it_has(float stored, float used)
+    {
+        using var content = new TempContent();
+        var store = new MemoryStorePersistence();
+        var prefs = new KeyValueStore(store);
+        prefs.SetFloat(ViewPreferences.InterfaceScaleKey, stored);
+        prefs.Save();
+        using var game = new SettingsGame(content, store);
+        Assert.Equal(used, CanvasScaler.InterfaceScale);
     }
 }

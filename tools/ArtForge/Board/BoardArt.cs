@@ -1,4 +1,5 @@
 using ArtForge.Core;
+using ArtForge.Ui;
 
 namespace ArtForge.Board;
 
@@ -27,6 +28,8 @@ public static class BoardArt
         for (int i = 0; i < 4; i++)
             o.Sprite(FrameEdges[i], FrameSprites.Edge(), "`frameEdges` entry " + i + ", horizontal: turn the left and right edges by 90° in the scene");
         o.Sprite("Gameplay/FingerMarker", Markers.Finger(), "`fingerMarker` default disc (skins give a tinted one per colour)");
+        // The focus ring's look round a cell, just inside its edge.
+        o.Sprite("Gameplay/CellCursor", FocusRing.Paint(170, 70, 26), "`cellCursor`: the keys' and the pad's cell, centred on it, drawn for a 150 px cell");
         o.Sprite("Gameplay/HintMark", Markers.HintMark(), "`hintedMark`: check over a dot whose hinted path matches its solution");
         o.Sprite("Gameplay/TutorialHand", TutorialHand.Draw(), "tutorial hand (the `Gameplay/Tutorial` object shows it), pivot at the fingertip", TutorialHand.Meta);
         o.Sprite("UI/HintPointer", HintPointer.Draw(), "`hintTutorialPointer` arrow, pivot at the tip", HintPointer.Meta);

@@ -16,7 +16,8 @@ public static class ActionIcons
         o.Sprite("UI/Icons/Close", Glyph.Draw(Close), "close button");
         o.Sprite("UI/Icons/Back", Glyph.Draw(Back), "back button");
         o.Sprite("UI/Icons/Play", Glyph.Draw(Play), "play button");
-        o.Sprite("UI/Icons/Plus", Glyph.Draw(Plus), "get more (coins, hints)");
+        o.Sprite("UI/Icons/Plus", Glyph.Draw(Plus), "get more (coins, hints); a bigger interface");
+        o.Sprite("UI/Icons/Minus", Glyph.Draw(Minus), "a smaller interface");
     }
 
     static void Home(SKCanvas c)
@@ -96,4 +97,6 @@ public static class ActionIcons
         c.DrawLine(64, 30, 64, 98, p);
         c.DrawLine(30, 64, 98, 64, p);
     }
+
+    static void Minus(SKCanvas c) => c.DrawLine(30, 64, 98, 64, Glyph.Line(16));
 }

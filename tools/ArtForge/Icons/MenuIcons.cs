@@ -18,7 +18,9 @@ public static class MenuIcons
         o.Sprite("UI/Icons/Sound", Glyph.Draw(Sound), "sound toggle");
         o.Sprite("UI/Icons/Music", Glyph.Draw(Music), "music toggle");
         o.Sprite("UI/Icons/Vibration", Glyph.Draw(Vibration), "vibration toggle");
-        o.Sprite("UI/Icons/Labels", Glyph.Draw(Labels), "colour-number label toggle");
+        o.Sprite("UI/Icons/Labels", Glyph.Draw(Labels), "what dots show: numerals, shapes or nothing");
+        o.Sprite("UI/Icons/Motion", Glyph.Draw(Motion), "reduced-motion toggle (a ball with its trail)");
+        o.Sprite("UI/Icons/TextSize", Glyph.Draw(TextSize), "interface size (a small and a big letter)");
     }
 
     static void Inventory(SKCanvas c)
@@ -128,5 +130,25 @@ public static class MenuIcons
         using var one = Shapes.Poly(false, (54, 50), (68, 40), (68, 90));
         c.DrawPath(one, Glyph.Line(11));
         c.DrawLine(54, 90, 80, 90, Glyph.Line(9));
+    }
+
+    static void Motion(SKCanvas c)
+    {
+        c.DrawCircle(84, 64, 24, Glyph.Solid());
+        using var trail = Glyph.Line(9);
+        c.DrawLine(18, 44, 48, 44, trail);
+        c.DrawLine(10, 64, 46, 64, trail);
+        c.DrawLine(18, 84, 48, 84, trail);
+    }
+
+    static void TextSize(SKCanvas c)
+    {
+        using var line = Glyph.Line(10);
+        using var big = Shapes.Poly(false, (16, 104), (48, 24), (80, 104));
+        c.DrawPath(big, line);
+        c.DrawLine(29, 76, 67, 76, line);
+        using var small = Shapes.Poly(false, (82, 104), (98, 62), (114, 104));
+        c.DrawPath(small, line);
+        c.DrawLine(88, 90, 108, 90, Glyph.Line(8));
     }
 }

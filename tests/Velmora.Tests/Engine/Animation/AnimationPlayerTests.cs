@@ -133,6 +133,37 @@ public class AnimationPlayerTests
     }
 
     [Fact]
+    public void WithMotionReducedADecorativeClipShowsItsEndAtOnceReportingItAndALoopRestsOnItsFirstFrame()
+    {
+        using var content = Content();
+        using var host = Boot(content, out var player);
+        var completed = new List<string>();
+        player.Completed += completed.Add;
+        var lid = player.SceneObject.FindPath("box/lid")!.Transform;
+        player.Decorative = true;
+        Motion.Reduced = true;
+
+        player.Play("gift");
+        Assert.Equal(2, player.SceneObject.FindChild("box")!.Transform.LocalScale.X, 2);
+        host.Step();
+        Assert.Equal(["gift"], completed);
+        Assert.False(player.IsPlaying);
+
+        player.Play("idle");
+        host.StepSeconds(0.5f);
+        Assert.Equal(0.6f, lid.LocalPosition.Y, 2);
+
+        // Motion back: the loop moves again; a player that is more than decoration never held still.
+        Motion.Reduced = false;
+        host.StepSeconds(0.5f);
+        Assert.Equal(0.8f, lid.LocalPosition.Y, 2);
+        Motion.Reduced = true;
+        player.Decorative = false;
+        host.StepSeconds(0.5f);
+        Assert.Equal(1.0f, lid.LocalPosition.Y, 2);
+    }
+
+    [Fact]
     public void AHigherTrackOverridesTheSamePropertyUntilItStops()
     {
         using var content = Content();
