@@ -6,9 +6,10 @@ namespace Velmora.Engine;
 /// <see cref="Submitted"/> and Esc (or a press elsewhere) lets go of the keyboard; Ctrl+V pastes the
 /// clipboard's text (its line breaks kept where <see cref="AcceptsLineBreaks"/> is set). While focused,
 /// <see cref="Label"/> shows the text with a blinking caret; <see cref="Placeholder"/>, if set,
-/// shows while the field is empty and unfocused.
+/// shows while the field is empty and unfocused. The keys' focus reaches it like a button, and
+/// Enter on it takes the typing.
 /// </summary>
-public sealed class TextInput : Component, IPointerClickHandler
+public sealed class TextInput : Component, IPointerDownHandler, IPointerClickHandler
 {
     const char Caret = '|';
     const float BlinkSeconds = 0.5f;
@@ -65,6 +66,9 @@ public sealed class TextInput : Component, IPointerClickHandler
         focused = false;
         Show();
     }
+
+    /// <summary>Nothing shows a press; taking it makes the field a pressable the keys' focus can reach.</summary>
+    public void OnPointerDown(PointerEvent e) { }
 
     public void OnPointerClick(PointerEvent e) => Focus();
 

@@ -38,6 +38,8 @@ public static class CodeDialogBuilder
             textSize: UiStyle.BodySize);
         var play = UiKit.Button(panel, "Play", UiStyle.PrimaryButton, Bottom, new Vector2(215, 150), new Vector2(380, 150), "Play", UiStyle.Icon("Play"));
 
+        // The keys start on the field: Enter there takes typing, or Tab goes on to paste and play.
+        field.AddComponent<FocusStart>();
         screen.AddComponent(new KeyShortcuts { back = close, confirm = play });
         return screen.AddComponent(new UICodeDialog
         {

@@ -44,6 +44,7 @@ public static class DailyPanelBuilder
         // The caption keeps clear of the video's mark, which shows for a past day.
         play.label!.SceneObject.Rect.SizeDelta = new Vector2(PlayCaptionWidth, 150);
 
+        play.SceneObject.AddComponent<FocusStart>();
         screen.AddComponent(new KeyShortcuts { back = back, confirm = play });
         return screen.AddComponent(new UIDaily
         {

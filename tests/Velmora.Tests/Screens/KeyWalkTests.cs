@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Tests.Gameplay;
+using Velmora.Tests.Levels;
 using Velmora.Tests.Services;
 using Xunit;
 using K = Velmora.Engine.Key;
@@ -14,7 +15,7 @@ namespace Velmora.Tests.Screens;
 public class KeyWalkTests
 {
     /// <summary>Tabs until the focus is on the button (failing with the stops seen), then presses it with Enter.</summary>
-    static void Choose(ShellGame game, UIVirtualButton button)
+    static void Choose(ShellGame game, Component button)
     {
         var stops = new List<string>();
         for (int i = 0; i < 60 && Focus.Current != button; i++)
@@ -284,6 +285,41 @@ public class KeyWalkTests
             var i = game.Interface;
             WinByKeys(game, () => i.Reward.SceneObject.ActiveInHierarchy);
             LeaveByEsc(game, i.Reward.SceneObject, "reward popup", i.Reward.noThanksButton!, i.Reward.skipButton!, i.Reward.claimButton!);
+        },
+        ["daily challenge, its months, its level and its win"] = () =>
+        {
+            using var game = Home();
+            var i = game.Interface;
+            Choose(game, i.Home.dailyEntry!.button!);
+            Shown(game, i.Daily.SceneObject, "month view");
+            string month = i.Daily.monthLabel!.Content;
+            Choose(game, i.Daily.previousMonthButton!);
+            Assert.NotEqual(month, i.Daily.monthLabel.Content);
+            Choose(game, i.Daily.nextMonthButton!);
+            Assert.Equal(month, i.Daily.monthLabel.Content);
+            Choose(game, i.Daily.playButton!);
+            game.PlayUntil(() => game.Levels.Mode == GameMode.DailyChallenge && i.Ingame.SceneObject.ActiveInHierarchy, "the daily level");
+            WinByKeys(game, () => i.DailyWin.onButton!.SceneObject.ActiveInHierarchy);
+            Key(game, K.Enter);
+            Shown(game, i.Daily.SceneObject, "month view");
+            Key(game, K.Escape);
+            Shown(game, i.Home.SceneObject, "home screen");
+        },
+        ["play a code, typed"] = () =>
+        {
+            using var game = Home();
+            var i = game.Interface;
+            var dialog = i.CodeDialog;
+            InAndOut(game, i.Home.codeButton!, dialog.SceneObject, "code dialog", i.Home.SceneObject);
+            Choose(game, i.Home.codeButton!);
+            Choose(game, dialog.input!);
+            Assert.True(dialog.input!.IsFocused);
+            string level = File.ReadAllText(Path.Combine(RepoPaths.Content, "LevelsV1", "Level 5.txt"));
+            game.Host.Input.PendingText = SharedPuzzles.CodeOf(LevelLoader.LoadMapByString(level)!);
+            game.Host.TapKey(K.Enter);
+            game.PlayUntil(() => !dialog.IsChecking, "the check of the code");
+            Shown(game, i.Ingame.SceneObject, "shared puzzle");
+            Assert.Equal(GameMode.SharedPuzzle, game.Levels.Mode);
         },
         ["rating question"] = () =>
         {
