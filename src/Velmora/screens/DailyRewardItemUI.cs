@@ -1,29 +1,33 @@
+using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora;
 
 /// <summary>
-/// One day of the first-week calendar: claimed, today's reward, a reward to come, or a reward
-/// to tap. Its pictures are its own; the reward only chooses between the item and the resource look.
+/// One day of the first-week calendar. Every day shows its own reward and amount (the coins, the
+/// hints, the skin's or background's own picture); today stands out in its gold frame with a
+/// button to claim it, days to come are plain and dimmed, and a claimed day wears the claimed card.
 /// </summary>
 public sealed class DailyRewardItemUI : Component
 {
     const string ItemClip = "animation";
     const float PopScale = 1.2f;
+    const float UpcomingOpacity = 0.6f;
 
     /// <summary>Set in the scene.</summary>
+    public OpacityGroup? group;
     public SceneObject? claimedMark;
     public Image? rewardIcon;
-    public Image? upcomingIcon;
+    public Text? amountLabel;
     public SceneObject? frame;
     public Text? dayLabel;
     public AnimationPlayer? itemAnimation;
     public UIVirtualButton? tapButton;
+    public Sprite? coinPicture;
+    public Sprite? hintPicture;
+    /// <summary>An item whose own picture cannot be found shows this.</summary>
     public Sprite? itemPicture;
-    public Sprite? resourcePicture;
-    public Sprite? upcomingItemPicture;
-    public Sprite? upcomingResourcePicture;
 
     public DayState State { get; private set; } = DayState.Blank;
 
@@ -32,55 +36,78 @@ public sealed class DailyRewardItemUI : Component
         State = state;
         claimedMark?.SetActive(false);
         rewardIcon?.SceneObject.SetActive(false);
-        upcomingIcon?.SceneObject.SetActive(false);
+        amountLabel?.SceneObject.SetActive(false);
         frame?.SetActive(false);
         dayLabel?.SceneObject.SetActive(false);
         itemAnimation?.SceneObject.SetActive(false);
         tapButton?.SceneObject.SetActive(false);
         tapButton?.onClick.RemoveAllListeners();
-        var type = (ItemType)(reward?.type ?? (int)ItemType.Coin);
-        bool item = type is ItemType.Skin or ItemType.Background;
+        if (group != null) group.Opacity = 1;
         switch (state)
         {
             case DayState.Claimed:
                 claimedMark?.SetActive(true);
+                dayLabel?.SceneObject.SetActive(true);
                 break;
             case DayState.Today:
-                Show(rewardIcon, item ? itemPicture : resourcePicture);
-                ShowItemLook(item, type);
-                dayLabel?.SceneObject.SetActive(true);
+                ShowReward(reward);
+                frame?.SetActive(true);
+                Tap(action);
                 break;
             case DayState.Upcoming:
-                Show(upcomingIcon, item ? upcomingItemPicture : upcomingResourcePicture);
-                ShowItemLook(item, type);
-                dayLabel?.SceneObject.SetActive(true);
+                ShowReward(reward);
+                if (group != null) group.Opacity = UpcomingOpacity;
                 break;
             case DayState.Tappable:
                 frame?.SetActive(true);
                 rewardIcon?.SceneObject.SetActive(true);
-                tapButton?.SceneObject.SetActive(true);
-                if (action != null) tapButton?.onClick.AddListener(action);
+                Tap(action);
                 break;
         }
     }
 
-    /// <summary>An item day sparkles (a background one in the frame too); a coin or hint day is framed.</summary>
-    void ShowItemLook(bool item, ItemType type)
+    /// <summary>The day, its reward's picture and amount; an item sparkles.</summary>
+    void ShowReward(RewardInfo? reward)
     {
-        if (item)
+        dayLabel?.SceneObject.SetActive(true);
+        if (reward == null) return;
+        var type = (ItemType)reward.type;
+        if (rewardIcon != null)
         {
-            itemAnimation?.SceneObject.SetActive(true);
-            itemAnimation?.Play(0, ItemClip, true);
+            rewardIcon.Sprite = Picture(type, reward.itemId);
+            rewardIcon.SceneObject.SetActive(true);
         }
-        if (!item || type == ItemType.Background) frame?.SetActive(true);
+        if (amountLabel != null)
+        {
+            amountLabel.Content = Amount(reward);
+            amountLabel.SceneObject.SetActive(true);
+        }
+        if (type is not (ItemType.Skin or ItemType.Background) || itemAnimation == null) return;
+        itemAnimation.SceneObject.SetActive(true);
+        itemAnimation.Play(0, ItemClip, true);
     }
 
-    static void Show(Image? icon, Sprite? picture)
+    void Tap(Action? action)
     {
-        if (icon == null) return;
-        icon.Sprite = picture;
-        icon.SceneObject.SetActive(true);
+        tapButton?.SceneObject.SetActive(true);
+        if (action != null) tapButton?.onClick.AddListener(action);
     }
+
+    Sprite? Picture(ItemType type, int itemId) => type switch
+    {
+        ItemType.Coin => coinPicture,
+        ItemType.Hint => hintPicture,
+        _ => LevelLoader.ItemIconSprite(type, itemId) ?? itemPicture,
+    };
+
+    /// <summary>"x100" for coins and hints; the kind for a skin or background.</summary>
+    public static string Amount(RewardInfo reward) => (ItemType)reward.type switch
+    {
+        ItemType.Coin or ItemType.Hint => string.Format(CultureInfo.InvariantCulture, UIReward.AmountText, reward.amount),
+        ItemType.Skin => "Skin",
+        ItemType.Background => "Background",
+        _ => "",
+    };
 
     /// <summary>The day swells and settles, then onFinish runs, unless the day has been hidden meanwhile.</summary>
     public void RewardAnim(Action? onFinish = null)

@@ -4,16 +4,19 @@ using Velmora.Engine;
 namespace Velmora;
 
 /// <summary>
-/// The first-week calendar: seven days, one reward a calendar day. A day that can be claimed
-/// pops and is claimed by itself a moment after the calendar shows; the player cannot leave
-/// before that. The claimed reward shows in the reward popup.
+/// The first-week calendar: seven days, one reward a calendar day, each showing its own reward.
+/// Today's reward is claimed with its button, or by itself once the player has had a moment to
+/// see the calendar; the claimed reward shows in the reward popup. The close button is always
+/// there: leaving first keeps today's gift waiting, with the home badge on.
 /// </summary>
 public sealed class NewbieRewardUI : Component
 {
     public const string RewardTablePath = "Config/NewbieRewardData";
     public const int Days = 7;
+    /// <summary>Seconds the calendar shows before today's day pops and claims itself.</summary>
+    public const float LookSeconds = 1f;
 
-    /// <summary>Set in the scene: the seven days in order, and the close button (a direct child, so it comes back with the others after the popup).</summary>
+    /// <summary>Set in the scene: the seven days in order, and the close button.</summary>
     public DailyRewardItemUI[] dayItems = [];
     public UIVirtualButton? closeButton;
 
@@ -44,22 +47,21 @@ public sealed class NewbieRewardUI : Component
     public void DisplayReward()
     {
         bool available = PlayerData.CanClaimNewbieReward(WallClock.Now, out int day);
-        if (available) closeButton?.SceneObject.SetActive(false);
+        closeButton?.SceneObject.SetActive(true);
         for (int i = 0; i < dayItems.Length && i < Days; i++)
         {
             var view = dayItems[i];
+            GameManager.Instance?.CancelDelays(view.SceneObject);
             if (i <= Days - 2 && view.dayLabel != null) view.dayLabel.Content = string.Format(CultureInfo.InvariantCulture, "Day {0}", i + 1);
             if (day < i) view.SetDayState(DayState.Upcoming, Row(i));
-            else view.SetDayState(DayState.Claimed);
+            else view.SetDayState(DayState.Claimed, Row(i));
             if (i != day || !available) continue;
             var reward = Row(day);
             view.SetDayState(DayState.Today, reward, () => ClaimReward(reward));
-            // The close button goes before the claim, so a claim that shows no popup can bring it back.
-            view.RewardAnim(() =>
+            GameManager.Instance?.DelayByTime(LookSeconds, () =>
             {
-                closeButton?.SceneObject.SetActive(false);
-                ClaimReward(reward);
-            });
+                if (view.IsActiveAndEnabled) view.RewardAnim(() => ClaimReward(reward));
+            }, view.SceneObject);
         }
     }
 
@@ -70,6 +72,8 @@ public sealed class NewbieRewardUI : Component
     /// </summary>
     public void ClaimReward(RewardInfo? reward)
     {
+        // The button and the day's own pop may both come: the day is claimed once.
+        if (!PlayerData.CanClaimNewbieReward(WallClock.Now, out _)) return;
         PlayerData.RecordNewbieClaim();
         var type = (ItemType)(reward?.type ?? -1);
         Action? afterPopup = type switch
@@ -82,18 +86,13 @@ public sealed class NewbieRewardUI : Component
         {
             Log.Warning($"NewbieRewardUI: day {PlayerData.FreshAttendanceCount + 1} has no reward the game knows ({reward?.ToString() ?? "no row"}); nothing granted");
             DisplayReward();
-            closeButton?.SceneObject.SetActive(true);
             return;
         }
         GrantNewbieReward(reward);
-        Action? doubling = type is ItemType.Coin or ItemType.Hint ? () => GrantNewbieReward(reward) : null;
-        if (!OpenRewardPopup(reward, doubling, afterPopup))
-        {
-            DisplayReward();
-            afterPopup();
-            return;
-        }
+        // The day shows as claimed under the popup, which hides the calendar and its close button until it closes.
         DisplayReward();
+        Action? doubling = type is ItemType.Coin or ItemType.Hint ? () => GrantNewbieReward(reward) : null;
+        if (!OpenRewardPopup(reward, doubling, afterPopup)) afterPopup();
     }
 
     /// <summary>False when the scene has no reward popup: the reward is granted all the same.</summary>
@@ -136,9 +135,14 @@ public sealed class NewbieRewardUI : Component
         StoreSaves.Save();
     }
 
-    /// <summary>Once: what the opener asked for, else home.</summary>
+    /// <summary>Once: what the opener asked for, else home. A gift left waiting keeps its badge on home.</summary>
     public void CloseNewbie()
     {
+        if (PlayerData.CanClaimNewbieReward(WallClock.Now, out _))
+        {
+            Prefs.SetInt(GameManager.NotiNewbieReward, 1);
+            StoreSaves.Save();
+        }
         var action = onClose;
         onClose = null;
         if (action != null) action();

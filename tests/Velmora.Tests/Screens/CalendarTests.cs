@@ -41,6 +41,9 @@ public class CalendarTests
         Assert.False(popup.SceneObject.ActiveSelf);
     }
 
+    /// <summary>The calendar shows a moment, then today's day pops for a second and claims itself.</summary>
+    const float ClaimsItselfAfter = NewbieRewardUI.LookSeconds + 1.2f;
+
     [Fact]
     public void Start_up_opens_the_calendar_claims_day_1_by_itself_and_day_2_waits_for_the_next_local_day()
     {
@@ -51,15 +54,15 @@ public class CalendarTests
         Assert.False(game.Interface.Home.SceneObject.ActiveSelf);
         Assert.Equal([DayState.Today, .. Enumerable.Repeat(DayState.Upcoming, 6)], States(calendar));
         Assert.Equal(["Day 1", "Day 2", "Day 3", "Day 4", "Day 5", "Day 6", "Day 7"], calendar.dayItems.Select(d => d.dayLabel!.Content));
-        Assert.False(CloseShown(calendar));
+        // A way out from the start, and today's button to tap.
+        Assert.True(CloseShown(calendar));
+        Assert.True(calendar.dayItems[0].tapButton!.SceneObject.ActiveInHierarchy);
         Assert.Equal(0, Prefs.GetInt(GameManager.NotiNewbieReward, 1));
 
-        // Esc cannot leave before the claim either.
-        game.Host.TapKey(Key.Escape);
-        Assert.True(calendar.SceneObject.ActiveSelf);
-        game.Host.StepSeconds(0.9f);
+        // Start-up stepped a tenth of a second past the calendar's opening.
+        game.Host.StepSeconds(ClaimsItselfAfter - 0.25f);
         Assert.Equal(0, game.Inventory.Coins);
-        game.Host.StepSeconds(0.2f);
+        game.Host.StepSeconds(0.3f);
         Assert.Equal(100, game.Inventory.Coins);
         Assert.Equal(0, PlayerData.FreshAttendanceCount);
         Assert.Equal([DayState.Claimed, .. Enumerable.Repeat(DayState.Upcoming, 6)], States(calendar));
@@ -73,7 +76,7 @@ public class CalendarTests
         sameDay.Press(sameDay.Interface.Home.newbieButton!);
         Assert.Equal([DayState.Claimed, .. Enumerable.Repeat(DayState.Upcoming, 6)], States(sameDay.Interface.Calendar));
         Assert.True(CloseShown(sameDay.Interface.Calendar));
-        sameDay.Host.StepSeconds(2);
+        sameDay.Host.StepSeconds(ClaimsItselfAfter);
         Assert.Equal(100, sameDay.Inventory.Coins);
         sameDay.Press(sameDay.Interface.Calendar.closeButton!);
         Assert.True(sameDay.Interface.Home.SceneObject.ActiveSelf);
@@ -82,9 +85,56 @@ public class CalendarTests
         using var nextDay = sameDay.Restart(clock).Start();
         var next = nextDay.Interface.Calendar;
         Assert.Equal([DayState.Claimed, DayState.Today, .. Enumerable.Repeat(DayState.Upcoming, 5)], States(next));
-        nextDay.Host.StepSeconds(1.3f);
+        nextDay.Host.StepSeconds(ClaimsItselfAfter + 0.1f);
         Assert.Equal(2, nextDay.Inventory.Hints);
         Assert.Equal(1, PlayerData.FreshAttendanceCount);
+    }
+
+    [Fact]
+    public void Every_day_shows_its_own_reward_and_amount()
+    {
+        using var game = Started(Noon());
+        var days = game.Interface.Calendar.dayItems;
+        Assert.Equal(["x100", "x1", "x150", "x2", "x200", "x300", "Background"], days.Select(d => d.amountLabel!.Content));
+        var coin = days[0].rewardIcon!.Sprite;
+        Assert.Equal([coin, days[1].hintPicture, coin, days[3].hintPicture, coin, coin, LevelLoader.ItemIconSprite(ItemType.Background, 8)],
+            days.Select(d => d.rewardIcon!.Sprite));
+        Assert.NotNull(days[6].rewardIcon!.Sprite);
+        // Today stands out in its frame at full strength; the days to come are plain and dimmed.
+        Assert.True(days[0].frame!.ActiveSelf);
+        Assert.Equal(1f, days[0].group!.Opacity);
+        Assert.All(days.Skip(1), d => Assert.False(d.frame!.ActiveSelf));
+        Assert.All(days.Skip(1), d => Assert.True(d.group!.Opacity < 1));
+    }
+
+    [Fact]
+    public void Today_claims_at_once_with_its_button_and_only_once()
+    {
+        using var game = Started(Noon());
+        var calendar = game.Interface.Calendar;
+        game.Press(calendar.dayItems[0].tapButton!);
+        Assert.Equal(100, game.Inventory.Coins);
+        Assert.True(game.Interface.Reward.SceneObject.ActiveSelf);
+        game.Host.StepSeconds(ClaimsItselfAfter);
+        Assert.Equal(100, game.Inventory.Coins);
+        Assert.Equal(0, PlayerData.FreshAttendanceCount);
+    }
+
+    [Fact]
+    public void Leaving_before_the_claim_keeps_today_waiting_with_the_home_badge_on()
+    {
+        using var game = Started(Noon());
+        game.Host.TapKey(Key.Escape);
+        Assert.True(game.Interface.Home.SceneObject.ActiveSelf);
+        game.Host.StepSeconds(ClaimsItselfAfter + 0.5f);
+        Assert.Equal(0, game.Inventory.Coins);
+        Assert.Equal(-1, PlayerData.FreshAttendanceCount);
+        Assert.True(game.Interface.Home.newbieButton!.BadgeOn);
+
+        game.Press(game.Interface.Home.newbieButton!);
+        Assert.Equal(DayState.Today, game.Interface.Calendar.dayItems[0].State);
+        game.Host.StepSeconds(ClaimsItselfAfter + 0.1f);
+        Assert.Equal(100, game.Inventory.Coins);
     }
 
     [Fact]
@@ -92,10 +142,11 @@ public class CalendarTests
     {
         using var game = Started(Noon());
         var calendar = game.Interface.Calendar;
-        game.Host.StepSeconds(1.3f);
+        game.Host.StepSeconds(ClaimsItselfAfter + 0.1f);
 
         Assert.True(game.Interface.Reward.SceneObject.ActiveSelf);
         Assert.All(calendar.SceneObject.Children, c => Assert.False(c.ActiveSelf));
+        Assert.False(CloseShown(calendar));
         Assert.Equal(100, game.Inventory.Coins);
 
         ClaimFromPopup(game);
@@ -112,7 +163,7 @@ public class CalendarTests
         Prefs.SetInt(GameManager.NotiInventory, 0);
         var calendar = game.Interface.Calendar;
         Assert.Equal(DayState.Today, calendar.dayItems[6].State);
-        game.Host.StepSeconds(1.3f);
+        game.Host.StepSeconds(ClaimsItselfAfter + 0.1f);
 
         Assert.Equal(8, game.Inventory.SelectedBackground);
         Assert.Contains(8, game.Inventory.OwnedBackgrounds);
@@ -154,7 +205,7 @@ public class CalendarTests
         using var game = Started(Noon(), levels: TestLevels.Campaign(3));
         var calendar = game.Interface.Calendar;
         Assert.True(calendar.SceneObject.ActiveSelf);
-        game.Host.StepSeconds(1.3f);
+        game.Host.StepSeconds(ClaimsItselfAfter + 0.1f);
 
         Assert.Equal(0, PlayerData.FreshAttendanceCount);
         Assert.Equal((0, 1), (game.Inventory.Coins, game.Inventory.Hints));

@@ -39,6 +39,8 @@ public class TextFitWalkTests
         ["free play packs"] = ((w, h) => Settled(Packs(w, h)), g => g.Interface.FreeplayPacks.SceneObject),
         ["first-week calendar"] = ((w, h) => Settled(Boot(w, h, prefs: p => p.SetInt(PlayerData.FreshAttendanceCountKey, -1)).Start()),
             g => g.Interface.Calendar.SceneObject),
+        ["first-week calendar on day 3"] = ((w, h) => Settled(Boot(w, h, prefs: p => p.SetInt(PlayerData.FreshAttendanceCountKey, 1)).Start()),
+            g => g.Interface.Calendar.SceneObject),
         ["daily missions"] = ((w, h) => Stepped(Pressed(Home(w, h), g => g.Interface.Home.rankButton!), 2), g => g.Interface.Missions.SceneObject),
         ["daily missions from a level"] = ((w, h) => Stepped(Pressed(Level(w, h, settings: AdSettings), g => g.Interface.Ingame.missionButton!), 2),
             g => g.Interface.Missions.SceneObject),
