@@ -33,6 +33,8 @@ public static class DesktopComparison
     public static int Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
+        // "start-up": the first-frame rows alone, without the minutes of the screens' rows.
+        bool startupOnly = args.Length > 1 && args[1] == "start-up";
         var gameAot = Native("game (native)", "src/Velmora.Desktop", "Velmora.Desktop");
         var floorAot = Native("floor (native)", "bench/Velmora.Floor", "Velmora.Floor");
         var floorJit = Jit("floor (JIT)", "bench/Velmora.Floor", "Velmora.Floor");
@@ -60,7 +62,7 @@ public static class DesktopComparison
         Rows(runs, [.. new[] { gameAot, gameJit }.Select(g => (Func<JsonElement>)(() => Launch(g, ["--data-dir", idle, "--frames", "1"], work)))],
             [.. new[] { floorAot, floorJit }.Select(f => (Func<string[], JsonElement>)(_ => Launch(f, ["--frames", "1"], work)))],
             ("start-up to first frame, ms", "firstFrameMs"));
-        foreach (var msaa in new[] { "on", "off" })
+        foreach (var msaa in startupOnly ? [] : new[] { "on", "off" })
         {
             Func<JsonElement>[] Games(string data, params string[] more) =>
                 [.. new[] { gameAot, gameJit }.Select(g => (Func<JsonElement>)(() => Launch(g, ["--data-dir", data, .. more], work, msaa)))];
