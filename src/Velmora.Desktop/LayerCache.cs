@@ -25,13 +25,16 @@ public sealed class LayerCache : IDisposable
     OwnFramebuffer? buffer;
     int below = -1;
     bool valid;
-    /// <summary>The first change under the largest part in the frame before, to wait for a second frame with the same before making layers.</summary>
+    /// <summary>The first change under the largest part in the frame just before, to wait for a second frame with the same before making layers.</summary>
     int lastLowest = -1;
 
     /// <summary>Items below this place in the list are in the layers (when they are kept at all).</summary>
     public int Below => below;
 
     public bool Valid => valid;
+
+    /// <summary>A frame was not drawn: what changes now and then (a count each second) is not worth layers of its own.</summary>
+    public void Pause() => lastLowest = -1;
 
     /// <summary>Something changed under the layers where they cannot tell (a whole frame was drawn, or the screen changed).</summary>
     public void Drop()
@@ -53,8 +56,12 @@ public sealed class LayerCache : IDisposable
         {
             if (damage.ShiftFrom < below) Drop();
             else
-                foreach (var (index, box) in damage.Changes)
-                    if (index < below) MarkStale(box, width * height);
+            {
+                // Indexed: enumerating the read-only list would allocate a frame.
+                var changes = damage.Changes;
+                for (int i = 0; i < changes.Count; i++)
+                    if (changes[i].Index < below) MarkStale(changes[i].Box, width * height);
+            }
         }
         int lowest = LowestUnderLargest(damage, width * height);
         bool steady = lowest >= FewestBelow && lowest == lastLowest;
@@ -115,8 +122,9 @@ public sealed class LayerCache : IDisposable
     public static RectF Largest(FrameDamage damage)
     {
         var best = default(RectF);
-        foreach (var r in damage.Rects)
-            if (r.Width * r.Height > best.Width * best.Height) best = r;
+        var rects = damage.Rects;
+        for (int i = 0; i < rects.Count; i++)
+            if (rects[i].Width * rects[i].Height > best.Width * best.Height) best = rects[i];
         return best;
     }
 
@@ -125,8 +133,12 @@ public sealed class LayerCache : IDisposable
         var largest = Largest(damage);
         if (largest.Width * largest.Height < WorthShare * screen) return -1;
         int lowest = int.MaxValue;
-        foreach (var (index, box) in damage.Changes)
+        var changes = damage.Changes;
+        for (int i = 0; i < changes.Count; i++)
+        {
+            var (index, box) = changes[i];
             if (index < lowest && box.X < largest.XMax && largest.X < box.XMax && box.Y < largest.YMax && largest.Y < box.YMax) lowest = index;
+        }
         return lowest == int.MaxValue ? -1 : lowest;
     }
 

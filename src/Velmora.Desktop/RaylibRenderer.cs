@@ -67,6 +67,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // Drawing ends by polling the window's events; a skipped frame must still do that.
             Raylib.PollInputEvents();
+            layers.Pause();
             return;
         }
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();

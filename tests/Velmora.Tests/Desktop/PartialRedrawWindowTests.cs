@@ -106,6 +106,13 @@ public class PartialRedrawWindowTests
                     Assert.True(layered >= 4, $"multisample {multisample}: {layered} frames drawn over kept layers");
                     if (multisample) Assert.True(smoothed > 10, $"{smoothed} smoothed pixels on the turned square's edge");
                     else Assert.Equal(0, smoothed);
+
+                    // Frames drawn in parts and over kept layers leave no garbage (the texts repeat, so none is new).
+                    var cycle = Enumerable.Range(0, 8).Select(step => Frame(step, texture)).ToArray();
+                    for (int i = 0; i < 16; i++) renderer.Render(cycle[i % 8]);
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    for (int i = 16; i < 40; i++) renderer.Render(cycle[i % 8]);
+                    Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
                 }
                 finally
                 {
