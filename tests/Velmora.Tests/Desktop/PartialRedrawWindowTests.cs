@@ -63,65 +63,64 @@ public class PartialRedrawWindowTests
         var dir = Directory.CreateTempSubdirectory("velmora-partial-").FullName;
         var sprite = Path.Combine(Levels.RepoPaths.Content, "UI", "Fx", "Confetti1.png");
         var size = Raylib.LoadImage(sprite);
-        var texture = new Velmora.Engine.Texture(sprite, size.Width, size.Height);
+        var (textureWidth, textureHeight) = (size.Width, size.Height);
         Raylib.UnloadImage(size);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // One window for both renderers: a window opened again in the same process may come up
+        // without its library (and Raylib then waits for a clock that never moves).
+        Raylib.InitWindow(Width, Height, "partial redraw");
         try
         {
+            Assert.True(Raylib.IsWindowReady(), "the window did not open");
             foreach (bool multisample in new[] { false, true })
             {
-                Raylib.InitWindow(Width, Height, "partial redraw");
-                try
+                // Each renderer uploads its own textures (and unloads them when done).
+                var texture = new Velmora.Engine.Texture(sprite, textureWidth, textureHeight);
+                using var renderer = new RaylibRenderer(fontFile: null, multisample);
+                int partial = 0, smoothed = 0, layered = 0;
+                for (int step = 0; step < 24; step++)
                 {
-                    using var renderer = new RaylibRenderer(fontFile: null, multisample);
-                    int partial = 0, smoothed = 0, layered = 0;
-                    for (int step = 0; step < 24; step++)
+                    renderer.Render(Frame(step, texture));
+                    // The first three frames find out whether the window keeps its pixels; a screenshot between them would spoil that.
+                    if (step < 3 || !renderer.LastFrameDrawn) continue;
+                    if (renderer.LastFramePartial) partial++;
+                    if (renderer.LastFrameLayeredParts > 0) layered++;
+                    // What the window holds now, against the same frame drawn whole.
+                    var shown = Raylib.LoadImageFromScreen();
+                    var whole = Path.Combine(dir, $"whole{step}.png");
+                    renderer.SaveScreenshot(whole);
+                    var expected = Raylib.LoadImage(whole);
+                    try
                     {
-                        renderer.Render(Frame(step, texture));
-                        // The first three frames find out whether the window keeps its pixels; a screenshot between them would spoil that.
-                        if (step < 3 || !renderer.LastFrameDrawn) continue;
-                        if (renderer.LastFramePartial) partial++;
-                        if (renderer.LastFrameLayeredParts > 0) layered++;
-                        // What the window holds now, against the same frame drawn whole.
-                        var shown = Raylib.LoadImageFromScreen();
-                        var whole = Path.Combine(dir, $"whole{step}.png");
-                        renderer.SaveScreenshot(whole);
-                        var expected = Raylib.LoadImage(whole);
-                        try
-                        {
-                            var (got, want) = (Pixels(shown), Pixels(expected));
-                            int wrong = Enumerable.Range(0, got.Length).Count(i => !got[i].Equals(want[i]));
-                            var how = !renderer.LastFramePartial ? "whole" : renderer.LastFrameLayeredParts > 0 ? "in parts, over kept layers" : "in parts";
-                            Assert.True(wrong == 0, $"multisample {multisample}, frame {step} ({how}): {wrong} pixels differ from the whole frame");
-                            smoothed = SmoothedEdgePixels(want);
-                        }
-                        finally
-                        {
-                            Raylib.UnloadImage(shown);
-                            Raylib.UnloadImage(expected);
-                        }
+                        var (got, want) = (Pixels(shown), Pixels(expected));
+                        int wrong = Enumerable.Range(0, got.Length).Count(i => !got[i].Equals(want[i]));
+                        var how = !renderer.LastFramePartial ? "whole" : renderer.LastFrameLayeredParts > 0 ? "in parts, over kept layers" : "in parts";
+                        Assert.True(wrong == 0, $"multisample {multisample}, frame {step} ({how}): {wrong} pixels differ from the whole frame");
+                        smoothed = SmoothedEdgePixels(want);
                     }
-                    // The software renderer keeps the window's pixels, so most frames were drawn in parts.
-                    Assert.True(partial >= 12, $"multisample {multisample}: {partial} of 21 frames drawn in parts");
-                    Assert.True(layered >= 4, $"multisample {multisample}: {layered} frames drawn over kept layers");
-                    if (multisample) Assert.True(smoothed > 10, $"{smoothed} smoothed pixels on the turned square's edge");
-                    else Assert.Equal(0, smoothed);
+                    finally
+                    {
+                        Raylib.UnloadImage(shown);
+                        Raylib.UnloadImage(expected);
+                    }
+                }
+                // The software renderer keeps the window's pixels, so most frames were drawn in parts.
+                Assert.True(partial >= 12, $"multisample {multisample}: {partial} of 21 frames drawn in parts");
+                Assert.True(layered >= 4, $"multisample {multisample}: {layered} frames drawn over kept layers");
+                if (multisample) Assert.True(smoothed > 10, $"{smoothed} smoothed pixels on the turned square's edge");
+                else Assert.Equal(0, smoothed);
 
-                    // Frames drawn in parts and over kept layers leave no garbage (the texts repeat, so none is new).
-                    var cycle = Enumerable.Range(0, 8).Select(step => Frame(step, texture)).ToArray();
-                    for (int i = 0; i < 16; i++) renderer.Render(cycle[i % 8]);
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    for (int i = 16; i < 40; i++) renderer.Render(cycle[i % 8]);
-                    Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-                }
-                finally
-                {
-                    Raylib.CloseWindow();
-                }
+                // Frames drawn in parts and over kept layers leave no garbage (the texts repeat, so none is new).
+                var cycle = Enumerable.Range(0, 8).Select(step => Frame(step, texture)).ToArray();
+                for (int i = 0; i < 16; i++) renderer.Render(cycle[i % 8]);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 16; i < 40; i++) renderer.Render(cycle[i % 8]);
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }
         finally
         {
+            Raylib.CloseWindow();
             Directory.Delete(dir, recursive: true);
         }
     }
