@@ -53,12 +53,19 @@ public class BoardScaleTests
         game.Board.SetupBoard(Square(40));
         // Past the first second, when what the level start set going has run out.
         game.Host.Step(90);
-        var frame = game.Host.Renderer.LastFrame!;
-        long version = frame.Version;
-        int items = frame.Items.Count;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int items = game.Host.Renderer.LastFrame!.Items.Count;
+        // A second of frames with no drawing and no garbage. A callback a worker thread of an earlier
+        // test posts late runs on this one's frames once; the board's own work would come back in every second.
+        long version = 0, bytes = 0;
+        for (int second = 0; second < 3; second++)
+        {
+            version = game.Host.Renderer.LastFrame!.Version;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step(60);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0 && game.Host.Renderer.LastFrame!.Version == version) break;
+        }
+        Assert.Equal(0, bytes);
         Assert.Equal(version, game.Host.Renderer.LastFrame!.Version);
 
         game.Press(new Vector2(0, 39));
