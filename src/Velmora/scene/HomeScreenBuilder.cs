@@ -95,7 +95,7 @@ public static class HomeScreenBuilder
     public static FillUI FillBar(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var (bar, fill, full, text) = BarParts(parent, name, anchor, position, size);
-        return bar.AddComponent(new FillUI { fillImage = fill, fullImage = full, text = text });
+        return bar.AddComponent(new FillUI { fillImage = fill, fullImage = full, text = text, lightInk = UiStyle.Text, darkInk = UiStyle.TextDark });
     }
 
     /// <summary>The pieces of a bar: its frame, the fill (filled from the left), the full look and the count over it.</summary>

@@ -20,6 +20,9 @@ public sealed class UIWinFreeplay : Component
     public Image? packFill;
     public Text? packLabel;
     public Text? packCountLabel;
+    /// <summary>The count's ink over the empty frame and over the fill (<see cref="BarInk"/>).</summary>
+    public Color lightInk = Color.White;
+    public Color darkInk = Color.Black;
     public float revealDelay = 0.5f;
     /// <summary>Shows the fill and the next button with the animation instead of one after the other.</summary>
     public bool revealAtOnce;
@@ -40,7 +43,7 @@ public sealed class UIWinFreeplay : Component
         revealButton?.onClick.AddListener(RevealNow);
         if (packLabel != null && levels != null)
             packLabel.Content = string.Format(CultureInfo.InvariantCulture, PackText, levels.FreeplayPackName, levels.FreeplayPackNumber);
-        packFill?.SceneObject.SetActive(revealAtOnce);
+        ShowFill(false);
         nextButton?.SceneObject.SetActive(revealAtOnce);
         reveal = StartRoutine(WinFX());
     }
@@ -59,9 +62,13 @@ public sealed class UIWinFreeplay : Component
         winAnimation?.Play(0, WinClip, false);
         if (packFill != null) packFill.FillAmount = total > 0 ? (float)done / total : 0;
         if (packCountLabel != null) packCountLabel.Content = string.Format(CultureInfo.InvariantCulture, CountText, done, total);
-        if (revealAtOnce) yield break;
+        if (revealAtOnce)
+        {
+            ShowFill(true);
+            yield break;
+        }
         yield return Wait.Seconds(revealDelay);
-        packFill?.SceneObject.SetActive(true);
+        ShowFill(true);
         yield return Wait.Seconds(revealDelay);
         nextButton?.SceneObject.SetActive(true);
     }
@@ -70,8 +77,15 @@ public sealed class UIWinFreeplay : Component
     {
         StopRoutine(reveal);
         winAnimation?.Play(0, WinClip, false);
-        packFill?.SceneObject.SetActive(true);
+        ShowFill(true);
         nextButton?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The fill shown or not, and the count in the ink that reads over what is under it.</summary>
+    void ShowFill(bool show)
+    {
+        packFill?.SceneObject.SetActive(show);
+        if (packCountLabel != null) packCountLabel.Color = BarInk.Over(show ? packFill?.FillAmount ?? 0 : 0, lightInk, darkInk);
     }
 
     /// <summary>Finished levels of the pack just played, out of its levels.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using ArtForge.Core;
+using ArtForge.Paths;
 using Velmora.Engine;
 using Xunit;
 
@@ -150,5 +152,31 @@ public class MissionPanelTests
         OpenFromHome(game);
         game.Press(missions.rankButton!);
         Assert.True(game.Interface.Ranks.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_mission_bar_count_reads_against_what_lies_under_it_from_empty_to_full()
+    {
+        using var game = Home(levelsToday: 0);
+        var bar = OpenFromHome(game).rows[0].progress!;
+        var frame = Middle(bar.GetComponent<Image>()!);
+        for (int value = 0; value <= bar.Max; value++)
+        {
+            bar.SetValue(value);
+            var under = bar.fullImage!.SceneObject.ActiveSelf ? Middle(bar.fullImage)
+                : bar.fillImage!.FillAmount >= 0.5f ? Middle(bar.fillImage) : frame;
+            var ink = bar.text!.Color;
+            float ratio = Contrast.Ratio(new Rgba(ink.R, ink.G, ink.B), under);
+            Assert.True(ratio >= Contrast.TextMinimum, $"{bar.text.Content}: {ratio:0.0} : 1");
+        }
+    }
+
+    /// <summary>The colour of a bar part's art in its middle.</summary>
+    static Rgba Middle(Image image)
+    {
+        var sprite = image.Sprite!;
+        using var bitmap = Png.Decode(sprite.Texture.FilePath)!;
+        var p = bitmap.GetPixel((int)(sprite.Rect.X + sprite.Rect.Width / 2), (int)(sprite.Rect.Y + sprite.Rect.Height / 2));
+        return new Rgba(p.Red / 255f, p.Green / 255f, p.Blue / 255f);
     }
 }
