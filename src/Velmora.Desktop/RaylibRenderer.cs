@@ -263,9 +263,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var s = item.Source;
         float x0 = item.Position.X - item.Origin.X, y0 = item.Position.Y - item.Origin.Y;
         float w = item.Size.X, h = item.Size.Y;
-        float k = item.BorderScale;
         float l = item.Border.X, b = item.Border.Y, r = item.Border.Z, t = item.Border.W;
-        float dl = Math.Min(l * k, w / 2), dr = Math.Min(r * k, w / 2), dt = Math.Min(t * k, h / 2), db = Math.Min(b * k, h / 2);
+        var edges = NineSlice.Edges(item.Border, item.BorderScale, w, h);
+        float dl = edges.X, db = edges.Y, dr = edges.Z, dt = edges.W;
         Span<float> sx = [s.X, s.X + l, s.X + s.Width - r, s.X + s.Width];
         Span<float> sy = [s.Y, s.Y + t, s.Y + s.Height - b, s.Y + s.Height];
         Span<float> dx = [x0, x0 + dl, x0 + w - dr, x0 + w];

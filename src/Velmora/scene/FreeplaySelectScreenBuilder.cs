@@ -12,7 +12,8 @@ public static class FreeplaySelectScreenBuilder
 
     public static UIFreeplaySelectPack Build(SceneObject root)
     {
-        var (screen, safe, back, _) = UiKit.Menu(root, "FreeplaySelect", "FreePlay", UiStyle.TitleSize);
+        // The four cards need the height; a shorter screen (a wide window with the banner) scales them down.
+        var (screen, safe, back, _) = UiKit.Menu(root, "FreeplaySelect", "FreePlay", UiStyle.TitleSize, minHeight: 1700);
         UiKit.Label(safe, "Subtitle", "Packs of 30 levels, from gentle to fiendish", UiStyle.SmallSize, Top, new Vector2(0, -210),
             new Vector2(900, 70), UiStyle.TextSoft);
 

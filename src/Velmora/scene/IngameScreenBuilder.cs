@@ -129,10 +129,11 @@ public static class IngameScreenBuilder
     /// <summary>The count of hints in a pill on the hint button, with a glow behind it.</summary>
     static (Transform Badge, Image Glow, Text Count) HintCountBadge(UIVirtualButton hint)
     {
-        var badge = UiKit.Node(hint.SceneObject, "HintCount", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 70));
+        var badge = UiKit.Node(hint.SceneObject, "HintCount", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(112, 70));
         var glow = UiKit.Picture(badge, "Glow", UiStyle.BadgeGlow, Middle, Vector2.Zero, new Vector2(160), UiStyle.Gold.WithAlpha(0));
-        UiKit.Picture(badge, "Pill", UiStyle.Pill, Middle, Vector2.Zero, new Vector2(90, 70), keepAspect: false);
-        var count = UiKit.Label(badge, "Count", "0", UiStyle.SmallSize, Middle, new Vector2(0, 2), new Vector2(90, 70), UiStyle.Gold);
+        // As long for its height as the pill's picture, so its slices keep a straight middle between the round ends.
+        UiKit.Picture(badge, "Pill", UiStyle.Pill, Middle, Vector2.Zero, new Vector2(112, 70), keepAspect: false);
+        var count = UiKit.Label(badge, "Count", "0", UiStyle.SmallSize, Middle, new Vector2(0, 2), new Vector2(112, 70), UiStyle.Gold);
         return (badge.Transform, glow, count);
     }
 

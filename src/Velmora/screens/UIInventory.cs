@@ -10,7 +10,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIInventory : Component
 {
-    public const int MinimumCells = 9;
     const int Columns = 3;
     const float FocusSpeed = 10;
 
@@ -91,8 +90,11 @@ public sealed class UIInventory : Component
         ShowTab(skinsTab, skins);
         ShowTab(backgroundsTab, !skins);
 
-        // Waiting items count too: a cell for each, so none is ever left without one.
-        ResizeItems(owned.Count + claimable.Count + prices.GetLength(0), mainGrid, mainCells, MinimumCells, true);
+        // A cell for each item shown (waiting items too, so none is left without one), and no empty cells after them.
+        int forSale = 0;
+        for (int row = 0; row < prices.GetLength(0); row++)
+            if (!owned.Contains(prices[row, 0])) forSale++;
+        ResizeItems(owned.Count + claimable.Count + forSale, mainGrid, mainCells);
         foreach (var cell in mainCells) cell.SetItem();
         int k = 0;
         foreach (int id in owned)
@@ -127,7 +129,7 @@ public sealed class UIInventory : Component
         bool skins = tab != ItemType.Background;
         var list = skins ? inventory.PremiumSkins : inventory.PremiumBackgrounds;
         int selected = skins ? inventory.SkinInUse : inventory.BackgroundInUse;
-        ResizeItems(list.Count, premiumGrid, premiumCells, list.Count, false);
+        ResizeItems(list.Count, premiumGrid, premiumCells);
         for (int i = 0; i < list.Count; i++)
         {
             premiumCells[i].SetItem(list[i], tab);
@@ -137,19 +139,17 @@ public sealed class UIInventory : Component
     }
 
     /// <summary>
-    /// Grows or shrinks a grid's cells towards the count: by whole rows (a count already in whole
-    /// rows gains one empty row), never below the minimum. Cells come from and go back to the pool.
+    /// Gives a grid exactly one cell per item: an empty dashed cell after the last item would read
+    /// as one missing. Cells come from and go back to the pool.
     /// </summary>
-    public void ResizeItems(int count, GridGroup? parent, List<UIItem> cells, int minimum = MinimumCells, bool wholeRows = true)
+    public void ResizeItems(int count, GridGroup? parent, List<UIItem> cells)
     {
         if (parent == null || cellTemplate == null || SmartPool.Instance is not { } pool) return;
         foreach (var cell in cells) cell.SetState(ItemSlotState.Empty);
         int d = count - cells.Count;
         if (d < 0)
         {
-            int remove = Columns * (-d / Columns);
-            if (cells.Count - remove < minimum) remove = cells.Count - minimum;
-            for (int i = 0; i < remove; i++)
+            for (int i = 0; i < -d; i++)
             {
                 var last = cells[^1];
                 last.ClearPicture();
@@ -159,8 +159,6 @@ public sealed class UIInventory : Component
         }
         else
         {
-            if (wholeRows) d += Columns - d % Columns;
-            if (cells.Count + d < minimum) d = minimum - cells.Count;
             for (int i = 0; i < d; i++)
             {
                 var obj = pool.Spawn(cellTemplate, Transform.Position, 0);
@@ -174,7 +172,8 @@ public sealed class UIInventory : Component
         }
         if (parent == mainGrid)
         {
-            float height = (cellHeight + verticalSpacing) * parent.SceneObject.Children.Count / Columns + topMargin + bottomMargin;
+            int rows = (parent.SceneObject.Children.Count + Columns - 1) / Columns;
+            float height = (cellHeight + verticalSpacing) * rows + topMargin + bottomMargin;
             parent.SceneObject.Rect.SizeDelta = parent.SceneObject.Rect.SizeDelta with { Y = height };
         }
         parent.Arrange();

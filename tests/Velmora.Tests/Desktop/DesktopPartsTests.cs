@@ -204,4 +204,16 @@ public class DesktopPartsTests
                 Assert.True(Damage.Rects[i].Intersect(Damage.Rects[j]).Width * Damage.Rects[i].Intersect(Damage.Rects[j]).Height == 0);
         Assert.All(scattered.Items, item => Assert.Contains(Damage.Rects, r => r.Contains(item.Position + new Vector2(2))));
     }
+
+    [Theory]
+    [InlineData(200, 100, 1f)]
+    [InlineData(45, 35, 35f / 41)]
+    [InlineData(30, 200, 30f / 42)]
+    public void A_nine_slice_too_small_for_its_borders_shrinks_them_all_by_one_factor(float width, float height, float fit)
+    {
+        var border = new Vector4(42, 44, 42, 38);
+        var edges = NineSlice.Edges(border, 0.5f, width, height);
+        Assert.Equal(border * 0.5f * fit, edges);
+        Assert.True(edges.X + edges.Z <= width + 1e-3f && edges.Y + edges.W <= height + 1e-3f);
+    }
 }

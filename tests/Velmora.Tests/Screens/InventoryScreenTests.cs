@@ -25,16 +25,15 @@ public class InventoryScreenTests
     static int[] Ids(List<UIItem> cells) => [.. cells.Select(c => c.id)];
 
     [Fact]
-    public void A_new_player_sees_the_first_skin_selected_the_shop_in_table_order_and_whole_rows_of_at_least_nine()
+    public void A_new_player_sees_the_first_skin_selected_the_shop_in_table_order_and_no_empty_cell_after_it()
     {
         using var game = Home();
         var inventory = Open(game);
 
         Assert.True(inventory.SceneObject.ActiveSelf);
         Assert.Equal(0, Prefs.GetInt(GameManager.NotiInventory, 1));
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6, -1, -1], Ids(inventory.mainCells));
-        Assert.Equal([ItemSlotState.Selected, .. Enumerable.Repeat(ItemSlotState.Buy, 6), ItemSlotState.Empty, ItemSlotState.Empty],
-            States(inventory.mainCells));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6], Ids(inventory.mainCells));
+        Assert.Equal([ItemSlotState.Selected, .. Enumerable.Repeat(ItemSlotState.Buy, 6)], States(inventory.mainCells));
         Assert.Equal("600", inventory.mainCells[1].buyButton!.label!.Content);
         Assert.Equal("1200", inventory.mainCells[6].buyButton!.label!.Content);
         var premium = Assert.Single(inventory.premiumCells);
@@ -42,7 +41,7 @@ public class InventoryScreenTests
         Assert.True(premium.selectButton!.SceneObject.ActiveInHierarchy);
 
         game.Press(inventory.backgroundsTab!);
-        Assert.Equal([0, 1, 2, 3, 4, 5, -1, -1, -1], Ids(inventory.mainCells));
+        Assert.Equal([0, 1, 2, 3, 4, 5], Ids(inventory.mainCells));
         Assert.Equal(ItemSlotState.Selected, inventory.mainCells[0].state);
         Assert.Equal(9, Assert.Single(inventory.premiumCells).id);
     }
@@ -115,7 +114,7 @@ public class InventoryScreenTests
     }
 
     [Fact]
-    public void With_nine_items_the_grid_alternates_between_an_extra_empty_row_and_whole_rows()
+    public void The_grid_holds_one_cell_per_item_at_every_refresh_and_shows_its_last_row_whole()
     {
         using var game = Home(prefs: p => p.SetString(InventoryManager.SKINS_OWNED_KEY, "0,1,2"));
         var inventory = Open(game);
@@ -125,12 +124,16 @@ public class InventoryScreenTests
             counts[i] = inventory.mainCells.Count;
             game.Press(inventory.skinsTab!);
         }
-        Assert.Equal([12, 9, 12, 9], counts);
+        // Three owned and four for sale: a row and a third, no empty cells to fill the row.
+        Assert.Equal([7, 7, 7, 7], counts);
+        Assert.DoesNotContain(ItemSlotState.Empty, States(inventory.mainCells));
+        var content = inventory.mainCells[0].SceneObject.Parent!.Rect.WorldBounds;
+        Assert.True(inventory.mainCells[^1].SceneObject.Rect.WorldBounds.Y >= content.Y, "the last row hangs below the list's end");
         // Leaving destroys the grid; coming back builds it again from nothing.
         game.Press(inventory.closeButton!);
         Assert.Empty(inventory.mainCells);
         Open(game);
-        Assert.Equal(12, inventory.mainCells.Count);
+        Assert.Equal(7, inventory.mainCells.Count);
     }
 
     [Fact]
@@ -174,7 +177,7 @@ public class InventoryScreenTests
         });
         var inventory = Open(game);
 
-        Assert.Equal([0, 3, 4, 1, 2, 4, 5, 6, -1, -1, -1, -1], Ids(inventory.mainCells));
+        Assert.Equal([0, 3, 4, 1, 2, 4, 5, 6], Ids(inventory.mainCells));
         Assert.Equal(ItemSlotState.Selected, inventory.mainCells[0].state);
         Assert.Equal(ItemSlotState.ClaimByAd, inventory.mainCells[2].state);
         Assert.True(Log.Contains("UIInventory: owned Skin list has unknown or repeated ids 99,3; not shown"));

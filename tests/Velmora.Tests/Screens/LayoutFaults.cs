@@ -7,7 +7,8 @@ namespace Velmora.Tests.Screens;
 
 /// <summary>
 /// What a player sees wrong in a laid-out interface: a visible text (the ink of its letters) or
-/// button that reaches outside its parent's box or off the window, or that overlaps another visible text, button or
+/// button that reaches outside its parent's box or off the window, anything that shows outside its
+/// screen's part of the window (under the banner), or a text or button that overlaps another visible text, button or
 /// picture beside it (a sibling, or something inside one). One that holds the whole of the other
 /// is a backdrop or a label on it, not an overlap; a button's own pictures (icon, badge) layer on
 /// each other as drawn; effects (the glows of the "UI/Fx" art, and animations: rays, confetti)
@@ -40,12 +41,17 @@ static class LayoutFaults
             int first = shown.Count;
             var window = canvas.SceneObject.Rect.WorldBounds;
             Walk(canvas.SceneObject, window, 1f, shown);
-            foreach (var s in shown.Skip(first).Where(s => s.Subject && !Inside(s.Face, window) && (screen == null || Within(s.Node, screen))))
+            foreach (var s in shown.Skip(first).Where(s => s.Subject && !Inside(s.Seen, window) && (screen == null || Within(s.Node, screen))))
                 faults.Add($"{PathOf(s.Node)} reaches off the window");
         }
         foreach (var group in shown.GroupBy(s => ScreenOf(s.Node)).Where(g => screen == null || g.Key == screen))
         {
             var own = group.ToList();
+            // What shows of anything on the screen stays on the screen's own part of the window (above the banner's room).
+            var room = group.Key?.Transform is RectTransform r ? r.WorldBounds : (RectF?)null;
+            if (room is { } bounds)
+                foreach (var s in own.Where(s => !Inside(s.Seen, bounds)))
+                    faults.Add($"{PathOf(s.Node)} reaches outside its screen");
             foreach (var s in own.Where(s => s.Subject))
                 if (AreaAncestor(s.Node.Parent) is { } parent && !Inside(s.Face, parent.Rect.WorldBounds))
                     faults.Add($"{PathOf(s.Node)} reaches outside {PathOf(parent)}");

@@ -37,6 +37,11 @@ public class TextFitWalkTests
             g => g.Interface.Inventory.SceneObject),
         ["free play difficulties"] = ((w, h) => Settled(Pressed(Home(w, h), g => g.Interface.Home.freeplayButton!)), g => g.Interface.FreeplaySelect.SceneObject),
         ["free play packs"] = ((w, h) => Settled(Packs(w, h)), g => g.Interface.FreeplayPacks.SceneObject),
+        ["free play difficulties with the banner"] = ((w, h) => Settled(Pressed(Home(w, h, AdSettings), g => g.Interface.Home.freeplayButton!)),
+            g => g.Interface.FreeplaySelect.SceneObject),
+        ["free play packs with the banner"] = ((w, h) => Settled(Packs(w, h, AdSettings)), g => g.Interface.FreeplayPacks.SceneObject),
+        ["skins with the banner"] = ((w, h) => Settled(Pressed(Home(w, h, AdSettings), g => g.Interface.Home.inventoryButton!)),
+            g => g.Interface.Inventory.SceneObject),
         ["first-week calendar"] = ((w, h) => Settled(Boot(w, h, prefs: p => p.SetInt(PlayerData.FreshAttendanceCountKey, -1)).Start()),
             g => g.Interface.Calendar.SceneObject),
         ["first-week calendar on day 3"] = ((w, h) => Settled(Boot(w, h, prefs: p => p.SetInt(PlayerData.FreshAttendanceCountKey, 1)).Start()),
@@ -136,8 +141,8 @@ public class TextFitWalkTests
     static ShellGame Level(int w, int h, Action<KeyValueStore>? prefs = null, int level = 12, Dictionary<string, string>? settings = null) =>
         Pressed(Boot(w, h, level: level, prefs: prefs, settings: settings).Start(), g => g.Interface.Home.playButton!);
 
-    static ShellGame Packs(int w, int h) =>
-        Pressed(Pressed(Home(w, h), g => g.Interface.Home.freeplayButton!), g => g.Interface.FreeplaySelect.packInfos[0].playButton!);
+    static ShellGame Packs(int w, int h, Dictionary<string, string>? settings = null) =>
+        Pressed(Pressed(Home(w, h, settings), g => g.Interface.Home.freeplayButton!), g => g.Interface.FreeplaySelect.packInfos[0].playButton!);
 
     static ShellGame FreeplayLevel(int w, int h) => Pressed(Packs(w, h), g => g.Interface.FreeplayPacks.miniPacks[0].levelButtons[0]);
 

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Velmora.Desktop;
+
+/// <summary>How wide a nine-sliced picture's borders are drawn.</summary>
+public static class NineSlice
+{
+    /// <summary>
+    /// The drawn left, bottom, right and top borders: the picture's borders at the drawing's scale,
+    /// all shrunk by one factor where the box is smaller than they are, so the corners keep their
+    /// shape (a small pill stays a pill instead of showing a seam where squashed corners meet).
+    /// </summary>
+    public static Vector4 Edges(Vector4 border, float scale, float width, float height)
+    {
+        var drawn = border * scale;
+        float across = drawn.X + drawn.Z, up = drawn.Y + drawn.W;
+        float fit = 1;
+        if (across > width && across > 0) fit = width / across;
+        if (up > height && up > 0) fit = MathF.Min(fit, height / up);
+        return drawn * fit;
+    }
+}
