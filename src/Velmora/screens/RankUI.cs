@@ -44,6 +44,8 @@ public sealed class RankUI : Component
                 }
                 obj.Transform.LocalScale = Vector3.One;
                 obj.Rect.AnchorMin = obj.Rect.AnchorMax = new Vector2(0.5f, 1);
+                // Placed by its middle, so every row lies whole within its pitch of the list.
+                obj.Rect.Pivot = new Vector2(0.5f);
                 obj.Rect.AnchoredPosition = new Vector2(0, -(rows.Count + 0.5f) * rowPitch);
                 row.SetRank(rank);
                 rows.Add(row);

@@ -17,12 +17,14 @@ public sealed class UIButtonPackLevel : UIVirtualButton
 
     public Image? BackgroundImage { get => background; set => background = value; }
 
-    /// <summary>A locked level takes no press and shows its lock.</summary>
+    /// <summary>A locked level shows its lock; a tap on it still answers (its pack says why it waits), so it never seems dead.</summary>
     public void SetLocked(bool locked)
     {
-        Enabled = !locked;
+        Locked = locked;
         lockIcon?.SetActive(locked);
     }
+
+    public bool Locked { get; private set; }
 
     public void SetDone(bool isDone)
     {

@@ -103,12 +103,14 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
         canvasScaler.Match = aspect <= TallAspectLimit ? 0 : 1;
     }
 
-    /// <summary>Hides every screen and popup but the notice panel.</summary>
-    public void HideAll()
+    /// <summary>Hides every screen and popup but the notice panel (and the one kept).</summary>
+    public void HideAll() => HideAll(null);
+
+    void HideAll(SceneObject? keep)
     {
         if (interfaceRoot == null) return;
         foreach (var child in interfaceRoot.Children)
-            if (noticePanel == null || child != noticePanel.SceneObject) child.SetActive(false);
+            if ((noticePanel == null || child != noticePanel.SceneObject) && child != keep) child.SetActive(false);
     }
 
     public void GoHome()
@@ -168,6 +170,15 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public void SetNewbieRewardVisible(bool show) => ShowExclusive(newbieRewardPanel, show);
 
     public void SetDailyMissionVisible(bool show) => ShowExclusive(dailyMissionPanel, show);
+
+    /// <summary>The daily missions come back under a popup still finishing over them (the rank popup's coins flying off).</summary>
+    public void SetDailyMissionVisibleUnder(SceneObject popup)
+    {
+        HideAll(popup);
+        Show(dailyMissionPanel, true);
+        popup.SetAsLastSibling();
+        noticePanel?.SceneObject.SetAsLastSibling();
+    }
 
     public void SetRankVisible(bool show) => ShowExclusive(rankPanel, show);
 

@@ -7,7 +7,7 @@ namespace Velmora;
 /// <summary>
 /// One pack of 30 levels on the pack screen: levels up to the first unfinished one (the
 /// frontier) can be played — the finished ones marked done, the frontier highlighted — and the
-/// later ones are locked and dimmed.
+/// later ones are locked and dimmed; a tap on a locked one says so.
 /// </summary>
 public sealed class UIMiniPack : Component
 {
@@ -42,6 +42,7 @@ public sealed class UIMiniPack : Component
             if (level > frontier)
             {
                 button.SetLocked(true);
+                button.onClick.AddListener(SayLocked);
                 if (button.background != null) UIAnim.SetAlpha(button.background, LockedOpacity);
                 button.SetDone(false);
                 continue;
@@ -55,4 +56,8 @@ public sealed class UIMiniPack : Component
     }
 
     public static void PlayLevel(int level) => LevelManager.Instance?.StartFreeplay(level);
+
+    public const string LockedNotice = "Finish the levels before this one";
+
+    static void SayLocked() => NotificationPanel.Instance?.ShowNotice(LockedNotice);
 }

@@ -6,14 +6,15 @@ namespace Velmora;
 
 /// <summary>
 /// The rank-up popup: the new rank rises in with a flash, its coin reward is paid as it opens, a
-/// video pays it once more, and closing flies the coins away and goes back to the daily missions.
-/// The close button only comes after the celebration has played.
+/// video pays it once more, and closing goes back to the daily missions at once, the coins flying
+/// off over them as the popup's shade clears. The close button only comes after the celebration has played.
 /// </summary>
 public sealed class UIRankReward : Component
 {
     const string RankUpClip = "4";
     const float FlashAt = 1f, IconAt = 1.6f, RewardAt = 2.2f, CloseAt = 5f;
     const float CoinGrow = 2f, CoinRise = 10f;
+    const float ShadeFadeSeconds = 0.3f;
 
     /// <summary>Set in the scene.</summary>
     public AnimationPlayer? rankUpAnimation;
@@ -34,6 +35,8 @@ public sealed class UIRankReward : Component
     public Action<Action, RewardFor>? rewardedVideo;
 
     Vector3 animationHome, coinHome;
+    Image? shade;
+    float shadeOpacity;
     // Each showing and the close start a new one, so a video that pays late changes nothing.
     int showing;
     bool closing;
@@ -42,6 +45,8 @@ public sealed class UIRankReward : Component
     {
         if (rankUpAnimation != null) animationHome = rankUpAnimation.Transform.LocalPosition;
         if (coinGroup != null) coinHome = coinGroup.LocalPosition;
+        shade = GetComponent<Image>();
+        shadeOpacity = shade?.Opacity ?? 0;
     }
 
     protected override void OnEnable()
@@ -51,6 +56,11 @@ public sealed class UIRankReward : Component
         GameManager.Instance?.CancelDelays(SceneObject);
         BoardUtils.ShowChildren(Transform);
         bannerGroup?.SetActive(true);
+        if (shade != null)
+        {
+            UIAnim.SetAlpha(shade, shadeOpacity);
+            shade.RaycastTarget = true;
+        }
         if (coinGroup != null)
         {
             Tweens.Kill(coinGroup);
@@ -149,7 +159,7 @@ public sealed class UIRankReward : Component
         }, RewardFor.ClaimReward);
     }
 
-    /// <summary>The coins fly off, then the daily missions come back.</summary>
+    /// <summary>The daily missions come back at once under the coins, which fly off as the shade clears; then the popup goes.</summary>
     public void Close()
     {
         if (closing) return;
@@ -173,7 +183,13 @@ public sealed class UIRankReward : Component
                 UIAnim.Fade(coins, CoinGrow, 0, 1f);
             }, SceneObject);
         }
-        game?.DelayByTime(1.5f, () => UIManager.Instance?.SetDailyMissionVisible(true), SceneObject);
+        if (shade != null)
+        {
+            shade.RaycastTarget = false;
+            UIAnim.Fade(shade, shadeOpacity, 0, ShadeFadeSeconds);
+        }
+        UIManager.Instance?.SetDailyMissionVisibleUnder(SceneObject);
+        game?.DelayByTime(1.5f, () => SceneObject.SetActive(false), SceneObject);
     }
 
     static string Amount(int amount) => string.Format(CultureInfo.InvariantCulture, UIReward.AmountText, amount);

@@ -4,7 +4,8 @@ namespace Velmora;
 
 /// <summary>
 /// Asks for a store rating after a win of one of the listed levels and, past level 90, on every
-/// thirtieth offer; never again once the player chose to rate.
+/// thirtieth offer; never again once the player chose to rate. A tap on any star is the choice to
+/// rate, as the rate button is: every rating goes to the store, whatever the stars.
 /// </summary>
 public sealed class UIRating : Component
 {
@@ -19,6 +20,7 @@ public sealed class UIRating : Component
     /// <summary>Set in the scene.</summary>
     public UIVirtualButton? rateButton;
     public UIVirtualButton? laterButton;
+    public UIVirtualButton[] starButtons = [];
     public UIEventSO? uiEvents;
 
     bool closed;
@@ -28,6 +30,7 @@ public sealed class UIRating : Component
         closed = false;
         rateButton?.onClick.AddListener(Rate);
         laterButton?.onClick.AddListener(Close);
+        foreach (var star in starButtons) star.onClick.AddListener(Rate);
         if (!ShouldPrompt())
         {
             Close();
@@ -45,6 +48,7 @@ public sealed class UIRating : Component
     {
         rateButton?.onClick.RemoveListener(Rate);
         laterButton?.onClick.RemoveListener(Close);
+        foreach (var star in starButtons) star.onClick.RemoveListener(Rate);
     }
 
     static bool ShouldPrompt()

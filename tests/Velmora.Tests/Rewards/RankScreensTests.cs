@@ -42,10 +42,13 @@ public class RankScreensTests
         game.Press(watched ? popup.doubleButton : popup.closeButton);
         Assert.Equal(watched ? 1 : 0, asked.Count(r => r == RewardFor.ClaimReward));
         Assert.Equal(watched ? "x300" : "x150", popup.amountText.Content);
-        // Both ways out are gone while the coins fly: it cannot close twice.
+        // Both ways out are gone while the coins fly: it cannot close twice. The missions are back at once, under the coins.
         Assert.False(popup.closeButton.SceneObject.ActiveSelf);
+        Assert.True(missions.ActiveSelf);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.True(popup.SceneObject.SiblingIndex > missions.SiblingIndex, "the coins fly over the missions");
         game.Host.StepSeconds(1.4f);
-        Assert.False(missions.ActiveSelf);
+        Assert.True(popup.SceneObject.ActiveSelf);
         game.Host.StepSeconds(0.2f);
         Assert.True(missions.ActiveSelf);
         Assert.False(popup.SceneObject.ActiveSelf);
@@ -68,6 +71,21 @@ public class RankScreensTests
         Assert.Equal(AdsManager.VideoUnavailableNotice, game.Notice);
         Assert.True(game.Interface.RankReward.SceneObject.ActiveSelf);
         Assert.Equal(coins + 100, game.Inventory.Coins);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void The_rank_list_ends_with_the_players_row_whole_in_view(int rank)
+    {
+        using var game = AtHome(rank, out _);
+        var ranks = game.Interface.Ranks;
+        game.UI.SetRankVisible(true);
+        game.Host.StepSeconds(1.5f);
+        var row = ranks.rows.Single(r => r.Rank == rank).SceneObject.Rect.WorldBounds;
+        var view = ranks.scrollView!.Viewport!.WorldBounds;
+        Assert.True(row.Y >= view.Y - 0.5f && row.YMax <= view.YMax + 0.5f, $"the row {row} is cut by the list {view}");
     }
 
     [Fact]

@@ -29,12 +29,12 @@ public class FreeplayScreenTests
     }
 
     static bool Locked(UIButtonPackLevel b) =>
-        !b.Enabled && b.background!.Opacity == 0.4f && !b.Done && b.background.SceneObject.ActiveSelf && b.lockIcon!.ActiveSelf;
+        b.Locked && b.background!.Opacity == 0.4f && !b.Done && b.background.SceneObject.ActiveSelf && b.lockIcon!.ActiveSelf;
 
-    static bool Finished(UIButtonPackLevel b) => b.Enabled && b.Done && b.badge!.SceneObject.ActiveSelf && !b.background!.SceneObject.ActiveSelf;
+    static bool Finished(UIButtonPackLevel b) => !b.Locked && b.Done && b.badge!.SceneObject.ActiveSelf && !b.background!.SceneObject.ActiveSelf;
 
     static bool Next(UIButtonPackLevel b) =>
-        b.Enabled && !b.Done && !b.badge!.SceneObject.ActiveSelf && b.background!.Opacity == 1f && !b.lockIcon!.ActiveSelf;
+        !b.Locked && !b.Done && !b.badge!.SceneObject.ActiveSelf && b.background!.Opacity == 1f && !b.lockIcon!.ActiveSelf;
 
     [Fact]
     public void Before_campaign_level_10_free_play_stays_shut_with_its_notice()
@@ -73,9 +73,11 @@ public class FreeplayScreenTests
         Assert.True(Next(first[5]));
         Assert.All(first.Skip(6).Concat(packs.miniPacks.Skip(1).SelectMany(m => m.levelButtons)), b => Assert.True(Locked(b)));
 
-        // A locked level takes no press; the header follows the list as it scrolls.
+        // A locked level plays nothing but says why; the header follows the list as it scrolls.
         game.Press(first[10]);
         Assert.True(packs.SceneObject.ActiveSelf);
+        Assert.Equal(GameMode.None, game.Levels.Mode);
+        Assert.Equal(UIMiniPack.LockedNotice, game.Notice);
         game.Host.Scroll(ShellGame.ScreenPoint(packs.scroll!.Viewport!), -9);
         Assert.Equal("Pack 2", packs.packTitle.Content);
         game.Press(packs.backButton!);

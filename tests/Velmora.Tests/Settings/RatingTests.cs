@@ -98,8 +98,11 @@ public class RatingTests
         Assert.False(Prefs.HasKey("Rating"));
     }
 
-    [Fact]
-    public void Rating_opens_the_store_page_and_ends_all_prompts()
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void Rating_by_the_button_or_by_tapping_any_star_opens_the_store_page_and_ends_all_prompts(int star)
     {
         using var content = new TempContent().Text(UIRating.RatingConfigPath, "Levels\n12");
         var (game, popup) = AtLevel(content, 12);
@@ -109,7 +112,8 @@ public class RatingTests
         Assert.False(popup.Later.SceneObject.ActiveSelf);
         game.Host.StepSeconds(1.5f);
         Assert.True(popup.Later.SceneObject.ActiveSelf);
-        popup.Rate.Click();
+        var way = star < 0 ? popup.Rate : popup.Rating.starButtons[star];
+        game.Host.Tap(Velmora.Tests.Screens.ShellGame.ScreenPoint(way.SceneObject.Rect));
 
         Assert.Equal("rate", Prefs.GetString("RATED"));
         Assert.Single(game.Host.Urls.Opened);
