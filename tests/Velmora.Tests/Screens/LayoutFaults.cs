@@ -19,6 +19,7 @@ static class LayoutFaults
 {
     const float Slack = 1.5f;
     const float MinOpacity = 0.02f;
+    static readonly RectF Unbounded = new(-1e6f, -1e6f, 2e6f, 2e6f);
 
     /// <summary>
     /// A visible element: where it shows (cut to the scroll views around it), whether it is a text
@@ -40,7 +41,8 @@ static class LayoutFaults
         {
             int first = shown.Count;
             var window = canvas.SceneObject.Rect.WorldBounds;
-            Walk(canvas.SceneObject, window, 1f, shown);
+            // Cut only by the scroll views, so what runs off the window still shows as running off it.
+            Walk(canvas.SceneObject, Unbounded, 1f, shown);
             foreach (var s in shown.Skip(first).Where(s => s.Subject && !Inside(s.Seen, window) && (screen == null || Within(s.Node, screen))))
                 faults.Add($"{PathOf(s.Node)} reaches off the window");
         }

@@ -50,6 +50,7 @@ public class LayoutFaultsTests
             "Canvas/Popup/Panel/Close reaches outside Canvas/Popup/Panel",
             "Canvas/Popup/Panel/Watch/Icon overlaps Canvas/Popup/Panel/Watch/Caption",
             "Canvas/Popup/Row/Last reaches off the window",
+            "Canvas/Popup/Row/Last reaches outside its screen",
         ], faults.Order(StringComparer.Ordinal));
     }
 
