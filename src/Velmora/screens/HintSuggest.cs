@@ -96,6 +96,13 @@ public sealed class HintSuggest : Component
     protected override void Update()
     {
         if (hintTutorialOpen) return;
+        // A popup over the level (settings, a purchase) holds the suggestion back; it waits its whole time again after.
+        if (PausesBoard.Shown > 0)
+        {
+            SetSuggesting(false);
+            suggestMarker?.SceneObject.SetActive(false);
+            return;
+        }
         suggesting = idleCountdown < 0;
         suggestMarker?.SceneObject.SetActive(suggesting && earlyPlayer);
         if (pulseCount > 2)

@@ -78,28 +78,73 @@ public class IngameKeysAndHintsTests
 
         game.Inventory.AddHints(1);
         Assert.Equal(1f, Largest(9.5f));
+
+        // The settings over the level hold it back for as long as they are open, and a while after.
+        game.Host.StepSeconds(6);
+        game.UI.OpenSettings();
+        Assert.Equal(1f, Largest(12));
+        game.Press(game.Interface.Settings.closeButton!);
+        Assert.Equal(1f, Largest(9.5f));
+        Assert.True(Largest(1.5f) > 1.1f);
     }
 
     [Fact]
-    public void Nothing_of_the_level_shows_under_the_win_screen_not_even_the_hint_suggestion()
+    public void Nothing_of_the_level_shows_or_takes_a_tap_under_the_reward_popup_and_the_win_screen_not_even_the_hint_suggestion()
     {
-        using var game = AtLevel(12);
+        // The shipped level 15, after which the coin reward comes before the win screen.
+        using var game = new ShellGame(storedLevel: 15, played: true).Start();
+        game.Press(game.Interface.Home.playButton!);
         var ingame = game.Interface.Ingame;
         var marker = ingame.hintSuggest!.suggestMarker!.SceneObject;
         var level = new[] { ingame.hintButton!, ingame.undoButton!, ingame.restartButton!, ingame.missionButton!, ingame.homeButton!, ingame.settingsButton! }
             .Where(b => b.SceneObject.ActiveInHierarchy).ToList();
         Assert.Contains(ingame.hintButton!, level);
+        var spots = level.ToDictionary(b => b, b => ShellGame.ScreenPoint(b.SceneObject.Rect));
         game.Host.StepSeconds(11);
         Assert.True(marker.ActiveInHierarchy, "the suggestion never came");
+        int hints = game.Inventory.Hints;
 
+        // The arrow was pulsing as the board was solved: it goes with the level's buttons, under every cover.
         game.PlaySolutions();
-        Assert.True(game.StepUntil(() => game.Interface.CampaignWin.SceneObject.ActiveInHierarchy, 10));
-        game.Host.StepSeconds(12);
-        Assert.All(level, b => Assert.False(b.SceneObject.ActiveInHierarchy, $"{b.Name} shows under the win screen"));
-        Assert.False(marker.ActiveInHierarchy);
+        void NothingOfTheLevel(string cover)
+        {
+            Assert.All(level, b => Assert.False(b.SceneObject.ActiveInHierarchy, $"{b.Name} shows under {cover}"));
+            Assert.False(marker.ActiveInHierarchy, $"the suggestion shows under {cover}");
+            foreach (var (button, spot) in spots)
+                if (EventSystem.Raycast(game.Host.Scene, spot) is { } hit)
+                    Assert.False(new[] { ingame.hudGroup1!, ingame.hudGroup2!, ingame.bottomRow! }.Any(hud => Within(hit.SceneObject, hud)),
+                        $"{button.Name}'s spot takes a tap under {cover}");
+        }
+        var reward = game.Interface.Reward.SceneObject;
+        Assert.True(game.StepUntil(() => reward.ActiveInHierarchy, 12), "the level's reward never opened");
+        game.Host.StepSeconds(11);
+        NothingOfTheLevel("the reward popup");
+        game.Host.Tap(spots[ingame.hintButton!]);
+        Assert.Equal(hints, game.Inventory.Hints);
+        Assert.False(ingame.buyHintPopup!.ActiveInHierarchy);
+
+        var ways = new[] { game.Interface.Reward.claimButton!, game.Interface.Reward.noThanksButton!, game.Interface.Reward.skipButton!, game.Interface.Rating.laterButton! };
+        var next = game.Interface.CampaignWin.nextButton!.SceneObject;
+        Assert.True(game.StepUntil(() =>
+        {
+            if (ways.FirstOrDefault(b => b.SceneObject.ActiveInHierarchy) is { } way) game.Press(way);
+            return next.ActiveInHierarchy;
+        }, 20), "the win screen never offered the next level ");
+        game.Host.StepSeconds(11);
+        NothingOfTheLevel("the win screen");
+        game.Host.Tap(spots[ingame.hintButton!]);
+        Assert.Equal(hints, game.Inventory.Hints);
+        Assert.True(game.Interface.CampaignWin.SceneObject.ActiveInHierarchy);
 
         game.GoOnAfterWin();
         Assert.All(level, b => Assert.True(b.SceneObject.ActiveInHierarchy, $"{b.Name} did not come back for the next level"));
+    }
+
+    static bool Within(SceneObject node, SceneObject root)
+    {
+        for (var p = node; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 
     [Fact]
