@@ -24,7 +24,8 @@ public static class IngameScreenBuilder
         var home = UiKit.RoundButton(hud1, "Home", "Home", TopLeft, new Vector2(110, -110), 130);
         var settings = UiKit.RoundButton(hud1, "Settings", "Settings", TopLeft, new Vector2(260, -110), 130);
 
-        var level = UiKit.Label(safe, "Level", "level 1", UiStyle.HeadingSize, Top, new Vector2(0, -95), new Vector2(420, 90));
+        // Only as wide as the gap between the two corner groups on the narrowest canvas; a long label shrinks.
+        var level = UiKit.Label(safe, "Level", "level 1", UiStyle.HeadingSize, Top, new Vector2(0, -95), new Vector2(220, 90));
         var mode = UiKit.Label(safe, "Mode", "Campaign", UiStyle.SmallSize * 0.85f, Top, new Vector2(0, -160), new Vector2(420, 60), UiStyle.TextSoft);
 
         var hud2 = UiKit.Node(safe, "HudRight", TopRight, Vector2.Zero, new Vector2(420, 330), TopRight);

@@ -28,8 +28,8 @@ public static class MissionPanelBuilder
         var expBar = HomeScreenBuilder.FillBar(safe, "ExpBar", Top, new Vector2(30, -650), new Vector2(640, 64));
         var starTarget = UiKit.Picture(expBar.SceneObject, "Star", UiStyle.Icon("Star"), Left, new Vector2(-20, 0), new Vector2(100));
 
-        // Hung under the bar, so the list never slides over it, whatever the screen's height.
-        var panel = UiKit.Node(safe, "Panel", Top, new Vector2(0, -720), new Vector2(1000, 4 * (RowSize.Y + RowSpacing) + 70), Top);
+        // Hung under the bar, so the list never slides over it, whatever the screen's height; no wider than the narrowest canvas.
+        var panel = UiKit.Node(safe, "Panel", Top, new Vector2(0, -720), new Vector2(960, 4 * (RowSize.Y + RowSpacing) + 70), Top);
         UiKit.Picture(panel, UiStyle.Popup, raycast: true);
         var list = UiKit.Stretched(panel, "List");
         list.AddComponent(new GridGroup { Columns = 1, CellSize = RowSize, Spacing = new Vector2(0, RowSpacing), Top = 36 });

@@ -11,7 +11,8 @@ namespace Velmora.Tests.Screens;
 /// </summary>
 public class TextFitWalkTests
 {
-    static readonly string[] Shapes = ["540x960", "1280x720", "960x960"];
+    // The largest interface size too: it stops at the least room every screen is laid out for.
+    static readonly string[] Shapes = ["540x960", "1280x720", "960x960", "540x960 at 150 %", "1280x720 at 150 %", "960x960 at 150 %"];
 
     /// <summary>How the player gets to each screen from the start of a run at the given size, and the screen (or popup) that is then on top.</summary>
     static readonly Dictionary<string, (Func<int, int, ShellGame> Go, Func<ShellGame, SceneObject> Screen)> Visits = new()
@@ -110,9 +111,15 @@ public class TextFitWalkTests
     [MemberData(nameof(Cases))]
     public void Nothing_reaches_outside_its_box_or_over_a_sibling(string screen, string shape)
     {
-        var size = shape.Split('x').Select(int.Parse).ToArray();
+        var parts = shape.Split(' ');
+        var size = parts[0].Split('x').Select(int.Parse).ToArray();
         var (go, shown) = Visits.TryGetValue(screen, out var visit) ? visit : AdVisits[screen];
         using var game = go(size[0], size[1]);
+        if (parts.Length > 1)
+        {
+            game.World.View.SetInterfaceScale(int.Parse(parts[2]) / 100f);
+            game.Settle();
+        }
         var top = shown(game);
         Assert.True(top.ActiveInHierarchy, $"the way to the {screen} did not open it");
         // The player's mouse moves off what it pressed: a button grown under it is not a fault.
