@@ -19,4 +19,19 @@ public static class NineSlice
         if (up > height && up > 0) fit = MathF.Min(fit, height / up);
         return drawn * fit;
     }
+
+    /// <summary>
+    /// The part of a stretching middle (from <paramref name="start"/>, <paramref name="length"/>
+    /// picture pixels) to draw into <paramref name="drawn"/> screen pixels, the borders being drawn at
+    /// <paramref name="scale"/> screen pixels per picture pixel. A middle squeezed smaller than the
+    /// borders' scale takes a narrower cut of itself (it is the same along its length): a whole middle
+    /// squeezed to a pixel or two would be read from the texture's smallest, blurred mipmaps, a
+    /// faint line across the bar.
+    /// </summary>
+    public static (float Start, float Length) Middle(float start, float length, float drawn, float scale)
+    {
+        if (scale <= 0 || drawn >= length * scale) return (start, length);
+        float cut = MathF.Max(drawn / scale, 1e-3f);
+        return (start + (length - cut) / 2, cut);
+    }
 }

@@ -270,13 +270,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Span<float> sy = [s.Y, s.Y + t, s.Y + s.Height - b, s.Y + s.Height];
         Span<float> dx = [x0, x0 + dl, x0 + w - dr, x0 + w];
         Span<float> dy = [y0, y0 + dt, y0 + h - db, y0 + h];
+        float kx = l + r > 0 ? (dl + dr) / (l + r) : 0, ky = t + b > 0 ? (dt + db) / (t + b) : 0;
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {
                 float dw = dx[col + 1] - dx[col], dh = dy[row + 1] - dy[row];
                 if (dw <= 0 || dh <= 0) continue;
-                Raylib.DrawTexturePro(tex, new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]),
-                    new Rectangle(dx[col], dy[row], dw, dh), Vector2.Zero, 0, tint);
+                var (u, uw) = col == 1 ? NineSlice.Middle(sx[1], sx[2] - sx[1], dw, kx) : (sx[col], sx[col + 1] - sx[col]);
+                var (v, vh) = row == 1 ? NineSlice.Middle(sy[1], sy[2] - sy[1], dh, ky) : (sy[row], sy[row + 1] - sy[row]);
+                Raylib.DrawTexturePro(tex, new Rectangle(u, v, uw, vh), new Rectangle(dx[col], dy[row], dw, dh), Vector2.Zero, 0, tint);
             }
     }
 

@@ -216,4 +216,16 @@ public class DesktopPartsTests
         Assert.Equal(border * 0.5f * fit, edges);
         Assert.True(edges.X + edges.Z <= width + 1e-3f && edges.Y + edges.W <= height + 1e-3f);
     }
+
+    [Theory]
+    // A middle drawn at the borders' scale or larger is read whole; squeezed, a cut of it at that scale, from its centre.
+    [InlineData(136, 0.5f, 200, 32, 136)]
+    [InlineData(136, 0.5f, 68, 32, 136)]
+    [InlineData(136, 0.5f, 1, 99, 2)]
+    [InlineData(136, 0.5f, 10, 90, 20)]
+    public void A_squeezed_middle_is_read_from_a_cut_as_narrow_as_the_borders_scale_asks(float length, float scale, float drawn, float start, float cut)
+    {
+        var (from, taken) = NineSlice.Middle(32, length, drawn, scale);
+        Assert.Equal((start, cut), (from, taken));
+    }
 }
