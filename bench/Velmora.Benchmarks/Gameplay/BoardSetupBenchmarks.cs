@@ -5,8 +5,9 @@ namespace Velmora.Benchmarks.Gameplay;
 
 /// <summary>
 /// The real board on the headless host for a square level of each side. Set-up: from a board of
-/// two cells, so that every cell object is made, laid out and drawn once; the cost should grow
-/// with the cell count, and a step that grows faster shows as a ratio above 4 per doubled side.
+/// two cells, so that every cell is laid out and drawn once (taken back from the board's pool:
+/// <see cref="BoardFirstBuildBenchmarks"/> measures the first build); the cost should grow with
+/// the cell count, and a step that grows faster shows as a ratio above 4 per doubled side.
 /// A still frame: the board set up and left alone; its cost should not grow with the board at all.
 /// </summary>
 [MemoryDiagnoser]
@@ -29,13 +30,17 @@ public class BoardSetupBenchmarks
         host.Step();
         board = host.Scene.Find<GridInteraction>()!;
         tiny = LevelLoader.LoadMapByString("11")!;
-        square = LevelLoader.LoadMapByString(string.Concat(Enumerable.Range(0, Side).Select(r => (r == 0 ? "1" + new string('0', Side - 2) + "1" : new string('0', Side)) + "\n")))!;
+        square = SquareLevel(Side);
         board.SetupBoard(tiny);
         host.Step();
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
+
+    /// <summary>An empty square board of the side with one pair on its first row.</summary>
+    public static MapData SquareLevel(int side) =>
+        LevelLoader.LoadMapByString(string.Concat(Enumerable.Range(0, side).Select(r => (r == 0 ? "1" + new string('0', side - 2) + "1" : new string('0', side)) + "\n")))!;
 
     [Benchmark]
     public void SetUpAndDraw()

@@ -170,12 +170,30 @@ public sealed class SceneObject
         if (now)
         {
             for (int i = 0; i < components.Count; i++) components[i].Activate();
-            foreach (var child in children.ToArray()) child.RefreshActive();
+            RefreshChildren();
         }
         else
         {
-            foreach (var child in children.ToArray()) child.RefreshActive();
+            RefreshChildren();
             for (int i = 0; i < components.Count; i++) components[i].Deactivate();
+        }
+    }
+
+    /// <summary>Over a copy, since a component's OnEnable or OnDisable may move children; the copy is rented, so toggling a pooled object makes no garbage.</summary>
+    void RefreshChildren()
+    {
+        int count = children.Count;
+        if (count == 0) return;
+        var copy = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(count);
+        children.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < count; i++) copy[i].RefreshActive();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<SceneObject>.Shared.Return(copy);
         }
     }
 

@@ -43,7 +43,8 @@ public sealed class RenderContext
             Border = border,
             BorderScale = sx,
             Clipped = Clipped,
-            Clip = Clip,
+            // Unclipped items carry no box, so that equal pictures compare equal.
+            Clip = Clipped ? Clip : default,
         });
     }
 
@@ -68,7 +69,8 @@ public sealed class RenderContext
             FontSize = fontSize * sy,
             Alignment = alignment,
             Clipped = Clipped,
-            Clip = Clip,
+            // Unclipped items carry no box, so that equal pictures compare equal.
+            Clip = Clipped ? Clip : default,
         });
     }
 

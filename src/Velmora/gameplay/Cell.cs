@@ -45,9 +45,10 @@ public sealed class Cell : Component
     public int Color => color;
     public bool IsDot => isDot;
 
-    protected override void OnEnable() => uiEvents?.SubscribeColorLabelChanged(ApplyColorLabel);
+    // Subscribed for the cell's whole life, so that the board putting it away and taking it back makes no garbage.
+    protected override void Awake() => uiEvents?.SubscribeColorLabelChanged(ApplyColorLabel);
 
-    protected override void OnDisable() => uiEvents?.UnsubscribeColorLabelChanged(ApplyColorLabel);
+    protected override void OnDestroy() => uiEvents?.UnsubscribeColorLabelChanged(ApplyColorLabel);
 
     ColorSprites? Sprites => skin?.GetColorSprites(color);
 

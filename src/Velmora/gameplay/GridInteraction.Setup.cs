@@ -121,15 +121,30 @@ public sealed partial class GridInteraction
         ResetCursor();
     }
 
+    /// <summary>
+    /// Cells past the board's count are put away, not destroyed: a big board after a small one then
+    /// builds nothing, and its set-up leaves no garbage. Put away last first, so a cell taken back
+    /// keeps its place among its siblings.
+    /// </summary>
     void ResizeCellPool(int needed)
     {
         while (cells.Count > needed)
         {
-            cells[^1].SceneObject.Destroy();
+            var cell = cells[^1];
+            cell.SceneObject.SetActive(false);
             cells.RemoveAt(cells.Count - 1);
+            spareCells.Add(cell);
         }
         while (cells.Count < needed)
         {
+            if (spareCells.Count > 0)
+            {
+                var spare = spareCells[^1];
+                spareCells.RemoveAt(spareCells.Count - 1);
+                spare.SceneObject.SetActive(true);
+                cells.Add(spare);
+                continue;
+            }
             var obj = cellTemplate.Create();
             obj.SetParent(grid.SceneObject);
             obj.Transform.LocalScale = Vector3.One;

@@ -39,6 +39,7 @@ public sealed partial class GridInteraction : Component
     public SmartPool? pool;
 
     readonly List<Cell> cells = [];
+    readonly List<Cell> spareCells = [];
     readonly List<int> hintedColors = [];
     readonly BoardLayout layout = new();
     readonly BoardLooks looks;

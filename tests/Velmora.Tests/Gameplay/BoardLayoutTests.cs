@@ -48,7 +48,7 @@ public class BoardLayoutTests
     }
 
     [Fact]
-    public void Cells_are_reused_and_the_surplus_destroyed_from_the_end()
+    public void Cells_are_reused_the_surplus_put_away_and_taken_back_in_their_places()
     {
         using var game = Game();
         Setup(game, TestLevels.Rows(7));
@@ -57,10 +57,13 @@ public class BoardLayoutTests
         Setup(game, "12222\n10001\n10001\n10001\n10001\n33332\n");
         Assert.Equal(30, game.Board.Cells.Count);
         Assert.Equal(cells.Take(30), game.Board.Cells);
-        Assert.All(cells.Skip(30), c => Assert.True(c.SceneObject.IsDestroyed));
-        Setup(game, TestLevels.Rows(7));
-        Assert.Equal(49, game.Board.Cells.Count);
-        Assert.All(game.Board.Cells.Skip(30), c => Assert.False(c.SceneObject.IsDestroyed));
+        Assert.All(cells.Skip(30), c => Assert.False(c.SceneObject.ActiveInHierarchy));
+        Setup(game, TestLevels.Rows(8));
+        Assert.Equal(64, game.Board.Cells.Count);
+        // The same objects back, in their sibling order, then new ones after them.
+        Assert.Equal(cells, game.Board.Cells.Take(49));
+        Assert.All(game.Board.Cells, c => Assert.True(c.SceneObject.ActiveInHierarchy && !c.SceneObject.IsDestroyed));
+        Assert.Equal(game.Board.Cells, game.Board.grid.SceneObject.Children.Select(o => o.GetComponent<Cell>()).OfType<Cell>());
     }
 
     [Fact]

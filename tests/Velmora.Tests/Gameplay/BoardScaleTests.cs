@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine;
 using Velmora.Tests.Puzzle;
 using Xunit;
 
@@ -24,25 +25,57 @@ public class BoardScaleTests
     }
 
     [Fact]
-    public void A_big_board_costs_each_cell_what_a_small_one_does_and_a_reused_pool_costs_nothing_more()
+    public void Each_cell_is_built_once_at_the_same_cost_and_a_board_from_the_pool_costs_nothing_more()
     {
         using var art = Art();
         using var game = new BoardGame(null, storedLevel: 5, contentRoot: art.Root);
         var tiny = LevelLoader.LoadMapByString("11")!;
-        MapData small = Square(10), big = Square(40);
-        // Once round first, so that what is made only the first time (code, caches) is not counted.
-        foreach (var level in new[] { small, tiny, big, tiny }) SetUpAndDraw(game, level);
+        // Once first, so that what is made only the first time (code, caches) is not counted; the pool then holds 100 cells.
+        foreach (var level in new[] { Square(10), tiny }) SetUpAndDraw(game, level);
 
-        double perSmallCell = SetUpAndDraw(game, small) / 100.0;
+        double perBuiltAt20 = SetUpAndDraw(game, Square(20)) / 300.0;
         SetUpAndDraw(game, tiny);
-        double perBigCell = SetUpAndDraw(game, big) / 1600.0;
+        double perBuiltAt40 = SetUpAndDraw(game, Square(40)) / 1200.0;
         // A list copied or searched once per cell would make each cell of the big board dearer.
-        Assert.InRange(perBigCell, perSmallCell * 0.9, perSmallCell * 1.1);
+        Assert.InRange(perBuiltAt40, perBuiltAt20 * 0.9, perBuiltAt20 * 1.1);
 
-        long smallAgain = SetUpAndDraw(game, Square(10)) + SetUpAndDraw(game, Square(10));
-        SetUpAndDraw(game, big);
-        long bigAgain = SetUpAndDraw(game, Square(40)) + SetUpAndDraw(game, Square(40));
-        Assert.True(bigAgain <= smallAgain + 512, $"the same cells set up again: {bigAgain} bytes at 40 x 40, {smallAgain} at 10 x 10");
+        SetUpAndDraw(game, tiny);
+        long small = SetUpAndDraw(game, Square(10));
+        SetUpAndDraw(game, tiny);
+        long big = SetUpAndDraw(game, Square(40));
+        Assert.True(big <= small + 512, $"cells taken back from the pool: {big} bytes at 40 x 40, {small} at 10 x 10");
+    }
+
+    [Fact]
+    public void A_board_of_cells_from_the_pool_draws_as_one_of_new_cells()
+    {
+        const string Next = "112\n332\n444\n";
+        using var art = Art();
+        var expected = new RenderFrame();
+        using (var fresh = new BoardGame(null, storedLevel: 5, contentRoot: art.Root))
+        {
+            fresh.Board.SetupBoard(LevelLoader.LoadMapByString(Next)!);
+            fresh.Host.Step(90);
+            fresh.Host.Renderer.LastFrame!.CopyTo(expected);
+        }
+
+        using var pooled = new BoardGame(null, storedLevel: 5, contentRoot: art.Root);
+        // Cells that were dots, path, an obstacle and a wall on a bigger board, put away and taken back.
+        pooled.Board.SetupBoard(LevelLoader.LoadMapByString("1111\n2222\nX333\n444|4\n")!);
+        pooled.Drag(pooled.Board.Map.Solutions[0].Take(3));
+        Assert.True(pooled.PathOf(0) is { Count: >= 3 }, "a path is drawn on the first board");
+        pooled.Board.SetupBoard(LevelLoader.LoadMapByString("11")!);
+        pooled.Host.Step();
+        pooled.Board.SetupBoard(LevelLoader.LoadMapByString(Next)!);
+        pooled.Host.Step(90);
+
+        var drawn = pooled.Host.Renderer.LastFrame!;
+        Assert.Equal(expected.WorldItemCount, drawn.WorldItemCount);
+        // Each game loads its own textures: they are told apart by their file.
+        static IEnumerable<DrawItem> World(RenderFrame frame) => frame.Items.Take(frame.WorldItemCount).Select(item => item with { Texture = null });
+        static IEnumerable<string?> Files(RenderFrame frame) => frame.Items.Take(frame.WorldItemCount).Select(item => item.Texture?.FilePath);
+        Assert.Equal(World(expected), World(drawn));
+        Assert.Equal(Files(expected), Files(drawn));
     }
 
     [Fact]
