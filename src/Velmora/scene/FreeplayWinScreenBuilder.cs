@@ -35,8 +35,6 @@ public static class FreeplayWinScreenBuilder
             packFill = fill,
             packLabel = pack,
             packCountLabel = count,
-            lightInk = UiStyle.Text,
-            darkInk = UiStyle.TextDark,
             revealButton = reveal,
             levels = world.Levels,
             uiEvents = world.UIEvents,

@@ -95,10 +95,13 @@ public static class HomeScreenBuilder
     public static FillUI FillBar(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var (bar, fill, full, text) = BarParts(parent, name, anchor, position, size);
-        return bar.AddComponent(new FillUI { fillImage = fill, fullImage = full, text = text, lightInk = UiStyle.Text, darkInk = UiStyle.TextDark });
+        return bar.AddComponent(new FillUI { fillImage = fill, fullImage = full, text = text });
     }
 
-    /// <summary>The pieces of a bar: its frame, the fill (filled from the left), the full look and the count over it.</summary>
+    /// <summary>The clear margin at each end of the fill's art, in canvas units.</summary>
+    const float FillClearEdge = 12;
+
+    /// <summary>The pieces of a bar: its frame, the fill (filled from the left), the full look and the count over it (<see cref="BarCount"/>).</summary>
     public static (SceneObject Bar, Image Fill, Image Full, Text Count) BarParts(SceneObject parent, string name, Vector2 anchor,
         Vector2 position, Vector2 size)
     {
@@ -108,7 +111,13 @@ public static class HomeScreenBuilder
         fill.SceneObject.Rect.Pivot = new Vector2(0, 0.5f);
         fill.FillMethod = FillMethod.Horizontal;
         var full = UiKit.Picture(bar, "Full", UiStyle.ProgressFull, new Vector2(0.5f), Vector2.Zero, size - new Vector2(16, 16), keepAspect: false);
-        var text = UiKit.Label(bar, "Count", "", UiStyle.SmallSize * 0.8f, new Vector2(0.5f), new Vector2(0, 2), size);
+        // The count keeps within the fill's height, so each of its two inks lies wholly over its own ground.
+        var inner = size - new Vector2(16, 16);
+        var text = UiKit.Label(bar, "Count", "", UiStyle.SmallSize * 0.8f, new Vector2(0.5f), new Vector2(0, 2), inner, UiStyle.Text);
+        var covered = UiKit.Node(bar, "Covered", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(0, inner.Y), new Vector2(0, 0.5f));
+        covered.AddComponent<RectMask>();
+        var dark = UiKit.Label(covered, "Count", "", text.FontSize, new Vector2(0, 0.5f), new Vector2(inner.X / 2, 2), inner, UiStyle.TextDark);
+        bar.AddComponent(new BarCount { lightText = text, darkText = dark, covered = covered.Rect, fill = fill, full = full, clearEdge = FillClearEdge });
         return (bar, fill, full, text);
     }
 

@@ -72,7 +72,7 @@ public static class MissionPanelBuilder
         UiKit.Picture(row, UiStyle.Row);
         var description = LeftLabel(row, "Description", UiStyle.BodySize, new Vector2(50, 38));
         var done = LeftLabel(row, "Done", UiStyle.BodySize, new Vector2(50, 0));
-        var progress = HomeScreenBuilder.FillBar(row, "Progress", Left, new Vector2(50, -42), new Vector2(420, 50));
+        var progress = HomeScreenBuilder.FillBar(row, "Progress", Left, new Vector2(50, -42), new Vector2(420, 60));
         progress.SceneObject.Rect.Pivot = new Vector2(0, 0.5f);
         var star = UiKit.Picture(row, "Star", UiStyle.Icon("Star"), Right, new Vector2(-390, 0), new Vector2(76));
         var reward = UiKit.Label(row, "Reward", "x0", UiStyle.BodySize, Right, new Vector2(-290, 2), new Vector2(120, 80), UiStyle.Gold);

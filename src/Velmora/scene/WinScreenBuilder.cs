@@ -131,8 +131,6 @@ public static class WinScreenBuilder
             glowImage = glow,
             rewardIcon = rewardIcon,
             glowSeconds = 1.2f,
-            lightInk = UiStyle.Text,
-            darkInk = UiStyle.TextDark,
         });
     }
 }

@@ -29,9 +29,6 @@ public sealed class Progress : Component
     public Image? glowImage;
     public Image? rewardIcon;
     public float glowSeconds = 1f;
-    /// <summary>The count's ink over the empty frame and over the fill (<see cref="BarInk"/>).</summary>
-    public Color lightInk = Color.White;
-    public Color darkInk = Color.Black;
 
     public float AnimSeconds => animSeconds;
     public Image? RewardIcon => rewardIcon;
@@ -56,7 +53,6 @@ public sealed class Progress : Component
         if (countLabel != null) countLabel.Content = string.Format(CountText, (int)value, target);
         float r = target > 0 ? value / target : 1;
         bool full = r >= 1;
-        if (countLabel != null) countLabel.Color = BarInk.Over(r, lightInk, darkInk);
         fillImage?.SceneObject.SetActive(!full);
         fullImage?.SceneObject.SetActive(full);
         if (fillImage != null) fillImage.FillAmount = Math.Clamp(r, 0, 1);

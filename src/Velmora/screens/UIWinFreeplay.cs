@@ -20,9 +20,6 @@ public sealed class UIWinFreeplay : Component
     public Image? packFill;
     public Text? packLabel;
     public Text? packCountLabel;
-    /// <summary>The count's ink over the empty frame and over the fill (<see cref="BarInk"/>).</summary>
-    public Color lightInk = Color.White;
-    public Color darkInk = Color.Black;
     public float revealDelay = 0.5f;
     /// <summary>Shows the fill and the next button with the animation instead of one after the other.</summary>
     public bool revealAtOnce;
@@ -81,12 +78,7 @@ public sealed class UIWinFreeplay : Component
         nextButton?.SceneObject.SetActive(true);
     }
 
-    /// <summary>The fill shown or not, and the count in the ink that reads over what is under it.</summary>
-    void ShowFill(bool show)
-    {
-        packFill?.SceneObject.SetActive(show);
-        if (packCountLabel != null) packCountLabel.Color = BarInk.Over(show ? packFill?.FillAmount ?? 0 : 0, lightInk, darkInk);
-    }
+    void ShowFill(bool show) => packFill?.SceneObject.SetActive(show);
 
     /// <summary>Finished levels of the pack just played, out of its levels.</summary>
     (int Done, int Total) PackCount()

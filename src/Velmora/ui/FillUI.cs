@@ -9,9 +9,6 @@ public sealed class FillUI : Component
     public Image? fillImage;
     public Image? fullImage;
     public Text? text;
-    /// <summary>The count's ink over the empty frame and over the fill (<see cref="BarInk"/>).</summary>
-    public Color lightInk = Color.White;
-    public Color darkInk = Color.Black;
 
     int value, max = 1;
 
@@ -27,8 +24,6 @@ public sealed class FillUI : Component
         fullImage?.SceneObject.SetActive(full);
         if (fillImage != null) fillImage.FillAmount = (float)v / max;
         value = Math.Min(v, max);
-        if (text == null) return;
-        text.Content = string.Format("{0}/{1}", value, max);
-        text.Color = BarInk.Over((float)value / max, lightInk, darkInk);
+        if (text != null) text.Content = string.Format("{0}/{1}", value, max);
     }
 }

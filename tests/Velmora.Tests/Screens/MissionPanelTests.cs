@@ -159,15 +159,21 @@ public class MissionPanelTests
     {
         using var game = Home(levelsToday: 0);
         var bar = OpenFromHome(game).rows[0].progress!;
+        var count = bar.GetComponent<BarCount>()!;
         var frame = Middle(bar.GetComponent<Image>()!);
+        float Ratio(Text text, Rgba under) => Contrast.Ratio(new Rgba(text.Color.R, text.Color.G, text.Color.B), under);
         for (int value = 0; value <= bar.Max; value++)
         {
             bar.SetValue(value);
-            var under = bar.fullImage!.SceneObject.ActiveSelf ? Middle(bar.fullImage)
-                : bar.fillImage!.FillAmount >= 0.5f ? Middle(bar.fillImage) : frame;
-            var ink = bar.text!.Color;
-            float ratio = Contrast.Ratio(new Rgba(ink.R, ink.G, ink.B), under);
-            Assert.True(ratio >= Contrast.TextMinimum, $"{bar.text.Content}: {ratio:0.0} : 1");
+            game.Host.Step();
+            // The light count over the empty frame; its dark copy shows exactly over the filled part, whatever lies there.
+            var fill = bar.fullImage!.SceneObject.ActiveSelf ? bar.fullImage : bar.fillImage!;
+            float filled = bar.fullImage.SceneObject.ActiveSelf ? 1 : bar.fillImage!.FillAmount;
+            Assert.True(Ratio(count.lightText!, frame) >= Contrast.TextMinimum, $"{bar.text!.Content} over the frame");
+            Assert.True(Ratio(count.darkText!, Middle(fill)) >= Contrast.TextMinimum, $"{bar.text!.Content} over the fill");
+            Assert.Equal(bar.text!.Content, count.darkText!.Content);
+            float width = bar.fillImage!.Rect.SizeDelta.X * filled;
+            Assert.Equal(filled >= 1 ? width : Math.Max(0, width - count.clearEdge), count.covered!.SizeDelta.X, 1);
         }
     }
 
