@@ -9,7 +9,7 @@ public static class RatingPopupBuilder
     public static UIRating Build(SceneObject root, UIEventSO uiEvents)
     {
         var q = QuestionPopup.Build(root, "Rating", new Vector2(920, 920), "Enjoying Velmora?", "A rating helps us make\nmore puzzles for you.",
-            -40, "Rate", "Later");
+            -10, "Rate", "Later");
         // Each star is a button: tapping one rates, as "Rate" does.
         var stars = new UIVirtualButton[5];
         for (int i = 0; i < stars.Length; i++)
