@@ -48,7 +48,7 @@ public sealed class LayerCache : IDisposable
     /// Takes in a frame's changes before it is drawn in parts: what changed below the layers makes
     /// them stale there. Returns where new layers should end, or −1: below the first change under
     /// the frame's largest part, when that part is big, the same change was first there in the frame
-    /// before, and the layers kept (if any) do not serve it.
+    /// before, and the layers kept (if any) do not end just under it.
     /// </summary>
     public int Follow(FrameDamage damage, int width, int height)
     {
@@ -66,7 +66,9 @@ public sealed class LayerCache : IDisposable
         int lowest = LowestUnderLargest(damage, width * height);
         bool steady = lowest >= FewestBelow && lowest == lastLowest;
         lastLowest = lowest;
-        if (!steady || (valid && below <= lowest && Covers(Largest(damage))) || buffer == null && !OwnFramebuffer.Possible) return -1;
+        // Layers that end lower than the steady change (made while something under it still moved,
+        // a popup opening) are made again up to it, so the still items between are no longer redrawn.
+        if (!steady || (valid && below == lowest && Covers(Largest(damage))) || buffer == null && !OwnFramebuffer.Possible) return -1;
         return lowest;
     }
 

@@ -51,6 +51,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many parts of the last drawn frame were drawn over kept layers.</summary>
     public int LastFrameLayeredParts { get; private set; }
 
+    /// <summary>Items below this place in the list are kept in layers (−1: none are).</summary>
+    public int LayersBelow => layers.Valid ? layers.Below : -1;
+
     /// <summary>Texture files uploaded so far.</summary>
     public IReadOnlyList<string> TextureFiles => textures.Files;
 

@@ -11,16 +11,17 @@ public class PartialRedrawWindowTests
     const int Width = 320, Height = 240;
 
     /// <summary>
-    /// A screen of things that stay, over which one box slides, a sprite turns, a big glow pulses
-    /// (its still layers get kept), a text counts and a clipped bar grows.
+    /// A screen of things that stay (one of them only from step 10), over which one box slides, a
+    /// sprite turns, a big glow pulses (its still layers get kept), a text counts and a clipped bar grows.
     /// </summary>
     static RenderFrame Frame(int step, Velmora.Engine.Texture texture)
     {
         var frame = new RenderFrame { ClearColor = new Color(0.1f, 0.1f, 0.3f) };
         var items = frame.Items;
         items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(20, 20), Size = new(280, 200), Color = new Color(0.2f, 0.3f, 0.5f), Roundness = 0.2f });
+        // The third slides under the glow until step 10, as a popup opening under its pulse, then stays.
         for (int i = 0; i < 6; i++)
-            items.Add(new DrawItem { Kind = DrawKind.Sprite, Texture = texture, Source = new RectF(0, 0, texture.Width, texture.Height), Position = new(40 + i * 40, 60), Size = new(32), Color = Color.White });
+            items.Add(new DrawItem { Kind = DrawKind.Sprite, Texture = texture, Source = new RectF(0, 0, texture.Width, texture.Height), Position = new(40 + i * 40 + (i == 2 ? Math.Min(step, 10) * 2 : 0), 60), Size = new(32), Color = Color.White });
         // Moving things, over and between the still ones.
         items.Add(new DrawItem { Kind = DrawKind.Rect, Position = new(30 + step * 9.3f, 50), Size = new(25, 40), Color = new Color(1, 0.5f, 0, 0.7f) });
         items.Add(new DrawItem { Kind = DrawKind.Sprite, Texture = texture, Source = new RectF(0, 0, texture.Width, texture.Height), Position = new(200, 160), Size = new(40), Origin = new(20), Rotation = step * 17, Color = Color.White });
@@ -77,7 +78,7 @@ public class PartialRedrawWindowTests
                 // Each renderer uploads its own textures (and unloads them when done).
                 var texture = new Velmora.Engine.Texture(sprite, textureWidth, textureHeight);
                 using var renderer = new RaylibRenderer(fontFile: null, multisample);
-                int partial = 0, smoothed = 0, layered = 0;
+                int partial = 0, smoothed = 0, layered = 0, lowestLayers = int.MaxValue;
                 for (int step = 0; step < 24; step++)
                 {
                     renderer.Render(Frame(step, texture));
@@ -85,6 +86,7 @@ public class PartialRedrawWindowTests
                     if (step < 3 || !renderer.LastFrameDrawn) continue;
                     if (renderer.LastFramePartial) partial++;
                     if (renderer.LastFrameLayeredParts > 0) layered++;
+                    if (step >= 16 && renderer.LastFrameLayeredParts > 0) lowestLayers = Math.Min(lowestLayers, renderer.LayersBelow);
                     // What the window holds now, against the same frame drawn whole.
                     var shown = Raylib.LoadImageFromScreen();
                     var whole = Path.Combine(dir, $"whole{step}.png");
@@ -107,6 +109,8 @@ public class PartialRedrawWindowTests
                 // The software renderer keeps the window's pixels, so most frames were drawn in parts.
                 Assert.True(partial >= 12, $"multisample {multisample}: {partial} of 21 frames drawn in parts");
                 Assert.True(layered >= 4, $"multisample {multisample}: {layered} frames drawn over kept layers");
+                // Once the sprite stays, the layers are made again over it: only the sliding box, the glow and what is above them are drawn.
+                Assert.Equal(7, lowestLayers);
                 if (multisample) Assert.True(smoothed > 10, $"{smoothed} smoothed pixels on the turned square's edge");
                 else Assert.Equal(0, smoothed);
 
