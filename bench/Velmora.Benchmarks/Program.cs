@@ -6,7 +6,7 @@ namespace Velmora.Benchmarks;
 
 /// <summary>
 /// Runs the benchmarks named on the command line (BenchmarkDotNet's filter syntax), or one of the
-/// tables that BenchmarkDotNet does not suit: "desktop [RUNS] [start-up]" (the game next to the floor under a
+/// tables that BenchmarkDotNet does not suit: "desktop [RUNS] [start-up|driven]" (the game next to the floor under a
 /// display), "solvers [BOARDS] [CAP SECONDS] [SIDES]" (the solvers across sizes and densities; sides such as 20,25),
 /// "races SIDE PAIRS [BOARDS] [RACES] [BOUND MS] [FIRST BOARD]" (the race's slow tail on many boards of one kind),
 /// "daily [DAYS] [FIRST DATE]" (the daily board of each date), "codes [BOARDS]" (shared 15 × 15 codes checked),

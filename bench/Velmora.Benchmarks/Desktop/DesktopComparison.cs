@@ -33,8 +33,8 @@ public static class DesktopComparison
     public static int Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
-        // "start-up": the first-frame rows alone, without the minutes of the screens' rows.
-        bool startupOnly = args.Length > 1 && args[1] == "start-up";
+        // "start-up": the first-frame rows alone, without the minutes of the screens' rows; "driven": the screens walked to by keys alone.
+        bool startupOnly = args.Length > 1 && args[1] == "start-up", drivenOnly = args.Length > 1 && args[1] == "driven";
         var gameAot = Native("game (native)", "src/Velmora.Desktop", "Velmora.Desktop");
         var floorAot = Native("floor (native)", "bench/Velmora.Floor", "Velmora.Floor");
         var floorJit = Jit("floor (JIT)", "bench/Velmora.Floor", "Velmora.Floor");
@@ -52,14 +52,15 @@ public static class DesktopComparison
         var tutorial = Data("tutorial", 1);
         // Hints to win a level by, one colour a press of H.
         var level = Data("level", 5, ",\"HINT_KEY\":20");
-        var driven = DrivenSettings(work);
+        var driven = DrivenSettings(work, "pulsing", -1);
+        var quiet = DrivenSettings(work, "quiet", 10);
         // The first run of a program after a build is slower (files not in the page cache yet).
         Launch(gameAot, ["--data-dir", idle, "--frames", "600"], work);
 
         Console.WriteLine($"{runs} runs each; medians (min-max). native = dotnet publish -c Release (ahead-of-time compiled), JIT = dotnet build -c Release");
         Console.WriteLine($"| figure | {gameAot.Name} | {floorAot.Name} | native / native | {floorJit.Name} | game native / floor JIT | {gameJit.Name} | game JIT / floor JIT |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
-        Rows(runs, [.. new[] { gameAot, gameJit }.Select(g => (Func<JsonElement>)(() => Launch(g, ["--data-dir", idle, "--frames", "1"], work)))],
+        if (!drivenOnly) Rows(runs, [.. new[] { gameAot, gameJit }.Select(g => (Func<JsonElement>)(() => Launch(g, ["--data-dir", idle, "--frames", "1"], work)))],
             [.. new[] { floorAot, floorJit }.Select(f => (Func<string[], JsonElement>)(_ => Launch(f, ["--frames", "1"], work)))],
             ("start-up to first frame, ms", "firstFrameMs"));
         foreach (var msaa in startupOnly ? [] : new[] { "on", "off" })
@@ -70,32 +71,44 @@ public static class DesktopComparison
                 [.. new[] { floorAot, floorJit }.Select(f => (Func<string[], JsonElement>)(textures => Launch(f, [.. more, "--msaa", msaa, .. textures], work, msaa)))];
             // The stand-in ad network fills most loads, so a run may open with the app-open ad over
             // the home screen: each floor run draws the textures of the game run it is set against.
-            Rows(3, Games(idle, "--frames", "600"), Floors("--frames", "600"),
-                ($"peak memory MiB, home (idle), MSAA {msaa}", "peakMemoryMiB"),
-                ($"cores busy at 60 fps, home (idle), MSAA {msaa}", "steadyCpuCores"));
-            Rows(3, Games(tutorial, "--frames", "600"), Floors("--frames", "600"),
-                ($"peak memory MiB, tutorial (always moving), MSAA {msaa}", "peakMemoryMiB"),
-                ($"cores busy at 60 fps, tutorial, MSAA {msaa}", "steadyCpuCores"),
-                ($"garbage bytes per frame, tutorial, MSAA {msaa}", "bytesPerFrame"));
-            Rows(3, Games(tutorial, "--frames", "1500", "--uncapped"), Floors("--frames", "1500", "--uncapped"),
-                ($"uncapped fps, tutorial, MSAA {msaa}", "steadyFps"));
+            if (drivenOnly)
+            {
+                // The floor set against a driven game draws the textures a tutorial run uploads, as in the whole table.
+                var uploaded = Launch(gameAot, ["--data-dir", tutorial, "--frames", "600"], work, msaa).GetProperty("textures");
+                floorTextures = [.. uploaded.EnumerateArray().SelectMany(t => new[] { "--texture", t.GetString()! })];
+            }
+            else
+            {
+                Rows(3, Games(idle, "--frames", "600"), Floors("--frames", "600"),
+                    ($"peak memory MiB, home (idle), MSAA {msaa}", "peakMemoryMiB"),
+                    ($"cores busy at 60 fps, home (idle), MSAA {msaa}", "steadyCpuCores"));
+                Rows(3, Games(tutorial, "--frames", "600"), Floors("--frames", "600"),
+                    ($"peak memory MiB, tutorial (always moving), MSAA {msaa}", "peakMemoryMiB"),
+                    ($"cores busy at 60 fps, tutorial, MSAA {msaa}", "steadyCpuCores"),
+                    ($"garbage bytes per frame, tutorial, MSAA {msaa}", "bytesPerFrame"));
+                Rows(3, Games(tutorial, "--frames", "1500", "--uncapped"), Floors("--frames", "1500", "--uncapped"),
+                    ($"uncapped fps, tutorial, MSAA {msaa}", "steadyFps"));
+            }
             if (!DrivenGame.Possible)
             {
                 Console.WriteLine($"| cores busy at 60 fps, hint arrow pulsing and win screen, MSAA {msaa} | skipped: {DrivenGame.XdotoolPath} is not installed |");
                 continue;
             }
-            Func<JsonElement>[] DrivenGames(Action<DrivenGame> drive, TimeSpan settle) =>
+            Func<JsonElement>[] DrivenGames(Action<DrivenGame> drive, TimeSpan settle, Dictionary<string, string>? settings = null) =>
                 [.. new[] { gameAot, gameJit }.Select(g => (Func<JsonElement>)(() =>
-                    Driven(g, ["--data-dir", level, "--frames", "100000"], work, msaa, driven, drive, settle)))];
+                    Driven(g, ["--data-dir", level, "--frames", "100000"], work, msaa, settings ?? driven, drive, settle)))];
             Func<string[], JsonElement>[] DrivenFloors() =>
                 [.. new[] { floorAot, floorJit }.Select(f => (Func<string[], JsonElement>)(_ =>
                     Driven(f, ["--frames", "100000", "--msaa", msaa, .. floorTextures], work, msaa, driven, null, TimeSpan.FromSeconds(3))))];
+            // Read from 2 s to 8 s into the level, before the hint arrow's first wait of 10 s is up.
+            Rows(3, DrivenGames(EnterLevel, TimeSpan.FromSeconds(2), quiet), DrivenFloors(),
+                ($"cores busy at 60 fps, level (idle, no hint arrow yet), MSAA {msaa}", "drivenCores"));
             Rows(3, DrivenGames(EnterLevel, TimeSpan.FromSeconds(2)), DrivenFloors(),
                 ($"cores busy at 60 fps, level with the hint arrow pulsing, MSAA {msaa}", "drivenCores"));
             Rows(3, DrivenGames(WinByHints, TimeSpan.FromSeconds(4)), DrivenFloors(),
                 ($"cores busy at 60 fps, win screen (its reward popup), MSAA {msaa}", "drivenCores"));
         }
-        FromSource(runs, idle, work);
+        if (!drivenOnly) FromSource(runs, idle, work);
         Directory.Delete(work, recursive: true);
         return 0;
     }
@@ -131,14 +144,14 @@ public static class DesktopComparison
 
     /// <summary>
     /// What the driven runs change in the settings: no ads (no app-open ad over the home screen, no
-    /// break after the win) and the hint's idle wait at −1 s, by a copy of the shipped remote
-    /// values, so that the arrow pulses the whole time instead of three times in each 12 s.
+    /// break after the win) and the hint's idle wait, by a copy of the shipped remote values: at
+    /// −1 s the arrow pulses the whole time instead of three times in each 12 s.
     /// </summary>
-    static Dictionary<string, string> DrivenSettings(string work)
+    static Dictionary<string, string> DrivenSettings(string work, string name, int hintWaitSeconds)
     {
         var remote = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Repo.Root, "content", "Config", "RemoteConfig.json")))!;
-        remote["POWER_UP_SUGGEST"] = -1;
-        var file = Path.Combine(work, "remote-config.json");
+        remote["POWER_UP_SUGGEST"] = hintWaitSeconds;
+        var file = Path.Combine(work, $"remote-config-{name}.json");
         File.WriteAllText(file, remote.ToJsonString());
         return new() { ["VELMORA_ADFILLRATE"] = "0", ["VELMORA_REMOTECONFIGURL"] = new Uri(file).AbsoluteUri };
     }
