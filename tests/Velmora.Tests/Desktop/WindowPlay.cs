@@ -63,6 +63,7 @@ sealed class WindowPlay : IDisposable
         foreach (var a in new[] { "--frames", $"{frames}", "--size", $"{width}x{height}", "--data-dir", window.DataDir, "--screenshot", window.Screenshot })
             start.ArgumentList.Add(a);
         start.Environment["VELMORA_CONTENT"] = content.Root;
+        foreach (var (name, value) in window.Environment) start.Environment[name] = value;
         game = Process.Start(start)!;
         // Keep the pipes drained so the game never blocks on its console.
         output = game.StandardOutput.ReadToEndAsync();
