@@ -34,12 +34,22 @@ public static class Program
             Console.Error.WriteLine($"Velmora cannot keep the player's data in {dataDir}: {why}. Name another folder with --data-dir.");
             return DataFolderUnusable;
         }
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (OperatingSystem.IsLinux() && WhyNoDisplay() is { } noDisplay)
         {
-            Console.Error.WriteLine("Velmora needs a display: DISPLAY is not set (on a machine without one, run it under xvfb-run -a).");
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         return new DesktopHost(options, dataDir, launchPuzzle).Run();
+    }
+
+    /// <summary>The window needs an X display (a Wayland session serves one through DISPLAY too).</summary>
+    static string? WhyNoDisplay()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return "Velmora needs a display: DISPLAY is not set (on a machine without one, run it under xvfb-run -a).";
+        return X11Display.WhyNotOpen() is { } why
+            ? $"Velmora cannot open the display in DISPLAY ({display}): {why} (on a machine without one, run it under xvfb-run -a)."
+            : null;
     }
 }

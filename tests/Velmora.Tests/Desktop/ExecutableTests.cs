@@ -73,14 +73,20 @@ public class ExecutableTests
         Assert.Equal("someone else's file", File.ReadAllText(notAFolder));
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_display_the_game_says_so_in_one_line(bool named)
     {
         using var window = new GameWindow();
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"));
-        start.Environment.Remove("DISPLAY");
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(window.DataDir);
         start.Environment.Remove("WAYLAND_DISPLAY");
+        // A display nobody serves: the window layer would crash reaching for it.
+        if (named) start.Environment["DISPLAY"] = ":" + Enumerable.Range(90, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+        else start.Environment.Remove("DISPLAY");
         using var process = System.Diagnostics.Process.Start(start)!;
         var err = process.StandardError.ReadToEnd();
         process.WaitForExit(60_000);
