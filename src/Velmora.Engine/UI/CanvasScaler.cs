@@ -6,10 +6,11 @@ namespace Velmora.Engine;
 /// <para>
 /// On top of that fit the interface grows into spare room: a window wider than the frame leaves
 /// the fit's canvas wider than any screen needs, so the interface grows (bigger text, buttons in
-/// from the corners) until the canvas is <see cref="MinCanvasHeight"/> units tall, or as wide as
+/// from the corners) until the canvas is <see cref="GrownCanvasHeight"/> units tall, or as wide as
 /// the frame. Then the player's <see cref="InterfaceScale"/> applies: smaller always fits, larger
-/// stops where the canvas would fall below <see cref="MinCanvasWidth"/> × <see cref="MinCanvasHeight"/>,
-/// the least every screen is laid out for.
+/// stops where the canvas would fall below <see cref="MinCanvasWidth"/> × <see cref="MinCanvasHeight"/>.
+/// A screen laid out taller than the canvas it then gets keeps its layout and is scaled down whole
+/// to fit (the game's screen column), so the rest of the interface is free to grow.
 /// </para>
 /// </summary>
 public sealed class CanvasScaler : Component
@@ -19,14 +20,16 @@ public sealed class CanvasScaler : Component
 
     static float interfaceScale = 1f;
 
-    float referenceWidth = 1080, referenceHeight = 1920, minCanvasWidth = 960, minCanvasHeight = 1760, match = 0.5f;
+    float referenceWidth = 1080, referenceHeight = 1920, minCanvasWidth = 1000, minCanvasHeight = 1350, grownCanvasHeight = 1500, match = 0.5f;
 
     // Each of these resizes the canvas at once, so layout read in the same frame is right.
     public float ReferenceWidth { get => referenceWidth; set => Refit(ref referenceWidth, value); }
     public float ReferenceHeight { get => referenceHeight; set => Refit(ref referenceHeight, value); }
-    /// <summary>The design's limits: canvas units every screen needs across and up.</summary>
+    /// <summary>The design's limits: the least canvas units across and up that a larger interface scale may leave.</summary>
     public float MinCanvasWidth { get => minCanvasWidth; set => Refit(ref minCanvasWidth, value); }
     public float MinCanvasHeight { get => minCanvasHeight; set => Refit(ref minCanvasHeight, value); }
+    /// <summary>How tall the canvas stays when a wide window's spare room grows the interface at the player's scale 1.</summary>
+    public float GrownCanvasHeight { get => grownCanvasHeight; set => Refit(ref grownCanvasHeight, value); }
 
     /// <summary>
     /// The player's factor on every canvas's scale (1 as designed), kept within
@@ -77,7 +80,7 @@ public sealed class CanvasScaler : Component
     public float ScaleFactorFor(float scale)
     {
         float fit = FitFactor;
-        float grown = MathF.Max(fit, MathF.Min(Screen.Width / ReferenceWidth, Screen.Height / MinCanvasHeight));
+        float grown = MathF.Max(fit, MathF.Min(Screen.Width / ReferenceWidth, Screen.Height / GrownCanvasHeight));
         float wanted = grown * scale;
         if (scale <= 1) return wanted;
         float limit = MathF.Min(Screen.Width / MinCanvasWidth, Screen.Height / MinCanvasHeight);

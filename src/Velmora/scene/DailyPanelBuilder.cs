@@ -18,7 +18,7 @@ public static class DailyPanelBuilder
 
     public static UIDaily Build(SceneObject root, UIEventSO uiEvents)
     {
-        var (screen, content, back, _) = UiKit.Menu(root, "Daily", "Daily challenge", UiStyle.TitleSize);
+        var (screen, content, back, _) = UiKit.Menu(root, "Daily", "Daily challenge", UiStyle.TitleSize, minHeight: UiKit.FullLayoutHeight);
         var streak = StreakPill(content, "Streak", "Streak", new Vector2(-235, -270));
         var best = StreakPill(content, "Best", "Best", new Vector2(235, -270));
 

@@ -21,8 +21,7 @@ public static class HomeScreenBuilder
         var screen = UiKit.Screen(root, "Home");
         var safe = UiKit.Stretched(screen, "Safe");
         safe.Rect.Pivot = new Vector2(0.5f);
-        var column = UiKit.Stretched(safe, "Column");
-        column.AddComponent(new ScreenColumn { maxWidth = UiKit.ColumnWidth, minHeight = ColumnHeight });
+        var column = UiKit.Column(safe, "Column", ColumnHeight, UiKit.ColumnWidth);
 
         var menuTop = UiKit.Node(column, "MenuTop", Top, Vector2.Zero, new Vector2(1080, 460), Top);
         UiKit.Picture(menuTop, "Logo", "UI/Logo", Top, new Vector2(0, -330), new Vector2(820, 218));

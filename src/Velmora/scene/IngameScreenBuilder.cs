@@ -13,12 +13,14 @@ public static class IngameScreenBuilder
 {
     static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0), Middle = new(0.5f);
     const float BottomRow = 170;
+    // The board is fitted to the window, not the canvas: on a canvas shorter than this the header
+    // stops growing (scales down with it), or it would reach over a tall board.
+    const float HeaderLayoutHeight = 1620;
 
     public static UIIngame Build(SceneObject root, GameWorld world)
     {
         var screen = UiKit.Screen(root, "Ingame");
-        var safe = UiKit.Stretched(screen, "Safe");
-        safe.AddComponent(new ScreenColumn { maxWidth = UiKit.ColumnWidth });
+        var safe = UiKit.Column(screen, "Safe", HeaderLayoutHeight, UiKit.ColumnWidth);
 
         var hud1 = UiKit.Node(safe, "HudLeft", TopLeft, Vector2.Zero, new Vector2(420, 260), TopLeft);
         var home = UiKit.RoundButton(hud1, "Home", "Home", TopLeft, new Vector2(110, -110), 130);

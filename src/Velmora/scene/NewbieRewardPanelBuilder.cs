@@ -20,8 +20,7 @@ public static class NewbieRewardPanelBuilder
     {
         var screen = UiKit.Screen(root, "NewbieReward");
         UiKit.Picture(screen, null, UiStyle.DimColor.WithAlpha(0.55f), raycast: true);
-        var content = UiKit.Stretched(screen, "Calendar");
-        content.AddComponent(new ScreenColumn { maxWidth = UiKit.ColumnWidth, minHeight = ColumnHeight });
+        var content = UiKit.Column(screen, "Calendar", ColumnHeight, UiKit.ColumnWidth);
         UiKit.Picture(content, "Gift", UiStyle.Icon("Gift"), Top, new Vector2(0, -170), new Vector2(170));
         UiKit.Label(content, "Title", "Daily Rewards", UiStyle.TitleSize, Top, new Vector2(0, -310), new Vector2(900, 120));
         UiKit.Label(content, "Subtitle", "A gift for each of your first seven days", UiStyle.SmallSize, Top, new Vector2(0, -400),

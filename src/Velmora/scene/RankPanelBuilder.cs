@@ -17,8 +17,7 @@ public static class RankPanelBuilder
         var screen = UiKit.Screen(root, "Ranks");
         UiKit.Shade(screen, ShadeOpacity);
         // The panel scales down where the window is shorter than it with a margin (a wide window with the banner).
-        var column = UiKit.Stretched(screen, "Column");
-        column.AddComponent(new ScreenColumn { maxWidth = UiKit.ColumnWidth, minHeight = PanelSize.Y + 100 });
+        var column = UiKit.Column(screen, "Column", PanelSize.Y + 2 * UiKit.PanelMargin, UiKit.ColumnWidth);
         var panel = UiKit.Panel(column, "Panel", PanelSize, "Ranks");
         var close = UiKit.RoundButton(panel, "Close", "Close", TopRight, new Vector2(-90, -90), 120);
         var view = ScrollView.Create(panel, "List");

@@ -48,6 +48,26 @@ public static class UiKit
     public const float ColumnWidth = 1600;
 
     /// <summary>
+    /// The height the fullest screens (the calendar month, the rank-up, the full-window ad) are
+    /// laid out for; the canvas may be shorter than this.
+    /// </summary>
+    public const float FullLayoutHeight = 1760;
+
+    /// <summary>Room kept above and below a popup's panel when it is scaled down to fit.</summary>
+    public const float PanelMargin = 50;
+
+    /// <summary>
+    /// A column covering the parent, at most as wide as given; where the parent is shorter than
+    /// the height it is laid out for, it keeps that height and is scaled down whole to fit.
+    /// </summary>
+    public static SceneObject Column(SceneObject parent, string name, float layoutHeight, float maxWidth = float.PositiveInfinity)
+    {
+        var column = Stretched(parent, name);
+        column.AddComponent(new ScreenColumn { maxWidth = maxWidth, minHeight = layoutHeight });
+        return column;
+    }
+
+    /// <summary>
     /// A menu screen over the board's background: darkened a little and taking every touch, a
     /// back button at the top left and the title across the top of its content, a column as tall
     /// as the screen (scaled down below the least height it needs, where it gives one).
@@ -57,8 +77,7 @@ public static class UiKit
     {
         var screen = Screen(parent, name);
         Picture(screen, null, UiStyle.DimColor.WithAlpha(0.35f), raycast: true);
-        var content = Stretched(screen, "Content");
-        content.AddComponent(new ScreenColumn { maxWidth = ColumnWidth, minHeight = minHeight });
+        var content = Column(screen, "Content", minHeight, ColumnWidth);
         var back = RoundButton(content, "Back", "Back", new Vector2(0, 1), new Vector2(110, -110), 130);
         var label = Label(content, "Title", title, titleSize, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(640, 120));
         return (screen, content, back, label);
@@ -154,10 +173,14 @@ public static class UiKit
         return animation;
     }
 
-    /// <summary>A popup's panel in the middle of the parent, with its title across the top.</summary>
+    /// <summary>
+    /// A popup's panel in the middle of the parent, with its title across the top; on a canvas
+    /// shorter than the panel and its margins it is scaled down whole to fit.
+    /// </summary>
     public static SceneObject Panel(SceneObject parent, string name, Vector2 size, string? title)
     {
-        var panel = Node(parent, name, new Vector2(0.5f), Vector2.Zero, size);
+        var room = Column(parent, name + "Room", size.Y + 2 * PanelMargin);
+        var panel = Node(room, name, new Vector2(0.5f), Vector2.Zero, size);
         Picture(panel, UiStyle.Popup, raycast: true);
         if (title != null)
             Label(panel, "Title", title, UiStyle.TitleSize, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(size.X - 200, 120));

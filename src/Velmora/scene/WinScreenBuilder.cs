@@ -73,8 +73,7 @@ public static class WinScreenBuilder
     /// </summary>
     public static SceneObject Column(SceneObject screen)
     {
-        var content = UiKit.Stretched(screen, "Content");
-        content.AddComponent(new ScreenColumn { maxWidth = UiKit.ColumnWidth, minHeight = ColumnHeight });
+        var content = UiKit.Column(screen, "Content", ColumnHeight, UiKit.ColumnWidth);
         return content;
     }
 

@@ -17,6 +17,8 @@ public sealed class UIRankReward : Component
     const float ShadeFadeSeconds = 0.3f;
 
     /// <summary>Set in the scene.</summary>
+    /// <summary>The popup's parts, shown and hidden in turn over its show (the popup itself when unset).</summary>
+    public Transform? parts;
     public AnimationPlayer? rankUpAnimation;
     public Image? rankIcon;
     public Text? rankName;
@@ -54,7 +56,7 @@ public sealed class UIRankReward : Component
         showing++;
         closing = false;
         GameManager.Instance?.CancelDelays(SceneObject);
-        BoardUtils.ShowChildren(Transform);
+        BoardUtils.ShowChildren(parts ?? Transform);
         bannerGroup?.SetActive(true);
         if (shade != null)
         {
@@ -101,7 +103,7 @@ public sealed class UIRankReward : Component
     /// <summary>The celebration's timeline; the close button comes last.</summary>
     public void DisplayAnim()
     {
-        BoardUtils.HideChildren(Transform);
+        BoardUtils.HideChildren(parts ?? Transform);
         // The banner shown on opening stays over the whole show; only the close takes it away.
         bannerGroup?.SetActive(true);
         if (rankUpAnimation != null)
@@ -167,7 +169,7 @@ public sealed class UIRankReward : Component
         showing++;
         var game = GameManager.Instance;
         game?.CancelDelays(SceneObject);
-        BoardUtils.HideChildren(Transform);
+        BoardUtils.HideChildren(parts ?? Transform);
         rewardGroup?.SetActive(true);
         bannerGroup?.SetActive(false);
         // The reward group holds the buttons: they go, so the popup cannot close twice.

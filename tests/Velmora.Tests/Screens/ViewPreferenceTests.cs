@@ -54,13 +54,22 @@ public class ViewPreferenceTests
     }
 
     [Fact]
-    public void On_a_wide_window_the_interface_has_already_grown_into_the_room_so_bigger_is_refused_and_smaller_works()
+    public void On_a_wide_window_the_grown_interface_still_takes_larger_steps_until_the_window_has_no_more_room()
     {
         using var game = new ShellGame(TestLevels.Campaign(4), storedLevel: 3, played: true, width: 1280, height: 720).Start();
         var canvas = game.Interface.Root.GetComponent<Canvas>()!;
         float grown = canvas.ScaleFactor;
-        Ctrl(game, Key.Equal);
-        Assert.Equal((1f, grown, ViewPreferences.AtLargestNotice), (CanvasScaler.InterfaceScale, canvas.ScaleFactor, game.Notice));
+        var steps = new List<(float Scale, float Factor, string Notice)>();
+        for (int i = 0; i < 3; i++)
+        {
+            Ctrl(game, Key.Equal);
+            steps.Add((CanvasScaler.InterfaceScale, canvas.ScaleFactor, game.Notice));
+        }
+        Assert.True(grown > 720f / 1920, "the wide window's interface did not grow past the fit");
+        Assert.True(steps[0].Factor > grown && steps[1].Factor > steps[0].Factor, "a step bigger did not show");
+        Assert.Equal([1.1f, 1.25f, 1.25f], steps.Select(s => s.Scale));
+        Assert.Equal(("", ViewPreferences.AtLargestNotice), (steps[1].Notice, steps[2].Notice));
+        Ctrl(game, Key.Digit0);
         Ctrl(game, Key.Minus);
         Assert.True(canvas.ScaleFactor < grown);
     }

@@ -21,13 +21,13 @@ public class CanvasScalerTests
     }
 
     // Canvas units across and up at the player's scale 1: a tall window fits the frame's width as
-    // before; a wide or square one grows until the canvas is 1760 units tall.
+    // before; a wide or square one grows until the canvas is 1500 units tall.
     [Theory]
     [InlineData(540, 960, 0f, 1080, 1920)]
     [InlineData(540, 1200, 0f, 1080, 2400)]
-    [InlineData(1280, 720, 1f, 3128.9f, 1760)]
-    [InlineData(960, 960, 1f, 1760, 1760)]
-    [InlineData(2560, 1440, 1f, 3128.9f, 1760)]
+    [InlineData(1280, 720, 1f, 2666.7f, 1500)]
+    [InlineData(960, 960, 1f, 1500, 1500)]
+    [InlineData(2560, 1440, 1f, 2666.7f, 1500)]
     // Just wider than tall, the frame's width stops the growth first.
     [InlineData(580, 960, 1f, 1080, 1787.6f)]
     public void The_interface_fits_the_frame_and_grows_into_a_wide_windows_spare_room(int w, int h, float match, float units, float unitsUp)
@@ -39,13 +39,15 @@ public class CanvasScalerTests
     }
 
     [Theory]
-    // Smaller always applies; larger stops where the canvas would drop below 960 × 1760 units.
+    // Smaller always applies; larger grows past the wide window's growth and stops where the
+    // canvas would drop below 1000 × 1350 units.
     [InlineData(540, 960, 0f, 0.75f, 0.375f)]
-    [InlineData(540, 960, 0f, 1.5f, 960f / 1760)]
-    [InlineData(1280, 720, 1f, 1.25f, 720f / 1760)]
-    [InlineData(1280, 720, 1f, 0.8f, 720f / 1760 * 0.8f)]
-    [InlineData(2560, 1440, 1f, 1.2f, 1440f / 1760)]
-    [InlineData(540, 960, 0f, 9f, 960f / 1760)]
+    [InlineData(540, 960, 0f, 1.5f, 540f / 1000)]
+    [InlineData(1280, 720, 1f, 1.1f, 720f / 1500 * 1.1f)]
+    [InlineData(1280, 720, 1f, 1.25f, 720f / 1350)]
+    [InlineData(1280, 720, 1f, 0.8f, 720f / 1500 * 0.8f)]
+    [InlineData(2560, 1440, 1f, 1.2f, 1440f / 1350)]
+    [InlineData(540, 960, 0f, 9f, 540f / 1000)]
     [InlineData(540, 960, 0f, float.NaN, 0.5f)]
     public void The_players_scale_applies_within_the_designs_limits(int w, int h, float match, float scale, float expected)
     {
